@@ -70,4 +70,21 @@ public class TransformAndElementTests
         Assert.Null(img.Texture);
         Assert.Equal("NoSuchPicture", img.TextureName);
     }
+
+    [Fact]
+    public void Euler_angles_and_rotations_convert_both_ways()
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 200; i++)
+        {
+            var euler = new Vector3(random.Next(-85, 85), random.Next(0, 360), random.Next(0, 360));
+            var q = EulerAngles.ToQuaternion(euler);
+            var back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+            Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{euler}");
+        }
+
+        // Yaw turns about the up axis: 90 degrees takes forward (z) to right (x).
+        var turned = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(new Vector3(0, 90, 0)));
+        Assert.Equal(1f, turned.X, 0.0001f);
+    }
 }
