@@ -21,6 +21,9 @@ public abstract class Collider : Component
 
     public float Friction { get; set; } = 0.4f;
 
+    /// <summary>How quickly a dynamic body loses speed sliding on the ground (per second): top-down, nothing else stops it.</summary>
+    public float GroundDrag { get; set; } = 2.5f;
+
     /// <summary>The physics body carrying this collider, once built.</summary>
     public Body? Body { get; internal set; }
 

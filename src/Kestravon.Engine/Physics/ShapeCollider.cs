@@ -25,6 +25,11 @@ public abstract class ShapeCollider : Collider
         syncedRotation = Transform.Rotation;
         Body body = physics.CreateBody(GroundPlane.ToPhysics(syncedPosition), GroundPlane.RotationOf(syncedRotation), type);
         body.Tag = this;
+        if (type == BodyType.Dynamic)
+        {
+            body.LinearDamping = GroundDrag;
+            body.AngularDamping = GroundDrag;
+        }
         Matrix4x4 world = Transform.LocalToWorld;
         var scale = new PhysicsVector(
             new Vector3(world.M11, world.M12, world.M13).Length(),

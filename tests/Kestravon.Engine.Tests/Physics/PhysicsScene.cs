@@ -26,6 +26,7 @@ internal sealed class PhysicsScene
             var hull = Truck.AddComponent<BoxCollider>();
             hull.Size = new Vector3(2f, 1f, 1f);
             hull.Motion = ColliderMotion.Dynamic;
+            hull.GroundDrag = 0f;
             Recorder = Truck.AddComponent<ReportRecorder>();
 
             Zone = engine.Scenes.CreateRoot("WinPoint");
