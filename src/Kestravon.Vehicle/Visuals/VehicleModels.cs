@@ -28,13 +28,13 @@ public static class VehicleModels
 
     public static Color ReverseIdle => ReverseOff;
 
-    public static IReadOnlyList<PartSpec> Truck(TruckSettings s)
+    public static IReadOnlyList<VehiclePart> Truck(TruckSettings s)
     {
         float front = s.Length * 0.5f;
         float rear = -front;
         float radius = s.Tyres.Radius;
         float cabDepth = 2.2f;
-        var parts = new List<PartSpec>
+        var parts = new List<VehiclePart>
         {
             new("Chassis", ShapeKind.Box, new Vector3(0f, 0.85f, 0f), new Vector3(s.Width - 0.3f, 0.35f, s.Length - 0.2f), Frame),
             new("Cab", ShapeKind.Box, new Vector3(0f, 2.1f, front - (cabDepth * 0.5f)), new Vector3(s.Width, 2.3f, cabDepth), Paint),
@@ -55,12 +55,12 @@ public static class VehicleModels
         return parts;
     }
 
-    public static IReadOnlyList<PartSpec> Trailer(TrailerSettings s, TyreSettings tyres)
+    public static IReadOnlyList<VehiclePart> Trailer(TrailerSettings s, TyreSettings tyres)
     {
         float rear = -s.Length * 0.5f;
         float deck = 1.3f;
         float boxHeight = 2.7f;
-        var parts = new List<PartSpec>
+        var parts = new List<VehiclePart>
         {
             new("Box", ShapeKind.Box, new Vector3(0f, deck + (boxHeight * 0.5f), 0f), new Vector3(s.Width, boxHeight, s.Length), Box),
             new("Rails", ShapeKind.Box, new Vector3(0f, deck - 0.2f, 0f), new Vector3(1.2f, 0.3f, s.Length - 1f), Frame),
@@ -80,6 +80,6 @@ public static class VehicleModels
         return parts;
     }
 
-    private static PartSpec WheelPart(string wheel, float physicsX, float physicsY, float radius, float width) =>
+    private static VehiclePart WheelPart(string wheel, float physicsX, float physicsY, float radius, float width) =>
         new(wheel, ShapeKind.Cylinder, new Vector3(-physicsY, radius, physicsX), new Vector3(radius * 2f, width, radius * 2f), Tyre, PartRole.Wheel, wheel);
 }

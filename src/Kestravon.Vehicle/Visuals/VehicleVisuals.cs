@@ -18,23 +18,23 @@ public sealed class VehicleVisuals
     private readonly List<Shape3D> brakeLights = [];
     private readonly List<Shape3D> reverseLights = [];
 
-    public VehicleVisuals(GameObject owner, IReadOnlyList<PartSpec> parts, IReadOnlyList<Wheel> physicsWheels)
+    public VehicleVisuals(GameObject owner, IReadOnlyList<VehiclePart> parts, IReadOnlyList<Wheel> physicsWheels)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(parts);
-        foreach (PartSpec spec in parts)
+        foreach (VehiclePart item in parts)
         {
-            GameObject part = owner.CreateChild(spec.Name);
-            part.Transform.LocalPosition = spec.Position;
+            GameObject part = owner.CreateChild(item.Name);
+            part.Transform.LocalPosition = item.Position;
             var shape = part.AddComponent<Shape3D>();
-            shape.Kind = spec.Kind;
-            shape.Size = spec.Size;
-            shape.Color = spec.Color;
-            switch (spec.Role)
+            shape.Kind = item.Kind;
+            shape.Size = item.Size;
+            shape.Color = item.Color;
+            switch (item.Role)
             {
                 case PartRole.Wheel:
                     part.Transform.LocalRotation = CylinderOntoAxle;
-                    Wheel? wheel = physicsWheels.FirstOrDefault(w => w.Name == spec.Wheel);
+                    Wheel? wheel = physicsWheels.FirstOrDefault(w => w.Name == item.Wheel);
                     if (wheel is not null)
                         wheels.Add((part, wheel));
                     break;
@@ -45,7 +45,7 @@ public sealed class VehicleVisuals
                     reverseLights.Add(shape);
                     break;
                 default:
-                    shape.CastsContactShadow = spec.Name is "Chassis" or "Box";
+                    shape.CastsContactShadow = item.Name is "Chassis" or "Box";
                     break;
             }
         }
