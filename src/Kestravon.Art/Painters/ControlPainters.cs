@@ -20,15 +20,16 @@ internal static class ControlPainters
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.04f);
         c.DrawCircle(cx, cy + (r * 0.05f), r, paint);
         paint.MaskFilter = null;
+        paint.Color = SKColors.Black;
 
         // Spokes under the rim: left, right and down, so the wheel's turn reads at a glance.
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeCap = SKStrokeCap.Round;
         paint.StrokeWidth = r * 0.26f;
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, cy - (r * 0.2f)), new SKPoint(0, cy + r),
-            [new SKColor(0x7A, 0x84, 0x98), new SKColor(0x34, 0x3A, 0x48)], SKShaderTileMode.Clamp);
-        c.DrawLine(cx, cy, cx - r, cy + (r * 0.12f), paint);
-        c.DrawLine(cx, cy, cx + r, cy + (r * 0.12f), paint);
+            [new SKColor(0x9A, 0xA4, 0xB8), new SKColor(0x4A, 0x52, 0x62)], SKShaderTileMode.Clamp);
+        c.DrawLine(cx, cy, cx - (r * 0.95f), cy + (r * 0.16f), paint);
+        c.DrawLine(cx, cy, cx + (r * 0.95f), cy + (r * 0.16f), paint);
         c.DrawLine(cx, cy, cx, cy + r, paint);
         paint.Shader = null;
 
@@ -239,6 +240,7 @@ internal static class ControlPainters
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.08f);
         c.DrawCircle(centre.X, centre.Y + (r * 0.08f), r, paint);
         paint.MaskFilter = null;
+        paint.Color = SKColors.Black;
 
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, centre.Y - r), new SKPoint(0, centre.Y + r), [Palette.Gold, Palette.AmberDeep], SKShaderTileMode.Clamp);
         c.DrawCircle(centre, r, paint);

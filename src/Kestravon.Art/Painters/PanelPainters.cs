@@ -33,11 +33,11 @@ internal static class PanelPainters
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Darken(colour, 0.35f) };
         using (var left = new SKPath())
         {
-            left.MoveTo(r.Left - tail, r.Top + (r.Height * 0.25f));
-            left.LineTo(r.Left + tail, r.Top + (r.Height * 0.25f));
-            left.LineTo(r.Left + tail, r.Bottom + (r.Height * 0.1f));
-            left.LineTo(r.Left - tail, r.Bottom + (r.Height * 0.1f));
-            left.LineTo(r.Left - (tail * 0.55f), r.MidY + (r.Height * 0.17f));
+            left.MoveTo(r.Left - tail, r.Top + (r.Height * 0.35f));
+            left.LineTo(r.Left + tail, r.Top + (r.Height * 0.35f));
+            left.LineTo(r.Left + tail, r.Bottom + (r.Height * 0.22f));
+            left.LineTo(r.Left - tail, r.Bottom + (r.Height * 0.22f));
+            left.LineTo(r.Left - (tail * 0.55f), r.MidY + (r.Height * 0.28f));
             left.Close();
             c.DrawPath(left, paint);
             using var m = SKMatrix.CreateScale(-1, 1, r.MidX, 0).ToPathTransform(left);

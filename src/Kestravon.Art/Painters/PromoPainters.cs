@@ -53,7 +53,9 @@ internal static class PromoPainters
 
         Icon(Translated(c, h * 0.08f, h * 0.08f), h * 0.84f, h * 0.84f);
         c.Restore();
-        Shapes.Label(c, headline, w * 0.48f, h * 0.5f, h * 0.38f, Palette.White, w * 0.5f);
+        var textLeft = h * 1.02f;
+        var textRight = w - (h * 2.4f);
+        Shapes.Label(c, headline, (textLeft + textRight) / 2, h * 0.5f, h * 0.38f, Palette.White, textRight - textLeft);
         ButtonPainters.Pill(Glyph.Play, Palette.Go, "PLAY")(Translated(c, w - (h * 2.3f), h * 0.14f), h * 2.2f, h * 0.72f);
         c.Restore();
     };
