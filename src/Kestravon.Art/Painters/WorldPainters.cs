@@ -124,34 +124,20 @@ internal static class WorldPainters
 
     private static void Wear(SKCanvas c, float w, float h)
     {
+        using var mask = TileNoise.Mask((int)w, (int)h, 24, 3, 71, -0.6f, 1.4f);
         using var paint = new SKPaint { BlendMode = SKBlendMode.DstOut };
-        paint.Shader = SKShader.CreatePerlinNoiseFractalNoise(0.05f, 0.05f, 3, 71);
-        paint.ColorFilter = AlphaFromRed(0.9f, -0.25f);
-        c.DrawRect(0, 0, w, h, paint);
+        c.DrawImage(mask, 0, 0, paint);
     }
 
+    /// <summary>Tiling noise laid over the picture: darkening (multiply) or lightening (screen) by up to <paramref name="strength"/>.</summary>
     private static void Noise(SKCanvas c, float w, float h, float frequency, int octaves, uint seed, byte strength, SKBlendMode blend)
     {
-        var tile = new SKPointI((int)w, (int)h);
-        using var paint = new SKPaint { BlendMode = blend };
-        paint.Shader = SKShader.CreatePerlinNoiseFractalNoise(frequency, frequency, octaves, seed, tile);
         var k = strength / 255f;
-        var grey = blend == SKBlendMode.Multiply ? 1 - k : 0;
-        paint.ColorFilter = SKColorFilter.CreateColorMatrix(
-        [
-            k, 0, 0, 0, grey,
-            k, 0, 0, 0, grey,
-            k, 0, 0, 0, grey,
-            0, 0, 0, 0, 1,
-        ]);
-        c.DrawRect(0, 0, w, h, paint);
+        var cells = Math.Max(1, (int)MathF.Round(w * frequency));
+        using var image = blend == SKBlendMode.Multiply
+            ? TileNoise.Grey((int)w, (int)h, cells, octaves, seed, 1 - k, k)
+            : TileNoise.Grey((int)w, (int)h, cells, octaves, seed, -k, 2 * k);
+        using var paint = new SKPaint { BlendMode = blend };
+        c.DrawImage(image, 0, 0, paint);
     }
-
-    private static SKColorFilter AlphaFromRed(float gain, float offset) => SKColorFilter.CreateColorMatrix(
-    [
-        0, 0, 0, 0, 0,
-        0, 0, 0, 0, 0,
-        0, 0, 0, 0, 0,
-        gain, 0, 0, 0, offset,
-    ]);
 }
