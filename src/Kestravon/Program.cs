@@ -1,11 +1,9 @@
+using Kestravon.Platform;
+
 namespace Kestravon;
 
 /// <summary>The game's entry point.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    public static int Main(string[] args) => GameLauncher.Run(args, Console.Out);
 }

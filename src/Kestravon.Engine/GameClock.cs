@@ -1,0 +1,48 @@
+namespace Kestravon.Engine;
+
+/// <summary>
+/// The clocks of one game instance. Game time advances by the frame time times the time scale, so
+/// it stands still while the game is paused (time scale 0); real time always moves.
+/// </summary>
+public sealed class GameClock
+{
+    private float timeScale = 1f;
+
+    /// <summary>Length of one physics step in seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    /// <summary>At most this many physics steps a frame; a longer frame drops the rest.</summary>
+    public int MaxStepsPerFrame { get; set; } = 5;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>The scaled frame time: 0 while paused.</summary>
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Seconds of game time since the instance started (double, so long sessions stay exact).</summary>
+    public double GameTime { get; private set; }
+
+    public double RealTime { get; private set; }
+
+    /// <summary>Frames run so far; the first frame is 1.</summary>
+    public int FrameCount { get; private set; }
+
+    internal float Accumulator { get; set; }
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * timeScale;
+        RealTime += unscaledDelta;
+        GameTime += DeltaTime;
+        Accumulator += DeltaTime;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Kestravon.Engine.Gui;
+
+public enum GuiControlKind
+{
+    Box,
+    Label,
+    Button,
+    TextureButton,
+    Texture,
+    TextField,
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Kestravon.Engine.Hosting;
+
+/// <summary>The game's command line.</summary>
+public sealed class CommandLineOptions
+{
+    public const string Usage = """
+        usage: Kestravon [options]
+          --scene NAME        start in this scene instead of the first one
+          --headless          no window; every frame advances exactly 1/60 s of unscaled time
+          --frames N          stop after N frames (exit code 0 unless something failed)
+          --size WxH          screen size in pixels (the window's, or the headless screen's); default 1280x720
+          --fullscreen
+          --device NAME       android (default), ios, windows-editor, desktop
+          --data-dir DIR      where the store, the log and players' own levels live
+          --input FILE        play a scripted input stream
+          --replay FILE       play a level's replay (an input script that also names its level)
+          --dump FILE         after the last frame, write the scene dump
+          --screenshot FILE   after the last frame, save a PNG of the window
+          --contact-sheet FILE  write one picture of every named texture and exit
+          --set KEY=VALUE     override one setting of the build (repeatable)
+          --help, --version
+        """;
+
+    private static readonly string[] Devices = ["android", "ios", "windows-editor", "desktop"];
+
+    public string? Scene { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public bool Fullscreen { get; private set; }
+
+    public string? Device { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public string? InputFile { get; private set; }
+
+    public string? ReplayFile { get; private set; }
+
+    public string? DumpFile { get; private set; }
+
+    public string? ScreenshotFile { get; private set; }
+
+    public string? ContactSheetFile { get; private set; }
+
+    public List<KeyValuePair<string, string>> Overrides { get; } = [];
+
+    public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
+
+    public static CommandLineOptions Parse(string[] args)
+    {
+        var o = new CommandLineOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new CommandLineException($"{a} needs a value");
+            switch (a)
+            {
+                case "--scene": o.Scene = Value(); break;
+                case "--headless": o.Headless = true; break;
+                case "--frames":
+                    var f = Value();
+                    o.Frames = int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new CommandLineException($"--frames: '{f}' is not a positive whole number");
+                    break;
+                case "--size":
+                    var s = Value();
+                    var wh = s.Split('x');
+                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 16 || h < 16 || w > 16384 || h > 16384)
+                        throw new CommandLineException($"--size: '{s}' is not WIDTHxHEIGHT (for example 1280x720)");
+                    (o.Width, o.Height) = (w, h);
+                    break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--device":
+                    var d = Value();
+                    o.Device = Array.IndexOf(Devices, d) >= 0 ? d : throw new CommandLineException($"--device: '{d}' is not one of {string.Join(", ", Devices)}");
+                    break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--input": o.InputFile = ExistingFile(a, Value()); break;
+                case "--replay": o.ReplayFile = ExistingFile(a, Value()); break;
+                case "--dump": o.DumpFile = Value(); break;
+                case "--screenshot": o.ScreenshotFile = Value(); break;
+                case "--contact-sheet": o.ContactSheetFile = Value(); break;
+                case "--set":
+                    var kv = Value();
+                    var eq = kv.IndexOf('=', StringComparison.Ordinal);
+                    if (eq <= 0) throw new CommandLineException($"--set: '{kv}' is not KEY=VALUE");
+                    o.Overrides.Add(new(kv[..eq], kv[(eq + 1)..]));
+                    break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                default: throw new CommandLineException($"unknown option '{a}' (try --help)");
+            }
+        }
+
+        if (o.InputFile is not null && o.ReplayFile is not null) throw new CommandLineException("--input and --replay cannot be used together");
+        return o;
+    }
+
+    private static string ExistingFile(string option, string path) =>
+        File.Exists(path) ? path : throw new CommandLineException($"{option}: no such file '{path}'");
+}

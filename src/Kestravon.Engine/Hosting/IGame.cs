@@ -1,0 +1,10 @@
+namespace Kestravon.Engine.Hosting;
+
+/// <summary>The game as a host sees it: it fills a fresh engine with its scenes, art and services.</summary>
+public interface IGame
+{
+    /// <summary>The scene the game starts in unless told otherwise.</summary>
+    string FirstScene(GameEngine engine);
+
+    void Install(GameEngine engine);
+}

@@ -1,0 +1,13 @@
+namespace Kestravon.Engine.Hosting;
+
+public enum InputEventKind
+{
+    Touch,
+    MouseDown,
+    MouseUp,
+    MouseMove,
+    KeyDown,
+    KeyUp,
+    Text,
+    Size,
+}

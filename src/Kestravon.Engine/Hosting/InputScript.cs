@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Engine.Input;
+
+namespace Kestravon.Engine.Hosting;
+
+/// <summary>
+/// A scripted input stream: one event per line, '#' starts a comment, frames count from 1.
+/// Positions are screen pixels with the origin at the top-left, as in a screenshot. A replay also
+/// names its level with a line "level NAME".
+/// <code>
+/// 12 tap 640 360         a touch (finger 0) that begins at 12 and ends at 13
+/// 12 touch 1 moved 10 20 one touch in one frame
+/// 12 click 640 360       left button down at 12, up at 13
+/// 12 mouse down 640 360  (also up, move)
+/// 12 key down W          (also up)
+/// 12 text "Ayşe"         characters typed in that frame
+/// 12 size 800 480        the screen changes size
+/// </code>
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<InputEvent> events = [];
+
+    public IReadOnlyList<InputEvent> Events => events;
+
+    /// <summary>The level a replay plays, or null for a plain script.</summary>
+    public string? Level { get; private set; }
+
+    public int LastFrame => events.Count == 0 ? 0 : events.Max(e => e.Frame);
+
+    public static InputScript Load(string path)
+    {
+        if (!File.Exists(path)) throw new InputScriptException($"{path}: no such input script");
+        return Parse(File.ReadAllLines(path), path);
+    }
+
+    public static InputScript Parse(IEnumerable<string> lines, string source = "script")
+    {
+        var script = new InputScript();
+        var n = 0;
+        foreach (var rawLine in lines)
+        {
+            n++;
+            var line = StripComment(rawLine).Trim();
+            if (line.Length == 0) continue;
+            try
+            {
+                script.ParseLine(line);
+            }
+            catch (FormatException e)
+            {
+                throw new InputScriptException($"{source}:{n}: {e.Message}: '{rawLine.Trim()}'");
+            }
+        }
+
+        script.events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return script;
+    }
+
+    private static string StripComment(string line)
+    {
+        var inQuotes = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '"') inQuotes = !inQuotes;
+            else if (line[i] == '#' && !inQuotes) return line[..i];
+        }
+
+        return line;
+    }
+
+    private void ParseLine(string line)
+    {
+        var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts[0] == "level")
+        {
+            if (parts.Length != 2) throw new FormatException("expected 'level NAME'");
+            Level = parts[1];
+            return;
+        }
+
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            throw new FormatException("a line starts with a frame number (1 or more)");
+        if (parts.Length < 2) throw new FormatException("missing event");
+        var args = parts[2..];
+        switch (parts[1])
+        {
+            case "tap":
+                Need(args, 2);
+                var tapAt = Point(args, 0);
+                Add(new InputEvent(frame, InputEventKind.Touch, 0, TouchPhase.Began, tapAt, Key.None, "", 0, 0));
+                Add(new InputEvent(frame + 1, InputEventKind.Touch, 0, TouchPhase.Ended, tapAt, Key.None, "", 0, 0));
+                break;
+            case "touch":
+                Need(args, 4);
+                var id = Int(args[0]);
+                if (!Enum.TryParse<TouchPhase>(args[1], ignoreCase: true, out var phase) || int.TryParse(args[1], out _))
+                    throw new FormatException($"unknown touch phase '{args[1]}' (began, moved, stationary, ended, cancelled)");
+                Add(new InputEvent(frame, InputEventKind.Touch, id, phase, Point(args, 2), Key.None, "", 0, 0));
+                break;
+            case "click":
+                Need(args, 2);
+                var clickAt = Point(args, 0);
+                Add(new InputEvent(frame, InputEventKind.MouseDown, 0, default, clickAt, Key.None, "", 0, 0));
+                Add(new InputEvent(frame + 1, InputEventKind.MouseUp, 0, default, clickAt, Key.None, "", 0, 0));
+                break;
+            case "mouse":
+                Need(args, 3);
+                var kind = args[0] switch
+                {
+                    "down" => InputEventKind.MouseDown,
+                    "up" => InputEventKind.MouseUp,
+                    "move" => InputEventKind.MouseMove,
+                    _ => throw new FormatException($"unknown mouse action '{args[0]}' (down, up, move)"),
+                };
+                Add(new InputEvent(frame, kind, 0, default, Point(args, 1), Key.None, "", 0, 0));
+                break;
+            case "key":
+                Need(args, 2);
+                var keyKind = args[0] switch
+                {
+                    "down" => InputEventKind.KeyDown,
+                    "up" => InputEventKind.KeyUp,
+                    _ => throw new FormatException($"unknown key action '{args[0]}' (down, up)"),
+                };
+                Add(new InputEvent(frame, keyKind, 0, default, default, KeyName(args[1]), "", 0, 0));
+                break;
+            case "text":
+                var start = line.IndexOf('"', StringComparison.Ordinal);
+                var end = line.LastIndexOf('"');
+                if (start < 0 || end <= start) throw new FormatException("text needs a quoted string");
+                Add(new InputEvent(frame, InputEventKind.Text, 0, default, default, Key.None, line[(start + 1)..end], 0, 0));
+                break;
+            case "size":
+                Need(args, 2);
+                var w = Int(args[0]);
+                var h = Int(args[1]);
+                if (w < 1 || h < 1) throw new FormatException("a screen size is at least 1x1");
+                Add(new InputEvent(frame, InputEventKind.Size, 0, default, default, Key.None, "", w, h));
+                break;
+            default:
+                throw new FormatException($"unknown event '{parts[1]}'");
+        }
+    }
+
+    private void Add(InputEvent e) => events.Add(e);
+
+    private static void Need(string[] args, int count)
+    {
+        if (args.Length != count) throw new FormatException($"expected {count} values after the event");
+    }
+
+    private static int Int(string s) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"'{s}' is not a whole number");
+
+    private static Vector2 Point(string[] args, int at)
+    {
+        static float F(string s) =>
+            float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"'{s}' is not a number");
+        return new Vector2(F(args[at]), F(args[at + 1]));
+    }
+
+    /// <summary>Key names as scripts write them: W, SPACE, ESCAPE, ENTER, UP, ... (case-insensitive); digits as 0–9.</summary>
+    public static Key KeyName(string name)
+    {
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) return Key.Digit0 + (name[0] - '0');
+        return name.ToUpperInvariant() switch
+        {
+            "ESC" => Key.Escape,
+            "RETURN" => Key.Enter,
+            "SHIFT" => Key.LeftShift,
+            "CTRL" or "CONTROL" => Key.LeftControl,
+            var n when Enum.TryParse<Key>(n, ignoreCase: true, out var k) && !int.TryParse(n, out _) && k != Key.None => k,
+            _ => throw new FormatException($"unknown key '{name}'"),
+        };
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Kestravon.Engine.Input;
+
+/// <summary>
+/// The input of the current frame as the game reads it: touches (origin bottom-left), the mouse,
+/// keys, typed text and a gamepad. A touch with finger id 0 is simulated from the left mouse button
+/// on every device profile, so everything that reads touches also plays with a mouse. While a modal
+/// overlay (a full-screen advert) is up, the game reads no input at all.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = [];
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> previousDown = [];
+    private readonly List<Key> presses = [];
+    private readonly GamepadState gamepad = new();
+    private readonly GamepadState previousGamepad = new();
+    private bool mouseDown;
+    private bool previousMouseDown;
+    private Vector2 mouseBottomLeft;
+    private Vector2 previousMouse;
+    private string typed = "";
+    private int screenHeight;
+
+    /// <summary>True while a modal overlay owns the input; the game's queries then see nothing.</summary>
+    public bool Suppressed { get; internal set; }
+
+    public IReadOnlyList<Touch> Touches => Suppressed ? [] : touches;
+
+    public int TouchCount => Suppressed ? 0 : touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>The mouse position in pixels, origin bottom-left.</summary>
+    public Vector2 MousePosition => mouseBottomLeft;
+
+    public bool GetMouseButton(int button) => button == 0 && !Suppressed && mouseDown;
+
+    public bool GetMouseButtonDown(int button) => button == 0 && !Suppressed && mouseDown && !previousMouseDown;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && !Suppressed && !mouseDown && previousMouseDown;
+
+    public bool GetKey(Key key) => !Suppressed && down.Contains(key);
+
+    public bool GetKeyDown(Key key) => !Suppressed && down.Contains(key) && !previousDown.Contains(key);
+
+    public bool GetKeyUp(Key key) => !Suppressed && !down.Contains(key) && previousDown.Contains(key);
+
+    /// <summary>True when the key was pressed this frame, counting the keyboard's auto-repeat (text editing).</summary>
+    public bool KeyPressedWithRepeat(Key key) => !Suppressed && presses.Contains(key);
+
+    /// <summary>The back key of a phone; Escape on a keyboard.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape);
+
+    /// <summary>Characters typed this frame.</summary>
+    public string InputString => Suppressed ? "" : typed;
+
+    public GamepadState Gamepad => gamepad;
+
+    public bool GamepadButtonDown(GamepadButton button) =>
+        !Suppressed && gamepad.Buttons.Contains(button) && !previousGamepad.Buttons.Contains(button);
+
+    public bool GamepadButton(GamepadButton button) => !Suppressed && gamepad.Buttons.Contains(button);
+
+    /// <summary>Finger 0 (the mouse or the first finger) — the pointer the GUI pass reads.</summary>
+    internal Touch? Pointer { get; private set; }
+
+    internal Vector2 HoverPosition => mouseBottomLeft;
+
+    internal void Begin(RawInput raw, int screenH)
+    {
+        screenHeight = screenH;
+        previousDown.Clear();
+        previousDown.UnionWith(down);
+        down.Clear();
+        down.UnionWith(raw.KeysDown);
+        presses.Clear();
+        presses.AddRange(raw.KeyPresses);
+        typed = raw.Typed.Length == 0 ? "" : raw.Typed.ToString();
+        previousGamepad.CopyFrom(gamepad);
+        gamepad.CopyFrom(raw.Gamepad);
+
+        previousMouseDown = mouseDown;
+        previousMouse = mouseBottomLeft;
+        mouseDown = raw.MouseLeftDown;
+        mouseBottomLeft = ToBottomLeft(raw.MousePosition);
+
+        touches.Clear();
+        var hasRealFingerZero = false;
+        foreach (var t in raw.Touches)
+        {
+            touches.Add(new Touch(t.FingerId, ToBottomLeft(t.TopLeftPosition), t.Phase));
+            if (t.FingerId == 0) hasRealFingerZero = true;
+        }
+
+        if (!hasRealFingerZero && (mouseDown || previousMouseDown))
+        {
+            var phase = mouseDown && !previousMouseDown ? TouchPhase.Began
+                : !mouseDown ? TouchPhase.Ended
+                : mouseBottomLeft != previousMouse ? TouchPhase.Moved : TouchPhase.Stationary;
+            touches.Insert(0, new Touch(0, mouseBottomLeft, phase));
+        }
+
+        Pointer = null;
+        foreach (var t in touches)
+        {
+            if (t.FingerId == 0)
+            {
+                Pointer = t;
+                break;
+            }
+        }
+    }
+
+    private Vector2 ToBottomLeft(Vector2 topLeft) => new(topLeft.X, screenHeight - topLeft.Y);
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Kestravon.Engine.Scenes;
+
+namespace Kestravon.Engine.Rendering;
+
+/// <summary>The view the world is drawn from: the object's position, looking at <see cref="Target"/>.</summary>
+public sealed class Camera : Component
+{
+    public Vector3 Target { get; set; }
+
+    public Vector3 Up { get; set; } = Vector3.UnitY;
+
+    /// <summary>Vertical field of view in degrees (or the view height in world units when orthographic).</summary>
+    public float FieldOfView { get; set; } = 55f;
+
+    public bool Orthographic { get; set; }
+}

@@ -1,0 +1,10 @@
+namespace Kestravon.Engine.Rendering;
+
+public enum ShapeKind
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Plane,
+    Mesh,
+}

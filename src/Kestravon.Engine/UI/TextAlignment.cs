@@ -1,0 +1,8 @@
+namespace Kestravon.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
