@@ -16,7 +16,7 @@ public sealed class ArtTextureSource : ITextureSource
     /// <summary>Raise whenever a painter changes, so cached pictures from older art are not used.</summary>
     public const int ArtVersion = 1;
 
-    private readonly Dictionary<string, TextureSpec> specs;
+    private readonly Dictionary<string, TexturePlan> plans;
     private readonly ConcurrentDictionary<string, Lazy<TextureData>> painted = new();
     private readonly TextureDiskCache? cache;
 
@@ -26,7 +26,7 @@ public sealed class ArtTextureSource : ITextureSource
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "Art scale must be between 0.05 and 16.");
         Scale = scale;
         var list = TextureCatalog.Build();
-        specs = list.ToDictionary(s => s.Name, StringComparer.Ordinal);
+        plans = list.ToDictionary(s => s.Name, StringComparer.Ordinal);
         TextureNames = list.Select(s => s.Name).ToArray();
         if (!string.IsNullOrEmpty(cacheDirectory))
             cache = new TextureDiskCache(cacheDirectory);
@@ -39,10 +39,10 @@ public sealed class ArtTextureSource : ITextureSource
 
     public Texture? Create(string name)
     {
-        if (!specs.TryGetValue(name, out var spec))
+        if (!plans.TryGetValue(name, out var plan))
             return null;
-        var (width, height) = spec.PixelSize(Scale);
-        return new Texture(name, width, height, () => Pixels(spec));
+        var (width, height) = plan.PixelSize(Scale);
+        return new Texture(name, width, height, () => Pixels(plan));
     }
 
     /// <summary>
@@ -55,22 +55,22 @@ public sealed class ArtTextureSource : ITextureSource
         var total = TextureNames.Count;
         Parallel.ForEach(TextureNames, name =>
         {
-            _ = Pixels(specs[name]);
+            _ = Pixels(plans[name]);
             progress?.Invoke(Interlocked.Increment(ref done), total);
         });
     }
 
-    private TextureData Pixels(TextureSpec spec) =>
-        painted.GetOrAdd(spec.Name, _ => new Lazy<TextureData>(() => Produce(spec), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    private TextureData Pixels(TexturePlan plan) =>
+        painted.GetOrAdd(plan.Name, _ => new Lazy<TextureData>(() => Produce(plan), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private TextureData Produce(TextureSpec spec)
+    private TextureData Produce(TexturePlan plan)
     {
-        var (width, height) = spec.PixelSize(Scale);
-        var cached = cache?.TryLoad(spec.Name, Scale, width, height);
+        var (width, height) = plan.PixelSize(Scale);
+        var cached = cache?.TryLoad(plan.Name, Scale, width, height);
         if (cached is not null)
             return cached;
-        var data = Rasterizer.Paint(spec, width, height);
-        cache?.Store(spec.Name, Scale, data);
+        var data = Rasterizer.Paint(plan, width, height);
+        cache?.Store(plan.Name, Scale, data);
         return data;
     }
 }

@@ -11,11 +11,11 @@ namespace Kestravon.Art;
 /// </summary>
 internal static class TextureCatalog
 {
-    public static IReadOnlyList<TextureSpec> Build()
+    public static IReadOnlyList<TexturePlan> Build()
     {
-        var specs = new List<TextureSpec>();
-        void Add(string name, float w, float h, Action<SKCanvas, float, float> paint) => specs.Add(new TextureSpec(name, w, h, paint));
-        void AddFixed(string name, int w, int h, Action<SKCanvas, float, float> paint) => specs.Add(new TextureSpec(name, w, h, paint, FixedSize: true));
+        var plans = new List<TexturePlan>();
+        void Add(string name, float w, float h, Action<SKCanvas, float, float> paint) => plans.Add(new TexturePlan(name, w, h, paint));
+        void AddFixed(string name, int w, int h, Action<SKCanvas, float, float> paint) => plans.Add(new TexturePlan(name, w, h, paint, FixedSize: true));
 
         // Level select: cells are W/13 square, star strips W/13 wide; the result panel shows the same strip at W/3.5.
         for (var level = 1; level <= N.LevelCount; level++)
@@ -90,6 +90,6 @@ internal static class TextureCatalog
         AddFixed(N.ContactShadow, 128, 128, WorldPainters.ContactShadow);
         AddFixed(N.ParkingBay, 256, 512, WorldPainters.ParkingBay);
         AddFixed(N.GoalZone, 256, 512, WorldPainters.GoalZone);
-        return specs;
+        return plans;
     }
 }

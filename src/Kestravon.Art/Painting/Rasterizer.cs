@@ -3,17 +3,17 @@ using SkiaSharp;
 
 namespace Kestravon.Art.Painting;
 
-/// <summary>Paints a <see cref="TextureSpec"/> into straight-alpha RGBA pixels, rows from the top.</summary>
+/// <summary>Paints a <see cref="TexturePlan"/> into straight-alpha RGBA pixels, rows from the top.</summary>
 internal static class Rasterizer
 {
-    public static TextureData Paint(TextureSpec spec, int width, int height)
+    public static TextureData Paint(TexturePlan plan, int width, int height)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"No surface for {spec.Name} at {width}x{height}.");
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"No surface for {plan.Name} at {width}x{height}.");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / spec.BaseWidth, height / spec.BaseHeight);
-        spec.Paint(canvas, spec.BaseWidth, spec.BaseHeight);
+        canvas.Scale(width / plan.BaseWidth, height / plan.BaseHeight);
+        plan.Paint(canvas, plan.BaseWidth, plan.BaseHeight);
         canvas.Flush();
 
         using var image = surface.Snapshot();

@@ -7,7 +7,7 @@ namespace Kestravon.Art.Painting;
 /// Painters always draw in those base units; the rasteriser scales the canvas to the pixel size.
 /// A <paramref name="FixedSize"/> texture (world surfaces) keeps its pixel size at every screen size.
 /// </summary>
-internal sealed record TextureSpec(string Name, float BaseWidth, float BaseHeight, Action<SKCanvas, float, float> Paint, bool FixedSize = false)
+internal sealed record TexturePlan(string Name, float BaseWidth, float BaseHeight, Action<SKCanvas, float, float> Paint, bool FixedSize = false)
 {
     public (int Width, int Height) PixelSize(float scale)
     {
