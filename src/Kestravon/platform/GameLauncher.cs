@@ -30,6 +30,13 @@ public static class GameLauncher
                 return 0;
             }
 
+            if (options.ContactSheetFile is { } sheet)
+            {
+                Kestravon.Art.ContactSheet.Write(Path.GetFullPath(sheet), new Kestravon.Art.ArtTextureSource(2f));
+                output.WriteLine($"contact sheet written to {sheet}");
+                return 0;
+            }
+
             settings = LoadSettings(options);
             script = options.InputFile is { } input ? InputScript.Load(input)
                 : options.ReplayFile is { } replay ? InputScript.Load(replay) : null;
