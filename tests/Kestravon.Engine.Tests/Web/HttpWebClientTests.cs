@@ -11,11 +11,15 @@ public sealed class HttpWebClientTests : IDisposable
     private static readonly byte[] PictureBytes = [.. "PIC"u8, 1, 2, 3];
     private readonly LoopbackServer server = new();
     private readonly HttpWebClient client;
+    private readonly HttpWebClient hasty;
     private readonly ListLogSink sink;
 
     public HttpWebClientTests()
     {
-        client = new HttpWebClient(TimeSpan.FromMilliseconds(400), 1000, new MagicDecoder(), ListLogSink.NewLog(out sink));
+        // A patient client, so a slow test machine never fails a good request, and a hasty one for time-outs.
+        var log = ListLogSink.NewLog(out sink);
+        client = new HttpWebClient(TimeSpan.FromSeconds(10), 1000, new MagicDecoder(), log);
+        hasty = new HttpWebClient(TimeSpan.FromMilliseconds(300), 1000, null, log);
         server.Route("/promo.txt", 200, Encoding.UTF8.GetBytes("1|Kamyon|com.example.kamyon"));
         server.Route("/picture.png", 200, PictureBytes);
         server.Route("/empty", 200, []);
@@ -39,13 +43,15 @@ public sealed class HttpWebClientTests : IDisposable
     public void Dispose()
     {
         client.Dispose();
+        hasty.Dispose();
         server.Dispose();
     }
 
     private static WebRequest Done(WebRequest request)
     {
-        // A hang guard only: every case here ends well within the client's short time limit.
-        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(10)), "the request never finished");
+        // A hang guard only; the slow routes answer after 20 s, so a time-out case fails here when
+        // the client's own limit is not applied.
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(15)), "the request never finished");
         return request;
     }
 
@@ -87,7 +93,7 @@ public sealed class HttpWebClientTests : IDisposable
     [InlineData("/big-chunked", "larger than the limit of 1000 bytes")]
     public void Failures_end_the_request_with_a_clear_error(string path, string expected)
     {
-        var request = Done(client.Get(server.Url(path)));
+        var request = Done((path.StartsWith("/slow", StringComparison.Ordinal) ? hasty : client).Get(server.Url(path)));
 
         Assert.Contains(expected, request.Error);
         Assert.Empty(request.Bytes);
@@ -132,11 +138,11 @@ public sealed class HttpWebClientTests : IDisposable
     {
         var status = Assert.Throws<HttpRequestException>(() => client.OpenRead(server.Url("/missing")));
         Assert.Equal(HttpStatusCode.NotFound, status.StatusCode);
-        Assert.Throws<TimeoutException>(() => client.OpenRead(server.Url("/slow-headers")));
+        Assert.Throws<TimeoutException>(() => hasty.OpenRead(server.Url("/slow-headers")));
         Assert.Throws<HttpRequestException>(() => client.OpenRead($"http://127.0.0.1:{LoopbackServer.FreePort()}/"));
         Assert.Throws<IOException>(() => client.OpenRead(server.Url("/big")));
 
-        using var slow = client.OpenRead(server.Url("/slow-body"));
+        using var slow = hasty.OpenRead(server.Url("/slow-body"));
         Assert.Throws<TimeoutException>(() => new StreamReader(slow).ReadToEnd());
         using var chunked = client.OpenRead(server.Url("/big-chunked"));
         Assert.Throws<IOException>(() => new StreamReader(chunked).ReadToEnd());
