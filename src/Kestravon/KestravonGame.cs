@@ -22,6 +22,10 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         engine.Resources.AddSource(new ArtTextureSource(scale));
         engine.Resources.ImageDecoder = new SkiaImageDecoder();
         engine.Audio.Source = new SynthSoundSource();
+
+        // Started from the command line the game reaches the network (a window also opens links);
+        // built by a test it stays offline unless the test says otherwise.
+        if (Options is not null) Platform.GameLauncher.InstallServices(engine, openLinks: !Options.Headless);
         SceneCatalog.RegisterAll(engine);
     }
 }

@@ -5,6 +5,7 @@ var only = args.Length > 0 ? args[0] : null;
 var sections = new (string Name, Action<TextWriter> Run)[]
 {
     ("engine", EngineBench.Run),
+    ("store", StoreBench.Run),
     ("vehicle", VehicleBench.Run),
 };
 foreach (var (name, run) in sections)
