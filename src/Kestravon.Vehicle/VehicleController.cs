@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
+using Kestravon.Vehicle.Audio;
 using Kestravon.Vehicle.Cameras;
 using Kestravon.Vehicle.Simulation;
 using Kestravon.Vehicle.Visuals;
@@ -37,6 +38,7 @@ public abstract class VehicleController : Behaviour
     private Camera? camera;
     private FollowState follow;
     private bool warnedNonFinite;
+    private readonly VehicleSounds sounds = new();
 
     public TruckSettings TruckSettings { get; set; } = new();
 
@@ -102,7 +104,11 @@ public abstract class VehicleController : Behaviour
 
         AfterInput();
         Draw(sim);
+        sounds.Update(Engine, sim);
     }
+
+    /// <summary>Metres to the nearest obstacle in the direction of travel (the parking sensor), null when clear.</summary>
+    public float? ObstacleDistance => sounds.ObstacleDistance;
 
     protected override void OnDestroyed()
     {
@@ -112,6 +118,7 @@ public abstract class VehicleController : Behaviour
             physics.AfterStep -= simulation.AfterStep;
         }
         trailerObject?.Destroy();
+        VehicleSounds.Silence(Engine);
         base.OnDestroyed();
     }
 
