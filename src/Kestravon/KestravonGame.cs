@@ -27,5 +27,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         // built by a test it stays offline unless the test says otherwise.
         if (Options is not null) Platform.GameLauncher.InstallServices(engine, openLinks: !Options.Headless);
         SceneCatalog.RegisterAll(engine);
+
+        var shell = engine.Scenes.CreateRoot("Shell");
+        shell.AddComponent<Platform.AudioShell>();
+        shell.KeepAcrossSceneChanges();
     }
 }
