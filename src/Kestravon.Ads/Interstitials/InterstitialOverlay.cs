@@ -34,10 +34,16 @@ internal sealed class InterstitialOverlay(AdsRuntime runtime, AdCreative creativ
         gui.BackgroundColor = Color.Black;
         gui.Box(new Rect(0, 0, w, h), "");
         gui.BackgroundColor = Color.White;
-        if (gui.Button(new Rect(0, 0, w, h), engine.Resources.LoadTexture(creative.Texture))) runtime.OpenLink(runtime.Manifest.StoreLink(creative));
+        gui.DrawTexture(new Rect(0, 0, w, h), engine.Resources.LoadTexture(creative.Texture));
         gui.Label(new Rect(0, h * 0.85f, w, h * 0.1f), creative.Title);
 
+        // The strip with the close control is never part of the tap area: a player reaching for
+        // close, even before it can be pressed, must not be sent to the store.
         var close = CloseRect(w, h);
+        gui.BackgroundColor = Color.Clear;
+        var tapArea = new Rect(0, close.YMax, w, h - close.YMax);
+        if (gui.Button(tapArea, "")) runtime.OpenLink(runtime.Manifest.StoreLink(creative));
+        gui.BackgroundColor = Color.White;
         var left = runtime.CloseDelaySeconds - shownFor;
         if (left > 0)
         {
