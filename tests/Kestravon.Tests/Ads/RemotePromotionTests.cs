@@ -4,8 +4,10 @@ using Kestravon.Engine;
 using Kestravon.Engine.Gui;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Links;
+using Kestravon.Engine.Logging;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Storage;
+using Kestravon.Engine.Web;
 
 namespace Kestravon.Tests.Ads;
 
@@ -13,7 +15,7 @@ public sealed class RemotePromotionTests : IDisposable
 {
     private const string App = "com.maker.c";
     private readonly LoopbackServer server = new();
-    private readonly TestHttpWebClient web = new(TimeSpan.FromSeconds(1));
+    private readonly HttpWebClient web = new(TimeSpan.FromSeconds(1), PromotionRules.MaxPictureBytes, new StubPngDecoder(), new GameLog());
     private readonly MemoryPreferenceStore store = new();
 
     public RemotePromotionTests() => server.Answer("/pic.png", new LoopbackResponse(200, StubPngDecoder.Png(4, 3)));
