@@ -10,10 +10,10 @@ namespace Kestravon.Ads;
 /// </summary>
 public static class AdPlacement
 {
-    public const string PromotionPictureTexture = "promo_picture";
-    public const string CloseButtonTexture = "promo_close";
-    public const string CrossPromotionTexture = "promo_tanitim_1";
-    public const string CrossPromotionTapTexture = "promo_tap_1";
+    public const string PromotionPictureTexture = "PromoPicture";
+    public const string CloseButtonTexture = "CloseButton";
+    public const string CrossPromotionTexture = "CrossPromoPicture";
+    public const string CrossPromotionTapTexture = "CrossPromoTap";
 
     /// <summary>The request side of a level's interstitial: a child "r_reklamiste" that loads an advert on the attempts that get one.</summary>
     public static GameObject AddToLevel(GameObject levelRoot)
