@@ -1,17 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Desktop.Audio;
+using Kestravon.Desktop.Input;
+using Kestravon.Desktop.Rendering;
+using Kestravon.Desktop.Text;
+using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
 using Kestravon.Engine.Logging;
 using Kestravon.Engine.Storage;
+using Raylib_cs;
 
 namespace Kestravon.Desktop;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>
+/// Runs the game in a desktop window: a resizable, vsynced, high-DPI aware window (F11 toggles
+/// fullscreen), the mouse, touches, keyboard and first gamepad read into the engine each frame, and
+/// the frame drawn as the world, then image and text elements, then the GUI pass, then overlays.
+/// </summary>
 public static class DesktopHost
 {
     /// <summary>Opens the window and runs frames until the player quits (or --frames runs out); returns the exit code.</summary>
-    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log)
+    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null)
     {
-        _ = (game, options, settings, store);
-        log.Info("The desktop window is not built yet; use --headless");
-        return 1;
+        // Finding the font and building the first scene need no window: they run while it opens.
+        var fontPath = Task.Run(FontLocator.Find);
+        var booted = Task.Run(() => Boot(game, options, settings, store, log));
+
+        WindowSetup.Open(options.Width, options.Height, WindowSetup.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Kestravon: the window could not be opened (is there a display?)");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        GameEngine engine;
+        try
+        {
+            engine = booted.GetAwaiter().GetResult();
+        }
+        catch (ArgumentException e)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine($"Kestravon: --scene: {e.Message}");
+            return 2;
+        }
+
+        using var font = GameFont.Load(fontPath.GetAwaiter().GetResult());
+        var exit = new WindowLoop(engine, options, script, font, log).Run();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private static GameEngine Boot(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log)
+    {
+        var engine = new GameEngine(settings, store, log);
+        engine.Screen.Resize(options.Width, options.Height);
+        engine.Clipboard = new RaylibClipboard();
+        game.Install(engine);
+        engine.Boot(options.Scene ?? game.FirstScene(engine));
+        return engine;
+    }
+
+    /// <summary>The frame loop and everything it owns on the GPU and the sound card.</summary>
+    private sealed class WindowLoop(GameEngine engine, CommandLineOptions options, InputScript? script, GameFont font, GameLog log)
+    {
+        private readonly RawInput raw = new();
+        private readonly DesktopInput input = new();
+        private readonly InputScriptPlayer? player = script is null ? null : new InputScriptPlayer(script);
+        private RaylibAudioDevice? audio;
+
+        public int Run()
+        {
+            using var textures = new TextureUploader();
+            using var world = new WorldRenderer(textures, font);
+            var elements = new ElementRenderer(textures, font);
+            var gui = new GuiRenderer(textures, font);
+            void Draw()
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
+                world.Draw(engine);
+                elements.Draw(engine);
+                gui.Draw(engine.Gui.Controls);
+                gui.Draw(engine.OverlayGui.Controls);
+            }
+
+            var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
+            var frames = 0;
+            var exit = 0;
+            try
+            {
+                while (frames < limit && !engine.QuitRequested && !Raylib.WindowShouldClose())
+                {
+                    if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                    engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    float dt;
+                    if (player is not null)
+                    {
+                        // A script is replayed frame by frame at a fixed step, exactly as the headless host plays it.
+                        player.Fill(frames + 1, raw, engine.Screen);
+                        dt = HeadlessHost.FrameTime;
+                    }
+                    else
+                    {
+                        input.Capture(raw, PointScale());
+                        dt = frames == 0 ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                    }
+
+                    engine.Frame(dt, raw);
+                    Draw();
+                    Raylib.EndDrawing();
+                    frames++;
+                    if (frames == 1) AfterFirstFrame();
+                    audio?.Update();
+                }
+
+                if (options.ScreenshotFile is { } shot)
+                {
+                    // The last frame drawn again (the game did not move since), read back before it is shown.
+                    Draw();
+                    if (!SaveScreenshot(shot)) exit = 1;
+                    Raylib.EndDrawing();
+                }
+
+                if (options.DumpFile is { } dump) SceneDump.WriteFile(engine, dump);
+            }
+            finally
+            {
+                audio?.Dispose();
+                if (audio is not null) Raylib.CloseAudioDevice();
+            }
+
+            return exit;
+        }
+
+        private void AfterFirstFrame()
+        {
+            var ms = LaunchClock.MillisecondsSinceLaunch();
+            log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, font {font.Source}, first-frame-ms: {ms:F1}"));
+
+            // The sound card is opened after the first picture is up: it can take a while to answer.
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                audio = new RaylibAudioDevice();
+                engine.Audio.Device = audio;
+            }
+            else
+            {
+                log.Info("No sound device; the game runs silent");
+            }
+        }
+
+        /// <summary>Window points to render pixels (they differ on high-DPI screens).</summary>
+        private static Vector2 PointScale()
+        {
+            var sw = Math.Max(1, Raylib.GetScreenWidth());
+            var sh = Math.Max(1, Raylib.GetScreenHeight());
+            return new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+        }
+
+        private bool SaveScreenshot(string file)
+        {
+            var path = Path.GetFullPath(file);
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            log.Info(ok ? $"Screenshot saved to {path}" : $"Could not save the screenshot to {path}");
+            return ok;
+        }
     }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kestravon.Desktop.Text;
+
+/// <summary>
+/// The one font everything is written in: a system TrueType face rasterised once at a large size
+/// (with mipmaps, so small text stays smooth), or Raylib's built-in font when none was found.
+/// </summary>
+internal sealed class GameFont : IDisposable
+{
+    /// <summary>Glyphs are rasterised at this height and scaled down for smaller text.</summary>
+    private const int BaseSize = 64;
+
+    private readonly bool owned;
+
+    private GameFont(Font font, bool owned, string source)
+    {
+        Font = font;
+        this.owned = owned;
+        Source = source;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Where the glyphs came from, for the log.</summary>
+    public string Source { get; }
+
+    public bool IsBuiltIn => !owned;
+
+    /// <summary>Loads the font at <paramref name="path"/> (or the built-in one when it is null or fails).</summary>
+    public static GameFont Load(string? path)
+    {
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 96)
+            {
+                var texture = font.Texture;
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                font.Texture = texture;
+                return new GameFont(font, true, path);
+            }
+
+            if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
+        }
+
+        return new GameFont(Raylib.GetFontDefault(), false, "built-in");
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (ş ğ ı İ ç ö ü), plus the usual typographic marks.</summary>
+    internal static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BA]);
+        return [.. list];
+    }
+
+    public float Spacing(float size) => owned ? 0f : size / 10f;
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+
+    public void Draw(string text, Vector2 topLeft, float size, Color color) =>
+        Raylib.DrawTextEx(Font, text, Round(topLeft), size, Spacing(size), color);
+
+    /// <summary>Draws the text over a dark rim so it reads on any background.</summary>
+    public void DrawOutlined(string text, Vector2 topLeft, float size, Color color, Color outline)
+    {
+        var w = MathF.Max(1f, MathF.Round(size / 18f));
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if (dx != 0 || dy != 0) Draw(text, topLeft + (new Vector2(dx, dy) * w), size, outline);
+            }
+        }
+
+        Draw(text, topLeft, size, color);
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(Font);
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
+}
