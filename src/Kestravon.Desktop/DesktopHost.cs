@@ -50,8 +50,13 @@ public static class DesktopHost
             return 2;
         }
 
-        using var font = GameFont.Load(fontPath.GetAwaiter().GetResult());
-        var exit = new WindowLoop(engine, options, script, font, log).Run();
+        int exit;
+        using (var font = GameFont.Load(fontPath.GetAwaiter().GetResult()))
+        {
+            exit = new WindowLoop(engine, options, script, font, log).Run();
+        }
+
+        // Everything on the GPU is released above, while the window's context still exists.
         Raylib.CloseWindow();
         return exit;
     }

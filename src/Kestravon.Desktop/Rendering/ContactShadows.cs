@@ -14,6 +14,8 @@ internal sealed class ContactShadows
     private const int Segments = 28;
     private const float Darkness = 0.5f;
     private const float FadeHeight = 3f;
+    private const float InnerRing = 0.9f;
+    private const float OuterRing = 1.7f;
 
     public void Draw(IReadOnlyList<GameObject> objects)
     {
@@ -65,26 +67,43 @@ internal sealed class ContactShadows
         var alpha = Darkness * Math.Clamp(1f - (height / FadeHeight), 0f, 1f);
         if (alpha <= 0.01f) return;
 
-        // The shape's x and z half-axes laid flat on the ground, a little wider than the shape for softness.
-        var ax = Flat(Vector3.TransformNormal(new Vector3(0.6f, 0, 0), world));
-        var az = Flat(Vector3.TransformNormal(new Vector3(0, 0, 0.6f), world));
+        // The shape's x and z half-axes laid flat on the ground, wider than the shape so the blob
+        // shows around it: full darkness out to the inner ring, then fading to nothing at the rim.
+        var ax = Flat(Vector3.TransformNormal(new Vector3(0.5f, 0, 0), world));
+        var az = Flat(Vector3.TransformNormal(new Vector3(0, 0, 0.5f), world));
         var y = ground + 0.01f;
         var a = (byte)(alpha * 255f);
         Rlgl.Begin((int)DrawMode.Triangles);
         for (var i = 0; i < Segments; i++)
         {
-            var t0 = i * MathF.Tau / Segments;
-            var t1 = (i + 1) * MathF.Tau / Segments;
-            var p0 = (ax * MathF.Cos(t0)) + (az * MathF.Sin(t0));
-            var p1 = (ax * MathF.Cos(t1)) + (az * MathF.Sin(t1));
-            Rlgl.Color4ub(0, 0, 0, a);
-            Rlgl.Vertex3f(centre.X, y, centre.Z);
-            Rlgl.Color4ub(0, 0, 0, 0);
-            Rlgl.Vertex3f(centre.X + p0.X, y, centre.Z + p0.Y);
-            Rlgl.Vertex3f(centre.X + p1.X, y, centre.Z + p1.Y);
+            var p0 = Rim(ax, az, i);
+            var p1 = Rim(ax, az, i + 1);
+            Vertex(centre, Vector2.Zero, y, a);
+            Vertex(centre, p0 * InnerRing, y, a);
+            Vertex(centre, p1 * InnerRing, y, a);
+
+            Vertex(centre, p0 * InnerRing, y, a);
+            Vertex(centre, p0 * OuterRing, y, 0);
+            Vertex(centre, p1 * OuterRing, y, 0);
+
+            Vertex(centre, p0 * InnerRing, y, a);
+            Vertex(centre, p1 * OuterRing, y, 0);
+            Vertex(centre, p1 * InnerRing, y, a);
         }
 
         Rlgl.End();
+    }
+
+    private static Vector2 Rim(Vector2 ax, Vector2 az, int i)
+    {
+        var t = i * MathF.Tau / Segments;
+        return (ax * MathF.Cos(t)) + (az * MathF.Sin(t));
+    }
+
+    private static void Vertex(Vector3 centre, Vector2 offset, float y, byte alpha)
+    {
+        Rlgl.Color4ub(0, 0, 0, alpha);
+        Rlgl.Vertex3f(centre.X + offset.X, y, centre.Z + offset.Y);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
