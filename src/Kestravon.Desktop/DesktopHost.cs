@@ -24,7 +24,7 @@ public static class DesktopHost
     public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null)
     {
         // Finding the font and building the first scene need no window: they run while it opens.
-        var fontPath = Task.Run(FontLocator.Find);
+        var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log));
 
         WindowSetup.Open(options.Width, options.Height, WindowSetup.Title);
@@ -51,7 +51,7 @@ public static class DesktopHost
         }
 
         int exit;
-        using (var font = GameFont.Load(fontPath.GetAwaiter().GetResult()))
+        using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
         {
             exit = new WindowLoop(engine, options, script, font, log).Run();
         }

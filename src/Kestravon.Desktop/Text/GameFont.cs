@@ -9,9 +9,6 @@ namespace Kestravon.Desktop.Text;
 /// </summary>
 internal sealed class GameFont : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this height and scaled down for smaller text.</summary>
-    private const int BaseSize = 64;
-
     private readonly bool owned;
 
     private GameFont(Font font, bool owned, string source)
@@ -28,26 +25,23 @@ internal sealed class GameFont : IDisposable
 
     public bool IsBuiltIn => !owned;
 
-    /// <summary>Loads the font at <paramref name="path"/> (or the built-in one when it is null or fails).</summary>
-    public static GameFont Load(string? path)
+    /// <summary>Puts the rasterised glyphs (mipmaps included) on the GPU (or takes the built-in font when there are none).</summary>
+    public static unsafe GameFont Load(FontRaster? raster)
     {
-        if (path is not null)
+        if (raster is null) return new GameFont(Raylib.GetFontDefault(), false, "built-in");
+        var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 96)
-            {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new GameFont(font, true, path);
-            }
-
-            if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
-        }
-
-        return new GameFont(Raylib.GetFontDefault(), false, "built-in");
+            BaseSize = FontRaster.BaseSize,
+            GlyphCount = raster.Count,
+            GlyphPadding = FontRaster.Padding,
+            Texture = texture,
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
+        return new GameFont(font, true, raster.Path);
     }
 
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (ş ğ ı İ ç ö ü), plus the usual typographic marks.</summary>
