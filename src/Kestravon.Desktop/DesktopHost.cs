@@ -49,6 +49,11 @@ public static class DesktopHost
             Console.Error.WriteLine($"Kestravon: --scene: {e.Message}");
             return 2;
         }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
 
         int exit;
         using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))

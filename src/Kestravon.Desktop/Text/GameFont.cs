@@ -44,13 +44,13 @@ internal sealed class GameFont : IDisposable
         return new GameFont(font, true, raster.Path);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (ş ğ ı İ ç ö ü), plus the usual typographic marks.</summary>
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (ş ğ ı İ ç ö ü), plus the usual typographic marks and arrows.</summary>
     internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BA]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BA, 0x2190, 0x2191, 0x2192, 0x2193]);
         return [.. list];
     }
 
