@@ -23,8 +23,6 @@ internal sealed class GameFont : IDisposable
     /// <summary>Where the glyphs came from, for the log.</summary>
     public string Source { get; }
 
-    public bool IsBuiltIn => !owned;
-
     /// <summary>Puts the rasterised glyphs (mipmaps included) on the GPU (or takes the built-in font when there are none).</summary>
     public static unsafe GameFont Load(FontRaster? raster)
     {
