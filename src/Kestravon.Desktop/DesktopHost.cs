@@ -1,17 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Desktop.Audio;
+using Kestravon.Desktop.Input;
+using Kestravon.Desktop.Rendering;
+using Kestravon.Desktop.Text;
+using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
 using Kestravon.Engine.Logging;
 using Kestravon.Engine.Storage;
+using Raylib_cs;
 
 namespace Kestravon.Desktop;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>
+/// Runs the game in a desktop window: a resizable, vsynced, high-DPI aware window (F11 toggles
+/// fullscreen), the mouse, touches, keyboard and first gamepad read into the engine each frame, and
+/// the frame drawn as the world, then image and text elements, then the GUI pass, then overlays.
+/// </summary>
 public static class DesktopHost
 {
     /// <summary>Opens the window and runs frames until the player quits (or --frames runs out); returns the exit code.</summary>
-    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log)
+    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null)
     {
-        _ = (game, options, settings, store);
-        log.Info("The desktop window is not built yet; use --headless");
-        return 1;
+        // Finding the font and building the first scene need no window: they run while it opens.
+        var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
+        var booted = Task.Run(() => Boot(game, options, settings, store, log));
+
+        WindowSetup.Open(options.Width, options.Height, WindowSetup.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Kestravon: the window could not be opened (is there a display?)");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        GameEngine engine;
+        try
+        {
+            engine = booted.GetAwaiter().GetResult();
+        }
+        catch (ArgumentException e)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine($"Kestravon: --scene: {e.Message}");
+            return 2;
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+
+        int exit;
+        using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
+        {
+            exit = new WindowLoop(engine, options, script, font, log).Run();
+        }
+
+        // Everything on the GPU is released above, while the window's context still exists.
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private static GameEngine Boot(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log)
+    {
+        var engine = new GameEngine(settings, store, log);
+        engine.Screen.Resize(options.Width, options.Height);
+        engine.Clipboard = new RaylibClipboard();
+        game.Install(engine);
+        engine.Boot(options.Scene ?? game.FirstScene(engine));
+        return engine;
     }
 }

@@ -15,6 +15,9 @@ public static class GameLauncher
 
     public static int Run(string[] args, TextWriter output)
     {
+        // The start-up benchmark's yardstick: a bare window and one frame, nothing of the game.
+        if (args is ["--bare-window-probe"]) return BareWindowProbe.Run(output);
+
         CommandLineOptions options;
         GameSettings settings;
         InputScript? script;
@@ -66,7 +69,7 @@ public static class GameLauncher
     {
         var game = new KestravonGame(options, script);
         if (options.Headless) return RunHeadless(game, options, settings, store, log, script);
-        return DesktopHost.Run(game, options, settings, store, log);
+        return DesktopHost.Run(game, options, settings, store, log, script);
     }
 
     /// <summary>The real network and link opener, with the build's time-out and size cap.</summary>

@@ -1,0 +1,35 @@
+using Kestravon.Engine.Input;
+using Raylib_cs;
+
+namespace Kestravon.Desktop.Input;
+
+/// <summary>Which Raylib key stands for which of the game's keys.</summary>
+internal static class KeyMap
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] Pairs = Build();
+
+    private static readonly Dictionary<KeyboardKey, Key> ToGame = Pairs.ToDictionary(p => p.Raylib, p => p.Game);
+
+    /// <summary>Every mapped pair, for polling held keys.</summary>
+    public static ReadOnlySpan<(KeyboardKey Raylib, Key Game)> All => Pairs;
+
+    public static Key ToGameKey(KeyboardKey key) => ToGame.TryGetValue(key, out var k) ? k : Key.None;
+
+    private static (KeyboardKey, Key)[] Build()
+    {
+        var list = new List<(KeyboardKey, Key)>();
+        for (var i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (var i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        list.AddRange(
+        [
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        ]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Kestravon.Desktop.Text;
+using Kestravon.Engine.Gui;
+using Kestravon.Engine.UI;
+using Raylib_cs;
+using EngineColor = Kestravon.Engine.Mathematics.Color;
+using EngineRect = Kestravon.Engine.Mathematics.Rect;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>
+/// Draws the controls a GUI pass recorded, in order, with the game's default skin: dark rounded
+/// boxes, blue rounded buttons that light up under the pointer and darken while held, white text
+/// fields with a blinking caret. A control's rotation matrix turns it about its pivot.
+/// </summary>
+internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
+{
+    private static readonly EngineColor BoxFill = EngineColor.FromBytes(22, 26, 36, 200);
+    private static readonly EngineColor BoxEdge = EngineColor.FromBytes(255, 255, 255, 48);
+    private static readonly EngineColor ButtonFill = EngineColor.FromBytes(46, 112, 214);
+    private static readonly EngineColor ButtonHover = EngineColor.FromBytes(70, 140, 240);
+    private static readonly EngineColor ButtonHeld = EngineColor.FromBytes(30, 78, 156);
+    private static readonly EngineColor ButtonShade = EngineColor.FromBytes(16, 40, 88, 220);
+    private static readonly EngineColor FieldFill = EngineColor.FromBytes(246, 247, 251);
+    private static readonly EngineColor FieldEdge = EngineColor.FromBytes(150, 160, 178);
+    private static readonly EngineColor FieldFocus = EngineColor.FromBytes(60, 140, 250);
+    private static readonly EngineColor FieldText = EngineColor.FromBytes(28, 32, 40);
+
+    public void Draw(IReadOnlyList<GuiControl> controls)
+    {
+        foreach (var c in controls)
+        {
+            var rotated = !c.Matrix.IsIdentity;
+            if (rotated)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(c.Matrix)));
+            }
+
+            switch (c.Kind)
+            {
+                case GuiControlKind.Box: DrawBox(c); break;
+                case GuiControlKind.Label: DrawLabel(c); break;
+                case GuiControlKind.Button: DrawButton(c); break;
+                case GuiControlKind.TextureButton: DrawTextureButton(c); break;
+                case GuiControlKind.Texture: DrawStretched(c.Rect, c); break;
+                case GuiControlKind.TextField: DrawField(c); break;
+            }
+
+            if (rotated) Rlgl.PopMatrix();
+        }
+    }
+
+    private void DrawBox(GuiControl c)
+    {
+        var r = Rect(c.Rect);
+        Rounded(r, BoxFill.Times(c.Background).Times(c.Tint));
+        RoundedEdge(r, BoxEdge.Times(c.Tint), 1.5f);
+        if (c.Text.Length > 0) DrawText(c, r with { Height = (c.FontSize * 1.6f) + 4 }, c.TextColor.Times(c.Tint), TextAlignment.Center);
+    }
+
+    private void DrawLabel(GuiControl c) =>
+        DrawText(c, Rect(c.Rect) with { Height = c.FontSize * 1.3f }, c.TextColor.Times(c.Tint), c.Alignment);
+
+    private void DrawButton(GuiControl c)
+    {
+        var r = Rect(c.Rect);
+        DrawButtonFrame(c, r);
+        var text = r;
+        if (c.Held) text.Y += 2;
+        DrawText(c, text, c.TextColor.Times(c.Tint), c.Alignment);
+    }
+
+    private void DrawTextureButton(GuiControl c)
+    {
+        var r = Rect(c.Rect);
+        DrawButtonFrame(c, r);
+        if (textures.Get(c.Texture) is not { } t) return;
+        // The picture keeps its shape inside the button, as the phone's skin draws it.
+        var pad = MathF.Min(6f, MathF.Min(r.Width, r.Height) * 0.1f);
+        var room = new Vector2(r.Width - (2 * pad), r.Height - (2 * pad));
+        var scale = MathF.Min(room.X / t.Width, room.Y / t.Height);
+        var size = new Vector2(t.Width, t.Height) * MathF.Max(0f, scale);
+        var dest = new Rectangle(r.X + ((r.Width - size.X) * 0.5f), r.Y + ((r.Height - size.Y) * 0.5f) + (c.Held ? 2 : 0), size.X, size.Y);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, c.Tint.ToRaylib());
+    }
+
+    private void DrawButtonFrame(GuiControl c, Rectangle r)
+    {
+        var fill = c.Held ? ButtonHeld : c.Hover ? ButtonHover : ButtonFill;
+        var tint = c.Background.Times(c.Tint);
+        if (!c.Held) Rounded(r with { Y = r.Y + 3 }, ButtonShade.Times(tint));
+        Rounded(r with { Y = r.Y + (c.Held ? 2 : 0) }, fill.Times(tint));
+        // A soft highlight on the upper half reads as a raised, glossy key.
+        Rounded(r with { Y = r.Y + (c.Held ? 2 : 0) + 2, Height = r.Height * 0.45f, X = r.X + 3, Width = r.Width - 6 },
+            new EngineColor(1, 1, 1, c.Held ? 0.04f : 0.12f).Times(c.Tint));
+    }
+
+    private void DrawStretched(EngineRect rect, GuiControl c)
+    {
+        if (textures.Get(c.Texture) is not { } t) return;
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), Rect(rect), Vector2.Zero, 0f, c.Tint.ToRaylib());
+    }
+
+    private void DrawField(GuiControl c)
+    {
+        var r = Rect(c.Rect);
+        Rounded(r, FieldFill.Times(c.Background).Times(c.Tint));
+        RoundedEdge(r, (c.Focused ? FieldFocus : FieldEdge).Times(c.Tint), c.Focused ? 2.5f : 1.5f);
+        var size = c.FontSize;
+        var pad = 8f + (size * 0.2f);
+        var room = r.Width - (2 * pad);
+        var caretX = c.Caret >= 0 ? font.Measure(c.Text[..Math.Clamp(c.Caret, 0, c.Text.Length)], size).X : 0f;
+        // Scroll long text so the caret stays in view.
+        var scroll = MathF.Max(0f, caretX - room);
+        var y = r.Y + ((r.Height - size) * 0.5f);
+        // Clip to the field (a rotated field is left unclipped: the scissor is screen-aligned).
+        var clip = c.Matrix.IsIdentity;
+        if (clip) Raylib.BeginScissorMode((int)r.X + 2, (int)r.Y, Math.Max(0, (int)r.Width - 4), Math.Max(0, (int)r.Height));
+        font.Draw(c.Text, new Vector2(r.X + pad - scroll, y), size, FieldText.Times(c.Tint).ToRaylib());
+        if (clip) Raylib.EndScissorMode();
+        if (c.Focused && ((int)(Raylib.GetTime() * 2) & 1) == 0)
+        {
+            var x = r.X + pad - scroll + caretX + 1;
+            Raylib.DrawRectangleRec(new Rectangle(x, y, MathF.Max(2f, size / 14f), size), FieldFocus.Times(c.Tint).ToRaylib());
+        }
+    }
+
+    private void DrawText(GuiControl c, Rectangle r, EngineColor color, TextAlignment alignment)
+    {
+        if (c.Text.Length == 0) return;
+        var size = c.FontSize;
+        var measured = font.Measure(c.Text, size);
+        var pad = alignment == TextAlignment.Center ? 0f : 4f;
+        var x = alignment switch
+        {
+            TextAlignment.Center => r.X + ((r.Width - measured.X) * 0.5f),
+            TextAlignment.Right => r.X + r.Width - measured.X - pad,
+            _ => r.X + pad,
+        };
+        var y = r.Y + ((r.Height - measured.Y) * 0.5f);
+        font.Draw(c.Text, new Vector2(x, y), size, color.ToRaylib());
+    }
+
+    private static Rectangle Rect(EngineRect r) =>
+        new(MathF.Min(r.X, r.XMax), MathF.Min(r.Y, r.YMax), MathF.Abs(r.Width), MathF.Abs(r.Height));
+
+    /// <summary>Corners of about 10 px whatever the control's size (Raylib's roundness is relative).</summary>
+    private static float Roundness(Rectangle r) => Math.Clamp(20f / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    private static void Rounded(Rectangle r, EngineColor color) => Raylib.DrawRectangleRounded(r, Roundness(r), 8, color.ToRaylib());
+
+    private static void RoundedEdge(Rectangle r, EngineColor color, float thickness) =>
+        Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r), 8, thickness, color.ToRaylib());
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Kestravon.Engine.Mathematics.Color;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>
+/// The world's shader: one directional light (the sun) with a sky-tinted ambient fill, texture and
+/// vertex colours multiplied in, and an emissive switch for lamps that light up on their own.
+/// </summary>
+internal sealed class LightingShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec2 tiling;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * tiling;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // Faces turned up catch more of the sky than faces turned down.
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            finalColor = vec4(mix(lit, base.rgb, emissive), base.a);
+        }
+        """;
+
+    private readonly int lightDirectionLoc;
+    private readonly int lightColorLoc;
+    private readonly int ambientLoc;
+    private readonly int emissiveLoc;
+    private readonly int tilingLoc;
+
+    public LightingShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
+        emissiveLoc = Raylib.GetShaderLocation(Shader, "emissive");
+        tilingLoc = Raylib.GetShaderLocation(Shader, "tiling");
+        SetTiling(1f);
+        SetEmissive(false);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader; the world is then drawn with Raylib's plain one.</summary>
+    public bool IsValid { get; }
+
+    public void SetLight(Vector3 direction, EngineColor color, EngineColor ambient)
+    {
+        var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, lightDirectionLoc, d, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLoc, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+    }
+
+    public void SetEmissive(bool on) => Raylib.SetShaderValue(Shader, emissiveLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
+
+    public void SetTiling(float tiling) => Raylib.SetShaderValue(Shader, tilingLoc, new Vector2(tiling, tiling), ShaderUniformDataType.Vec2);
+
+    public void Dispose()
+    {
+        if (IsValid) Raylib.UnloadShader(Shader);
+    }
+}

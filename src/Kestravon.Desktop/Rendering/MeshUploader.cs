@@ -1,0 +1,84 @@
+using System.Numerics;
+using Kestravon.Engine.Rendering;
+using Raylib_cs;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>
+/// Uploads the game's own meshes once and keeps the GPU mesh in the mesh's backend handle. Meshes
+/// with more vertices than 16-bit indices reach are unrolled into plain triangles.
+/// </summary>
+internal sealed class MeshUploader : IDisposable
+{
+    private readonly List<Mesh> uploaded = [];
+
+    public Mesh? Get(MeshData? data)
+    {
+        if (data is null) return null;
+        if (data.BackendHandle is Mesh ready) return ready;
+        if (data.Positions.Length == 0 || data.Indices.Length < 3) return null;
+        var mesh = data.Positions.Length <= ushort.MaxValue ? Indexed(data) : Unrolled(data);
+        Raylib.UploadMesh(ref mesh, false);
+        data.BackendHandle = mesh;
+        uploaded.Add(mesh);
+        return mesh;
+    }
+
+    private static Mesh Indexed(MeshData d)
+    {
+        var triangles = d.Indices.Length / 3;
+        var mesh = new Mesh(d.Positions.Length, triangles);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var c = mesh.ColorsAs<Color>();
+        for (var i = 0; i < d.Positions.Length; i++)
+        {
+            v[i] = d.Positions[i];
+            n[i] = i < d.Normals.Length ? d.Normals[i] : Vector3.UnitY;
+            c[i] = i < d.Colors.Length ? d.Colors[i].ToRaylib() : Color.White;
+        }
+
+        var idx = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < triangles * 3; i++)
+        {
+            var k = d.Indices[i];
+            idx[i] = (ushort)(k >= 0 && k < d.Positions.Length ? k : 0);
+        }
+
+        return mesh;
+    }
+
+    private static Mesh Unrolled(MeshData d)
+    {
+        var triangles = d.Indices.Length / 3;
+        var mesh = new Mesh(triangles * 3, triangles);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var c = mesh.ColorsAs<Color>();
+        for (var i = 0; i < triangles * 3; i++)
+        {
+            var k = d.Indices[i];
+            if (k < 0 || k >= d.Positions.Length) k = 0;
+            v[i] = d.Positions[k];
+            n[i] = k < d.Normals.Length ? d.Normals[k] : Vector3.UnitY;
+            c[i] = k < d.Colors.Length ? d.Colors[k].ToRaylib() : Color.White;
+        }
+
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in uploaded) Raylib.UnloadMesh(m);
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,58 @@
+using Kestravon.Engine.Resources;
+using Raylib_cs;
+using EngineTexture = Kestravon.Engine.Resources.Texture;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>
+/// Puts an engine texture on the GPU the first time it is drawn (RGBA8, mipmapped, smooth filtering,
+/// clamped at the edges; the world renderer switches a tiled ground to repeat)
+/// and keeps the result in the texture's backend handle.
+/// </summary>
+internal sealed class TextureUploader : IDisposable
+{
+    private readonly List<Texture2D> uploaded = [];
+
+    /// <summary>The GPU texture, or null when the pixels are unusable.</summary>
+    public Texture2D? Get(EngineTexture? texture)
+    {
+        if (texture is null) return null;
+        if (texture.BackendHandle is Texture2D ready) return ready;
+        var gpu = Upload(texture.Data);
+        if (gpu is { } t)
+        {
+            texture.BackendHandle = t;
+            uploaded.Add(t);
+        }
+
+        return gpu;
+    }
+
+    private static unsafe Texture2D? Upload(TextureData data)
+    {
+        if (data.Width <= 0 || data.Height <= 0 || data.Rgba.Length < data.Width * data.Height * 4) return null;
+        fixed (byte* pixels = data.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = data.Width,
+                Height = data.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (!Raylib.IsTextureValid(texture)) return null;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded) Raylib.UnloadTexture(t);
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Desktop.Audio;
+using Kestravon.Desktop.Input;
+using Kestravon.Desktop.Rendering;
+using Kestravon.Desktop.Text;
+using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Logging;
+using Raylib_cs;
+
+namespace Kestravon.Desktop;
+
+/// <summary>The frame loop and everything it owns on the GPU and the sound card.</summary>
+internal sealed class WindowLoop(GameEngine engine, CommandLineOptions options, InputScript? script, GameFont font, GameLog log)
+{
+    private readonly RawInput raw = new();
+    private readonly DesktopInput input = new();
+    private readonly InputScriptPlayer? player = script is null ? null : new InputScriptPlayer(script);
+    private RaylibAudioDevice? audio;
+
+    public int Run()
+    {
+        using var textures = new TextureUploader();
+        using var world = new WorldRenderer(textures, font);
+        var elements = new ElementRenderer(textures, font);
+        var gui = new GuiRenderer(textures, font);
+        void Draw()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
+            world.Draw(engine);
+            elements.Draw(engine);
+            gui.Draw(engine.Gui.Controls);
+            gui.Draw(engine.OverlayGui.Controls);
+        }
+
+        var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
+        var frames = 0;
+        var exit = 0;
+        try
+        {
+            while (frames < limit && !engine.QuitRequested && !Raylib.WindowShouldClose())
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                float dt;
+                if (player is not null)
+                {
+                    // A script is replayed frame by frame at a fixed step, exactly as the headless host plays it.
+                    player.Fill(frames + 1, raw, engine.Screen);
+                    dt = HeadlessHost.FrameTime;
+                }
+                else
+                {
+                    input.Capture(raw, PointScale());
+                    dt = frames == 0 ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                }
+
+                engine.Frame(dt, raw);
+                Draw();
+                Raylib.EndDrawing();
+                frames++;
+                if (frames == 1) AfterFirstFrame();
+                audio?.Update();
+            }
+
+            if (options.ScreenshotFile is { } shot)
+            {
+                // The last frame drawn again (the game did not move since), read back before it is shown.
+                Draw();
+                if (!SaveScreenshot(shot)) exit = 1;
+                Raylib.EndDrawing();
+            }
+
+            if (options.DumpFile is { } dump) SceneDump.WriteFile(engine, dump);
+        }
+        finally
+        {
+            audio?.Dispose();
+            if (audio is not null) Raylib.CloseAudioDevice();
+        }
+
+        return exit;
+    }
+
+    private void AfterFirstFrame()
+    {
+        var ms = LaunchClock.MillisecondsSinceLaunch();
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, font {font.Source}, first-frame-ms: {ms:F1}"));
+
+        // The sound card is opened after the first picture is up: it can take a while to answer.
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudioDevice();
+            engine.Audio.Device = audio;
+        }
+        else
+        {
+            log.Info("No sound device; the game runs silent");
+        }
+    }
+
+    /// <summary>Window points to render pixels (they differ on high-DPI screens).</summary>
+    private static Vector2 PointScale()
+    {
+        var sw = Math.Max(1, Raylib.GetScreenWidth());
+        var sh = Math.Max(1, Raylib.GetScreenHeight());
+        return new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+    }
+
+    private bool SaveScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        log.Info(ok ? $"Screenshot saved to {path}" : $"Could not save the screenshot to {path}");
+        return ok;
+    }
+}
