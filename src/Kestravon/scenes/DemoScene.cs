@@ -36,13 +36,11 @@ public static class DemoScene
         var canvas = engine.Scenes.CreateRoot("Canvas");
         var badge = canvas.CreateChild("Badge").AddComponent<ImageElement>();
         badge.PixelInset = new Rect(20, 20, 120, 120);
-        badge.Color = Color.FromBytes(40, 170, 220);
         badge.TextureName = "BotonLevel1";
 
         var corner = canvas.CreateChild("Corner").AddComponent<ImageElement>();
         corner.Anchor = new Vector2(1, 1);
         corner.PixelInset = new Rect(-140, -140, 120, 120);
-        corner.Color = Color.FromBytes(240, 90, 80);
         corner.TextureName = "Stars_3";
 
         var title = canvas.CreateChild("Title").AddComponent<TextElement>();
