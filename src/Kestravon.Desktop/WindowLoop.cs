@@ -115,6 +115,8 @@ internal sealed class WindowLoop(GameEngine engine, CommandLineOptions options, 
     private bool SaveScreenshot(string file)
     {
         var path = Path.GetFullPath(file);
+        // Whatever is still waiting in the draw batch must reach the framebuffer before it is read.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

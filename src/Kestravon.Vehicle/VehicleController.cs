@@ -44,6 +44,9 @@ public abstract class VehicleController : Behaviour
 
     public TrailerSettings TrailerSettings { get; set; } = new();
 
+    /// <summary>The modelled bodies and wheels; set before the first frame. Primitives when null.</summary>
+    public VehicleLook? Look { get; set; }
+
     /// <summary>The running simulation (after the controller's first frame).</summary>
     public VehicleSimulation Simulation => simulation ?? throw new InvalidOperationException("The vehicle starts with its object's first frame.");
 
@@ -131,7 +134,7 @@ public abstract class VehicleController : Behaviour
         var spawn = new BodyPose(position.X, position.Z, HeadingOf(Transform.Rotation));
         simulation = new VehicleSimulation(physics.World, TruckSettings, spawn);
         GameObject.AddComponent(new BodyCollider(simulation.Truck.Chassis));
-        truckVisuals = new VehicleVisuals(GameObject, VehicleModels.Truck(TruckSettings), simulation.Truck.Wheels);
+        truckVisuals = new VehicleVisuals(GameObject, VehicleModels.Truck(TruckSettings, Look is not null), simulation.Truck.Wheels, Look?.TruckBody, Look);
 
         if (trailer != TrailerSpawn.None)
         {
@@ -140,7 +143,7 @@ public abstract class VehicleController : Behaviour
                 : simulation.PlaceTrailer(TrailerSettings, new BodyPose(freeTrailerPosition.X, freeTrailerPosition.Z, (90f - freeTrailerYaw) * MathF.PI / 180f));
             trailerObject = Engine.Scenes.CreateRoot(GameObject.Name + " Trailer");
             trailerObject.AddComponent(new BodyCollider(body.Body));
-            trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(TrailerSettings, TruckSettings.Tyres), body.Wheels);
+            trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(TrailerSettings, TruckSettings.Tyres), body.Wheels, Look?.TrailerBody, Look);
         }
 
         physics.BeforeStep += simulation.BeforeStep;

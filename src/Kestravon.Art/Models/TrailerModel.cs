@@ -16,7 +16,8 @@ public static class TrailerModel
 
     public static readonly Vector3 Kingpin = new(0, 1.05f, 5.0f);
 
-    public static MeshData Build(Color stripe)
+    /// <summary>The whole trailer; without wheels when the game draws turning wheels of its own.</summary>
+    public static MeshData Build(Color stripe, bool withWheels = true)
     {
         var m = new MeshBuilder();
         m.Box(new Vector3(0, 2.6f, 0), new Vector3(Width, 2.7f, Length), C.TrailerWhite);
@@ -29,7 +30,7 @@ public static class TrailerModel
             m.Box(new Vector3(x * 0.9f, 0.6f, 3.4f), new Vector3(0.12f, 1.0f, 0.12f), C.Steel);
             m.Box(new Vector3(x * 0.9f, 0.08f, 3.4f), new Vector3(0.3f, 0.06f, 0.3f), C.Steel);
             m.Box(new Vector3(x * 0.95f, 1.0f, -6.0f), new Vector3(0.35f, 0.16f, 0.05f), C.TailLight);
-            foreach (var z in new[] { -3.8f, -5.0f })
+            foreach (var z in withWheels ? new[] { -3.8f, -5.0f } : [])
                 m.Wheel(new Vector3(x * 0.95f, TruckModel.WheelRadius, z), TruckModel.WheelRadius, 0.56f, x > 0, C.Tyre, C.Chrome);
         }
 

@@ -19,7 +19,8 @@ public static class TruckModel
     /// <summary>Where the trailer's kingpin sits on the fifth wheel, from the truck's origin.</summary>
     public static readonly Vector3 FifthWheel = new(0, 1.05f, -1.8f);
 
-    public static MeshData Build(Color cab)
+    /// <summary>The whole tractor; without wheels when the game draws turning wheels of its own.</summary>
+    public static MeshData Build(Color cab, bool withWheels = true)
     {
         var m = new MeshBuilder();
         var darkCab = new Color(cab.R * 0.6f, cab.G * 0.6f, cab.B * 0.6f);
@@ -60,7 +61,7 @@ public static class TruckModel
             m.Box(new Vector3(i * 0.35f, 3.2f, 3.0f), new Vector3(0.18f, 0.08f, 0.06f), C.Amber);
 
         // Steer axle singles, two drive axles of duals.
-        foreach (var x in new[] { -1f, 1f })
+        foreach (var x in withWheels ? new[] { -1f, 1f } : [])
         {
             m.Wheel(new Vector3(x * 1.05f, WheelRadius, 2.0f), WheelRadius, 0.34f, x > 0, C.Tyre, C.Chrome);
             foreach (var z in new[] { -1.4f, -2.6f })

@@ -4,6 +4,7 @@ using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.UI;
+using Kestravon.Vehicle.Visuals;
 
 namespace Kestravon.Vehicle.TestDrive;
 
@@ -16,7 +17,10 @@ public static class TestDriveScene
     public const string TruckName = "Truck";
     public const string ZoneName = "TestZone";
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine) => Build(engine, null);
+
+    /// <summary>Builds the yard; the truck wears <paramref name="look"/> when one is given.</summary>
+    public static void Build(GameEngine engine, VehicleLook? look)
     {
         ArgumentNullException.ThrowIfNull(engine);
         AetherPhysicsWorld.Of(engine);
@@ -49,6 +53,7 @@ public static class TestDriveScene
         var truck = engine.Scenes.CreateRoot(TruckName);
         var driver = truck.AddComponent<KeyboardCarController>();
         driver.cameraObject = camera;
+        driver.Look = look;
         driver.trailer = TrailerSpawn.Free;
         // Parked to the right, nose towards the truck's start line, ready to be backed under.
         driver.freeTrailerPosition = new Vector3(-12f, 0f, -4f);

@@ -28,7 +28,8 @@ public static class VehicleModels
 
     public static Color ReverseIdle => ReverseOff;
 
-    public static IReadOnlyList<VehiclePart> Truck(TruckSettings s)
+    /// <summary>The tractor's parts; <paramref name="tandem"/> draws the driven axle as a pair of axles of duals.</summary>
+    public static IReadOnlyList<VehiclePart> Truck(TruckSettings s, bool tandem = false)
     {
         float front = s.Length * 0.5f;
         float rear = -front;
@@ -49,9 +50,12 @@ public static class VehicleModels
         float halfTrack = s.Track * 0.5f;
         parts.Add(WheelPart("FrontLeft", s.FrontAxleX, halfTrack, radius, 0.45f));
         parts.Add(WheelPart("FrontRight", s.FrontAxleX, -halfTrack, radius, 0.45f));
-        // Twin tyres on the driven axle.
-        parts.Add(WheelPart("RearLeft", s.RearAxleX, halfTrack, radius, 0.7f));
-        parts.Add(WheelPart("RearRight", s.RearAxleX, -halfTrack, radius, 0.7f));
+        // Twin tyres on the driven axle; a modelled truck shows it as two axles that turn together.
+        foreach (float offset in tandem ? new[] { 0.6f, -0.6f } : [0f])
+        {
+            parts.Add(WheelPart("RearLeft", s.RearAxleX + offset, halfTrack, radius, 0.7f) with { Name = $"RearLeft{offset:+0.0;-0.0;}" });
+            parts.Add(WheelPart("RearRight", s.RearAxleX + offset, -halfTrack, radius, 0.7f) with { Name = $"RearRight{offset:+0.0;-0.0;}" });
+        }
         return parts;
     }
 

@@ -18,12 +18,29 @@ public sealed class VehicleVisuals
     private readonly List<Shape3D> brakeLights = [];
     private readonly List<Shape3D> reverseLights = [];
 
-    public VehicleVisuals(GameObject owner, IReadOnlyList<VehiclePart> parts, IReadOnlyList<Wheel> physicsWheels)
+    private readonly bool meshWheels;
+
+    /// <summary>
+    /// Builds the parts under <paramref name="owner"/>. With a <paramref name="body"/> mesh the plain
+    /// body primitives give way to it, and wheels use the look's wheel meshes.
+    /// </summary>
+    public VehicleVisuals(GameObject owner, IReadOnlyList<VehiclePart> parts, IReadOnlyList<Wheel> physicsWheels, MeshData? body = null, VehicleLook? look = null)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(parts);
+        meshWheels = look is not null;
+        if (body is not null)
+        {
+            var shell = owner.CreateChild("Body").AddComponent<Shape3D>();
+            shell.Kind = ShapeKind.Mesh;
+            shell.Mesh = body;
+            shell.CastsContactShadow = true;
+        }
+
         foreach (VehiclePart item in parts)
         {
+            if (body is not null && item.Role == PartRole.Body)
+                continue;
             GameObject part = owner.CreateChild(item.Name);
             part.Transform.LocalPosition = item.Position;
             var shape = part.AddComponent<Shape3D>();
@@ -33,7 +50,16 @@ public sealed class VehicleVisuals
             switch (item.Role)
             {
                 case PartRole.Wheel:
-                    part.Transform.LocalRotation = CylinderOntoAxle;
+                    if (look is not null)
+                    {
+                        shape.Kind = ShapeKind.Mesh;
+                        shape.Mesh = item.Position.X < 0 ? look.LeftWheel : look.RightWheel;
+                    }
+                    else
+                    {
+                        part.Transform.LocalRotation = CylinderOntoAxle;
+                    }
+
                     Wheel? wheel = physicsWheels.FirstOrDefault(w => w.Name == item.Wheel);
                     if (wheel is not null)
                         wheels.Add((part, wheel));
@@ -62,7 +88,8 @@ public sealed class VehicleVisuals
         {
             Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);
             Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle);
-            part.Transform.LocalRotation = Quaternion.Concatenate(Quaternion.Concatenate(CylinderOntoAxle, spin), steer);
+            Quaternion onAxle = meshWheels ? spin : Quaternion.Concatenate(CylinderOntoAxle, spin);
+            part.Transform.LocalRotation = Quaternion.Concatenate(onAxle, steer);
         }
         foreach (Shape3D lamp in brakeLights)
         {

@@ -8,6 +8,6 @@ public static class SceneCatalog
     public static void RegisterAll(GameEngine engine)
     {
         engine.Scenes.Register("demo", DemoScene.Build);
-        engine.Scenes.Register("testdrive", Kestravon.Vehicle.TestDrive.TestDriveScene.Build);
+        engine.Scenes.Register("testdrive", e => Kestravon.Vehicle.TestDrive.TestDriveScene.Build(e, Kestravon.Controls.VehicleLooks.Standard(e)));
     }
 }

@@ -1,0 +1,22 @@
+using Kestravon.Art.Models;
+using Kestravon.Engine;
+using Kestravon.Vehicle.Visuals;
+
+namespace Kestravon.Controls;
+
+/// <summary>The game's modelled truck and trailer, built once per game instance and shared by every scene.</summary>
+public sealed class VehicleLooks
+{
+    private VehicleLook? standard;
+
+    /// <summary>The red tractor with the white, blue-striped trailer.</summary>
+    public static VehicleLook Standard(GameEngine engine)
+    {
+        var looks = engine.Shared.Get<VehicleLooks>();
+        return looks.standard ??= new VehicleLook(
+            TruckModel.Build(ModelColors.TruckRed, withWheels: false),
+            TrailerModel.Build(ModelColors.Stripe, withWheels: false),
+            WheelModel.Build(outerIsPositiveX: false),
+            WheelModel.Build(outerIsPositiveX: true));
+    }
+}
