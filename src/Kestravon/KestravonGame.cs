@@ -1,10 +1,12 @@
+using Kestravon.Art;
+using Kestravon.Art.Audio;
 using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
 using Kestravon.Scenes;
 
 namespace Kestravon;
 
-/// <summary>The game: registers its scenes and art with a fresh engine.</summary>
+/// <summary>The game: registers its scenes, its painted art and its sounds with a fresh engine.</summary>
 public sealed class KestravonGame(CommandLineOptions? options = null, InputScript? script = null) : IGame
 {
     public CommandLineOptions? Options { get; } = options;
@@ -13,5 +15,21 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
     public string FirstScene(GameEngine engine) => engine.Settings.Get("firstScene", "demo");
 
-    public void Install(GameEngine engine) => SceneCatalog.RegisterAll(engine);
+    public void Install(GameEngine engine)
+    {
+        // Art is painted for the screen it will be shown on: 1.0 is a 720-pixel-high screen.
+        var scale = Math.Max(1f, engine.Screen.Height / 720f);
+        engine.Resources.AddSource(new ArtTextureSource(scale));
+        engine.Resources.ImageDecoder = new SkiaImageDecoder();
+        engine.Audio.Source = new SynthSoundSource();
+
+        // Started from the command line the game reaches the network (a window also opens links);
+        // built by a test it stays offline unless the test says otherwise.
+        if (Options is not null) Platform.GameLauncher.InstallServices(engine, openLinks: !Options.Headless);
+        SceneCatalog.RegisterAll(engine);
+
+        var shell = engine.Scenes.CreateRoot("Shell");
+        shell.AddComponent<Platform.AudioShell>();
+        shell.KeepAcrossSceneChanges();
+    }
 }

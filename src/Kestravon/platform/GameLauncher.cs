@@ -1,7 +1,10 @@
 using Kestravon.Desktop;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Logging;
+using Kestravon.Engine.Links;
+using Kestravon.Engine.Platform;
 using Kestravon.Engine.Storage;
+using Kestravon.Engine.Web;
 
 namespace Kestravon.Platform;
 
@@ -30,6 +33,13 @@ public static class GameLauncher
                 return 0;
             }
 
+            if (options.ContactSheetFile is { } sheet)
+            {
+                Kestravon.Art.ContactSheet.Write(Path.GetFullPath(sheet), new Kestravon.Art.ArtTextureSource(2f));
+                output.WriteLine($"contact sheet written to {sheet}");
+                return 0;
+            }
+
             settings = LoadSettings(options);
             script = options.InputFile is { } input ? InputScript.Load(input)
                 : options.ReplayFile is { } replay ? InputScript.Load(replay) : null;
@@ -42,11 +52,30 @@ public static class GameLauncher
 
         var log = new GameLog();
         log.AddSink(new ConsoleLogSink());
-        IPreferenceStore store = new MemoryPreferenceStore();
-        var game = new KestravonGame(options, script);
 
+        // A headless run keeps the player's own save untouched unless it is pointed at a folder.
+        if (options.Headless && options.DataDir is null) return RunWith(options, settings, new MemoryPreferenceStore(), log, script);
+
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        using var fileLog = new FileLogSink(dataDir);
+        log.AddSink(fileLog);
+        return RunWith(options, settings, new JsonFilePreferenceStore(dataDir, log), log, script);
+    }
+
+    private static int RunWith(CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script)
+    {
+        var game = new KestravonGame(options, script);
         if (options.Headless) return RunHeadless(game, options, settings, store, log, script);
         return DesktopHost.Run(game, options, settings, store, log);
+    }
+
+    /// <summary>The real network and link opener, with the build's time-out and size cap.</summary>
+    public static void InstallServices(Kestravon.Engine.GameEngine engine, bool openLinks)
+    {
+        var timeout = TimeSpan.FromSeconds(Math.Clamp(engine.Settings.GetFloat("web.timeoutSeconds", 5f), 0.5f, 60f));
+        long maxBytes = Math.Max(1024, engine.Settings.GetInt("web.maxBytes", 4 * 1024 * 1024));
+        engine.Web = new HttpWebClient(timeout, maxBytes, engine.Resources.ImageDecoder, engine.Log);
+        if (openLinks) engine.Links = new ProcessLinkOpener(engine.Settings.Get("links.opener", "") is { Length: > 0 } opener ? opener : null);
     }
 
     private static GameSettings LoadSettings(CommandLineOptions options)

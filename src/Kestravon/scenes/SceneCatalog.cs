@@ -8,6 +8,7 @@ public static class SceneCatalog
     public static void RegisterAll(GameEngine engine)
     {
         engine.Scenes.Register("demo", DemoScene.Build);
+        engine.Scenes.Register("testdrive", Kestravon.Vehicle.TestDrive.TestDriveScene.Build);
         LevelScenes.Register(engine);
     }
 }

@@ -1,0 +1,8 @@
+namespace Kestravon.Ads.Inventory;
+
+/// <summary>What kind of placement an ad unit serves.</summary>
+public enum AdFormat
+{
+    Interstitial,
+    Banner,
+}

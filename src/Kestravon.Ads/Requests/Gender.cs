@@ -1,0 +1,9 @@
+namespace Kestravon.Ads.Requests;
+
+/// <summary>The targeting gender a request may carry.</summary>
+public enum Gender
+{
+    Unknown,
+    Male,
+    Female,
+}

@@ -1,0 +1,85 @@
+namespace Kestravon.Art;
+
+/// <summary>
+/// The names of the game's painted textures, for scenes to refer to. The level-select names
+/// ("BotonLevel" + N, "BotonLevelCandado", "Stars_" + grade) are built at run time by the game.
+/// </summary>
+public static class ArtTextureNames
+{
+    public const int LevelCount = 29;
+
+    public const string LevelButtonPrefix = "BotonLevel";
+    public const string LockedLevel = "BotonLevelCandado";
+    public const string StarsPrefix = "Stars_";
+
+    /// <summary>"Stars_" with no grade: a level that is open but has never been won.</summary>
+    public const string StarsNotPlayed = "Stars_";
+
+    public const string LevelSelectBackdrop = "LevelSelectBackdrop";
+    public const string BackButton = "BackButton";
+    public const string CrossPromoBanner = "CrossPromoBanner";
+
+    public const string SteeringWheel = "SteeringWheel";
+    public const string GasPedal = "GasPedal";
+    public const string BrakePedal = "BrakePedal";
+
+    /// <summary>The gear control: upper half shifts up, lower half shifts down.</summary>
+    public const string GearShift = "GearShift";
+    public const string GearUp = "GearUp";
+    public const string GearDown = "GearDown";
+    public const string HandbrakeOff = "HandbrakeOff";
+    public const string HandbrakeOn = "HandbrakeOn";
+
+    /// <summary>The warning lamp shown beside the handbrake while it is on.</summary>
+    public const string HandbrakeLamp = "HandbrakeLamp";
+    public const string Clock = "Clock";
+    public const string PauseButton = "PauseButton";
+    public const string CameraButton = "CameraButton";
+    public const string ExitButton = "ExitButton";
+
+    public const string ResultPanel = "ResultPanel";
+    public const string MenuButton = "MenuButton";
+    public const string RetryButton = "RetryButton";
+    public const string NextButton = "NextButton";
+    public const string PausePanel = "PausePanel";
+
+    public const string HomeBackdrop = "HomeBackdrop";
+    public const string HomeStart = "HomeStart";
+    public const string HomeFree = "HomeFree";
+    public const string HomeMore = "HomeMore";
+    public const string HomeExit = "HomeExit";
+    public const string GameIcon = "GameIcon";
+    public const string ShareButton = "ShareButton";
+
+    public const string LoadingPicture = "LoadingPicture";
+    public const string PromoPicture = "PromoPicture";
+    public const string DownloadButton = "DownloadButton";
+    public const string CloseButton = "CloseButton";
+    public const string Title = "Title";
+
+    public const string EntryPlay = "EntryPlay";
+    public const string EntrySettings = "EntrySettings";
+    public const string EntryStore = "EntryStore";
+    public const string EntryBack = "EntryBack";
+    public const string EntryTruck = "EntryTruck";
+
+    public const string CrossPromoPicture = "CrossPromoPicture";
+    public const string CrossPromoTap = "CrossPromoTap";
+    public const string HouseAdInterstitial1 = "HouseAdInterstitial1";
+    public const string HouseAdInterstitial2 = "HouseAdInterstitial2";
+    public const string HouseAdBanner1 = "HouseAdBanner1";
+    public const string HouseAdBanner2 = "HouseAdBanner2";
+
+    public const string GroundAsphalt = "GroundAsphalt";
+    public const string GroundConcrete = "GroundConcrete";
+    public const string GroundGrass = "GroundGrass";
+    public const string GroundWater = "GroundWater";
+    public const string Sky = "Sky";
+    public const string ContactShadow = "ContactShadow";
+    public const string ParkingBay = "ParkingBay";
+    public const string GoalZone = "GoalZone";
+
+    public static string LevelButton(int level) => LevelButtonPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Stars(int grade) => StarsPrefix + grade.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,27 @@
+namespace Kestravon.Art.Audio;
+
+/// <summary>The names of the game's synthesised sounds.</summary>
+public static class SoundNames
+{
+    /// <summary>The engine at <see cref="SynthSoundSource.EngineLoopRpm"/>, seamless when looped; play it at pitch rpm / that value.</summary>
+    public const string EngineLoop = "engine_loop";
+
+    /// <summary>The same engine under load (throttle down): a harder, noisier note to cross-fade in with the throttle.</summary>
+    public const string EngineLoadLoop = "engine_load_loop";
+
+    public const string GearChange = "gear_change";
+    public const string Brake = "brake";
+    public const string Handbrake = "handbrake";
+    public const string Crash = "crash";
+    public const string Win1 = "win_1";
+    public const string Win2 = "win_2";
+    public const string Win3 = "win_3";
+    public const string Timeout = "timeout";
+    public const string Click = "click";
+
+    /// <summary>One short beep; the game repeats it faster as the truck nears an obstacle.</summary>
+    public const string SensorBeep = "sensor_beep";
+
+    public static IReadOnlyList<string> All { get; } =
+        [EngineLoop, EngineLoadLoop, GearChange, Brake, Handbrake, Crash, Win1, Win2, Win3, Timeout, Click, SensorBeep];
+}

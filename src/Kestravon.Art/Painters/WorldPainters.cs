@@ -1,0 +1,143 @@
+using Kestravon.Art.Painting;
+using SkiaSharp;
+
+namespace Kestravon.Art.Painters;
+
+/// <summary>
+/// Surfaces of the 3D world. Ground textures tile seamlessly (their noise is generated with the
+/// texture's own size as the tile) so the renderer can repeat them over a whole level.
+/// </summary>
+internal static class WorldPainters
+{
+    public static Action<SKCanvas, float, float> Ground(SKColor baseColour, float frequency, byte grain, uint seed) => (c, w, h) =>
+    {
+        c.Clear(baseColour);
+        Noise(c, w, h, frequency, 4, seed, grain, SKBlendMode.Multiply);
+        Noise(c, w, h, frequency * 8, 2, seed + 1, (byte)(grain / 2), SKBlendMode.Screen);
+    };
+
+    public static void Concrete(SKCanvas c, float w, float h)
+    {
+        Ground(new SKColor(0xA4, 0xA6, 0xA8), 0.01f, 0x70, 31)(c, w, h);
+        using var seam = new SKPaint { IsAntialias = true, Color = new SKColor(0x50, 0x52, 0x56, 0xA0), StrokeWidth = 3, Style = SKPaintStyle.Stroke };
+        c.DrawLine(0, 1.5f, w, 1.5f, seam);
+        c.DrawLine(1.5f, 0, 1.5f, h, seam);
+        c.DrawLine(0, h / 2, w, h / 2, seam);
+        c.DrawLine(w / 2, 0, w / 2, h, seam);
+    }
+
+    public static void Grass(SKCanvas c, float w, float h)
+    {
+        Ground(new SKColor(0x4C, 0x8E, 0x36), 0.012f, 0x90, 41)(c, w, h);
+        var random = new ArtRandom(43);
+        using var blade = new SKPaint { IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
+        for (var i = 0; i < 1600; i++)
+        {
+            var x = random.Range(0, w);
+            var y = random.Range(0, h);
+            var lean = random.Range(-4, 4);
+            var length = random.Range(5, 11);
+            blade.Color = random.NextFloat() < 0.5f ? new SKColor(0x6C, 0xB0, 0x48, 0xA0) : new SKColor(0x2E, 0x62, 0x22, 0xA0);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                    c.DrawLine(x + (dx * w), y + (dy * h), x + lean + (dx * w), y - length + (dy * h), blade);
+            }
+        }
+    }
+
+    public static void Water(SKCanvas c, float w, float h)
+    {
+        c.Clear(new SKColor(0x1E, 0x6A, 0xA8));
+        Noise(c, w, h, 0.008f, 3, 51, 0x90, SKBlendMode.Multiply);
+        Noise(c, w, h, 0.03f, 2, 53, 0x50, SKBlendMode.Screen);
+    }
+
+    public static void Sky(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [new SKColor(0x2C, 0x6C, 0xD0), new SKColor(0x7C, 0xB8, 0xF0), new SKColor(0xE4, 0xF0, 0xFF)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, w, h, paint);
+        paint.Shader = null;
+        var random = new ArtRandom(61);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, h * 0.025f);
+        for (var i = 0; i < 14; i++)
+        {
+            var x = random.Range(0, w);
+            var y = random.Range(h * 0.2f, h * 0.75f);
+            var size = random.Range(h * 0.05f, h * 0.12f);
+            paint.Color = new SKColor(255, 255, 255, (byte)random.Range(0x90, 0xE0));
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var puff = 0; puff < 4; puff++)
+                    c.DrawOval(x + (dx * w) + (puff * size * 0.9f), y - (puff % 2 * size * 0.3f), size * 1.3f, size * 0.6f, paint);
+            }
+        }
+    }
+
+    public static void ContactShadow(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), w / 2,
+            [new SKColor(0, 0, 0, 0xB0), new SKColor(0, 0, 0, 0x60), new SKColor(0, 0, 0, 0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, w, h, paint);
+    }
+
+    /// <summary>A painted parking bay seen from above: open at the top, where the truck drives in.</summary>
+    public static void ParkingBay(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xF6, 0xF6, 0xF0, 0xF0), Style = SKPaintStyle.Stroke, StrokeWidth = w * 0.06f, StrokeJoin = SKStrokeJoin.Miter };
+        var inset = paint.StrokeWidth / 2;
+        using var bay = new SKPath();
+        bay.MoveTo(inset, 0);
+        bay.LineTo(inset, h - inset);
+        bay.LineTo(w - inset, h - inset);
+        bay.LineTo(w - inset, 0);
+        c.DrawPath(bay, paint);
+        Wear(c, w, h);
+    }
+
+    /// <summary>The goal zone: a glowing green bay with chevrons pointing in.</summary>
+    public static void GoalZone(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Go.WithAlpha(0x50) };
+        c.DrawRect(0, 0, w, h, paint);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = w * 0.05f;
+        paint.Color = Palette.Go.WithAlpha(0xE0);
+        c.DrawRect(Shapes.Inset(new SKRect(0, 0, w, h), paint.StrokeWidth / 2, paint.StrokeWidth / 2), paint);
+        paint.StrokeWidth = w * 0.07f;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = new SKColor(255, 255, 255, 0xA0);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = (h * 0.3f) + (i * h * 0.18f);
+            using var chevron = new SKPath();
+            chevron.MoveTo(w * 0.25f, y);
+            chevron.LineTo(w * 0.5f, y + (w * 0.2f));
+            chevron.LineTo(w * 0.75f, y);
+            c.DrawPath(chevron, paint);
+        }
+    }
+
+    private static void Wear(SKCanvas c, float w, float h)
+    {
+        using var mask = TileNoise.Mask((int)w, (int)h, 24, 3, 71, -0.6f, 1.4f);
+        using var paint = new SKPaint { BlendMode = SKBlendMode.DstOut };
+        c.DrawImage(mask, 0, 0, paint);
+    }
+
+    /// <summary>Tiling noise laid over the picture: darkening (multiply) or lightening (screen) by up to <paramref name="strength"/>.</summary>
+    private static void Noise(SKCanvas c, float w, float h, float frequency, int octaves, uint seed, byte strength, SKBlendMode blend)
+    {
+        var k = strength / 255f;
+        var cells = Math.Max(1, (int)MathF.Round(w * frequency));
+        using var image = blend == SKBlendMode.Multiply
+            ? TileNoise.Grey((int)w, (int)h, cells, octaves, seed, 1 - k, k)
+            : TileNoise.Grey((int)w, (int)h, cells, octaves, seed, -k, 2 * k);
+        using var paint = new SKPaint { BlendMode = blend };
+        c.DrawImage(image, 0, 0, paint);
+    }
+}

@@ -1,0 +1,95 @@
+using Kestravon.Art.Painters;
+using Kestravon.Art.Painting;
+using SkiaSharp;
+using N = Kestravon.Art.ArtTextureNames;
+
+namespace Kestravon.Art;
+
+/// <summary>
+/// Every texture the game shows, with its size on a 1280 × 720 screen. Sizes follow the rectangles
+/// the layout gives each element there, so a texture is drawn at about one texel per pixel.
+/// </summary>
+internal static class TextureCatalog
+{
+    public static IReadOnlyList<TexturePlan> Build()
+    {
+        var plans = new List<TexturePlan>();
+        void Add(string name, float w, float h, Action<SKCanvas, float, float> paint) => plans.Add(new TexturePlan(name, w, h, paint));
+        void AddFixed(string name, int w, int h, Action<SKCanvas, float, float> paint) => plans.Add(new TexturePlan(name, w, h, paint, FixedSize: true));
+
+        // Level select: cells are W/13 square, star strips W/13 wide; the result panel shows the same strip at W/3.5.
+        for (var level = 1; level <= N.LevelCount; level++)
+            Add(N.LevelButton(level), 100, 100, LevelPainters.LevelButton(level));
+        Add(N.LockedLevel, 100, 100, LevelPainters.Locked);
+        for (var grade = 0; grade <= 3; grade++)
+            Add(N.Stars(grade), 360, 120, LevelPainters.Stars(grade));
+        Add(N.StarsNotPlayed, 360, 120, LevelPainters.Stars(-1));
+        Add(N.LevelSelectBackdrop, 1280, 720, BackdropPainters.LevelSelect);
+        Add(N.BackButton, 100, 100, ButtonPainters.Icon(Glyph.Back, Palette.Sky));
+        Add(N.CrossPromoBanner, 860, 100, PromoPainters.Banner("HARBOUR HAUL", Palette.TruckBlue, Palette.Teal));
+
+        // Driving controls.
+        Add(N.SteeringWheel, 360, 360, ControlPainters.SteeringWheel);
+        Add(N.GasPedal, 150, 256, ControlPainters.Pedal(Palette.Go, 6));
+        Add(N.BrakePedal, 150, 184, ControlPainters.Pedal(Palette.Stop, 4));
+        Add(N.GearShift, 192, 184, ControlPainters.GearShift);
+        Add(N.GearUp, 192, 92, ControlPainters.GearButton(up: true));
+        Add(N.GearDown, 192, 92, ControlPainters.GearButton(up: false));
+        Add(N.HandbrakeOff, 284, 256, ControlPainters.Handbrake(on: false));
+        Add(N.HandbrakeOn, 284, 256, ControlPainters.Handbrake(on: true));
+        Add(N.HandbrakeLamp, 96, 96, ControlPainters.HandbrakeLamp);
+        Add(N.Clock, 128, 108, ControlPainters.Clock);
+        Add(N.PauseButton, 102, 102, ButtonPainters.Icon(Glyph.Pause, Palette.Sky));
+        Add(N.CameraButton, 108, 108, ButtonPainters.Icon(Glyph.Camera, Palette.Violet));
+        Add(N.ExitButton, 108, 108, ButtonPainters.Icon(Glyph.Exit, Palette.Stop));
+
+        // Result panel and pause overlay.
+        Add(N.ResultPanel, 754, 480, PanelPainters.ResultPanel);
+        Add(N.MenuButton, 198, 198, ButtonPainters.Icon(Glyph.Home, Palette.Sky));
+        Add(N.RetryButton, 198, 198, ButtonPainters.Icon(Glyph.Retry, Palette.Orange));
+        Add(N.NextButton, 198, 198, ButtonPainters.Icon(Glyph.Next, Palette.Go));
+        Add(N.PausePanel, 600, 420, PanelPainters.PausePanel);
+
+        // Home page: the backdrop is H + H/1.4 wide, the four buttons H/2.4 × H/8.42.
+        Add(N.HomeBackdrop, 1234, 720, BackdropPainters.Home);
+        Add(N.HomeStart, 300, 86, ButtonPainters.Pill(Glyph.Play, Palette.Go, "PLAY"));
+        Add(N.HomeFree, 300, 86, ButtonPainters.Pill(Glyph.Wheel, Palette.Sky, "FREE RIDE"));
+        Add(N.HomeMore, 300, 86, ButtonPainters.Pill(Glyph.Grid, Palette.Violet, "MORE GAMES"));
+        Add(N.HomeExit, 300, 86, ButtonPainters.Pill(Glyph.Exit, Palette.Stop, "EXIT"));
+        Add(N.GameIcon, 200, 200, PromoPainters.Icon);
+        Add(N.ShareButton, 256, 256, ButtonPainters.RoundIcon(Glyph.Share, Palette.Sky));
+
+        // Startup splash and loading.
+        Add(N.LoadingPicture, 1280, 720, BackdropPainters.Loading);
+        Add(N.PromoPicture, 914, 450, PromoPainters.Poster("HARBOUR HAUL", "Stack, haul and park at the docks", "PLAY FREE", new SKColor(0x1A, 0x8C, 0xC8), new SKColor(0x0E, 0x3A, 0x6E), containers: true));
+        Add(N.DownloadButton, 260, 90, ButtonPainters.Pill(Glyph.Download, Palette.Go, "DOWNLOAD"));
+        Add(N.CloseButton, 96, 96, ButtonPainters.RoundIcon(Glyph.Close, Palette.Stop));
+        Add(N.Title, 310, 50, BackdropPainters.Title);
+
+        // Entry screen.
+        Add(N.EntryPlay, 300, 86, ButtonPainters.Pill(Glyph.Play, Palette.Go, "PLAY"));
+        Add(N.EntrySettings, 300, 86, ButtonPainters.Pill(Glyph.Globe, Palette.Sky, "LANGUAGE"));
+        Add(N.EntryStore, 300, 86, ButtonPainters.Pill(Glyph.Bag, Palette.Violet, "STORE"));
+        Add(N.EntryBack, 300, 86, ButtonPainters.Pill(Glyph.Pencil, Palette.Orange, "NAME"));
+        Add(N.EntryTruck, 640, 240, (c, w, h) => TruckIllustration.Draw(c, new SKRect(0, 0, w, h), Palette.TruckRed, Palette.Sky));
+
+        // Cross-promotion and house adverts.
+        Add(N.CrossPromoPicture, 1020, 600, PromoPainters.Poster("CONE RUSH", "Weave the cones, beat the clock", "GET IT", new SKColor(0xF2, 0x7A, 0x0C), new SKColor(0x6A, 0x1E, 0x4A), containers: false));
+        Add(N.CrossPromoTap, 910, 600, PromoPainters.TapToPlay);
+        Add(N.HouseAdInterstitial1, 1280, 720, PromoPainters.Poster("HARBOUR HAUL", "The docks are waiting for you", "PLAY FREE", new SKColor(0x1A, 0x8C, 0xC8), new SKColor(0x0E, 0x3A, 0x6E), containers: true));
+        Add(N.HouseAdInterstitial2, 1280, 720, PromoPainters.Poster("CONE RUSH", "Weave the cones, beat the clock", "PLAY FREE", new SKColor(0xF2, 0x7A, 0x0C), new SKColor(0x6A, 0x1E, 0x4A), containers: false));
+        Add(N.HouseAdBanner1, 640, 100, PromoPainters.Banner("HARBOUR HAUL", Palette.TruckBlue, Palette.Teal));
+        Add(N.HouseAdBanner2, 640, 100, PromoPainters.Banner("CONE RUSH", Palette.AmberDeep, Palette.Stop));
+
+        // World surfaces: fixed sizes, the renderer tiles them.
+        AddFixed(N.GroundAsphalt, 512, 512, WorldPainters.Ground(new SKColor(0x44, 0x46, 0x4C), 0.02f, 0x60, 21));
+        AddFixed(N.GroundConcrete, 512, 512, WorldPainters.Concrete);
+        AddFixed(N.GroundGrass, 512, 512, WorldPainters.Grass);
+        AddFixed(N.GroundWater, 512, 512, WorldPainters.Water);
+        AddFixed(N.Sky, 1024, 512, WorldPainters.Sky);
+        AddFixed(N.ContactShadow, 128, 128, WorldPainters.ContactShadow);
+        AddFixed(N.ParkingBay, 256, 512, WorldPainters.ParkingBay);
+        AddFixed(N.GoalZone, 256, 512, WorldPainters.GoalZone);
+        return plans;
+    }
+}

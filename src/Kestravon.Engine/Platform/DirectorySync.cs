@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Kestravon.Engine.Platform;
+
+/// <summary>
+/// Flushes a folder's entry list to disk on Unix, so a file renamed into it survives a power cut.
+/// Windows commits the rename with the file itself and needs nothing here.
+/// </summary>
+internal static class DirectorySync
+{
+    private const int OpenReadOnly = 0;
+    private const int InvalidArgument = 22;
+    private static volatile bool unavailable;
+
+    /// <summary>Syncs the folder; raises <see cref="IOException"/> when the system refuses.</summary>
+    public static void Flush(string directory)
+    {
+        if (unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())) return;
+        try
+        {
+            if (OperatingSystem.IsLinux()) FlushWith(directory, LinuxLibc.open, LinuxLibc.fsync, LinuxLibc.close);
+            else FlushWith(directory, MacLibc.open, MacLibc.fsync, MacLibc.close);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A libc we cannot bind (an unusual distribution): the rename still happened, only the
+            // extra guarantee against power loss is missing.
+            unavailable = true;
+        }
+    }
+
+    private static void FlushWith(string directory, Func<string, int, int> open, Func<int, int> fsync, Func<int, int> close)
+    {
+        int fd = open(directory, OpenReadOnly);
+        if (fd < 0) throw new IOException($"cannot open folder {directory} to sync it (errno {Marshal.GetLastPInvokeError()})");
+        try
+        {
+            if (fsync(fd) != 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                // Some file systems do not sync folders at all; that is no failure of the save.
+                if (errno != InvalidArgument) throw new IOException($"cannot sync folder {directory} (errno {errno})");
+            }
+        }
+        finally
+        {
+            _ = close(fd);
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Text.Json;
+using Kestravon.Engine.Logging;
+
+namespace Kestravon.Engine.Storage;
+
+/// <summary>
+/// The preference store on disk: one readable JSON file, <c>prefs.json</c>, in the data folder.
+/// Reads come from memory and allocate nothing. Every write is on disk when its call returns
+/// (temp file, flush, rename over the old file, which stays as <c>prefs.json.bak</c>). A damaged
+/// file never stops the game: it is set aside under a dated name and the backup is used where it
+/// reads. When the disk refuses writes the game goes on with the values in memory.
+/// Integers and texts are separate: the same key may hold one of each, and each read sees only its
+/// own kind. Used from the main thread only.
+/// </summary>
+public sealed class JsonFilePreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly GameLog log;
+    private bool unsaved;
+    private bool reportedSaveFailure;
+
+    public JsonFilePreferenceStore(string dataDirectory, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        this.log = log;
+        FilePath = Path.Combine(dataDirectory, FileName);
+        TryCreateFolder(dataDirectory);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public string BackupPath => FilePath + ".bak";
+
+    private string TempPath => FilePath + ".tmp";
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!unsaved && ints.TryGetValue(key, out int old) && old == value) return;
+        ints[key] = value;
+        Save();
+    }
+
+    public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (!unsaved && strings.TryGetValue(key, out var old) && old == value) return;
+        strings[key] = value;
+        Save();
+    }
+
+    public string GetString(string key, string defaultValue) => strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key) => GetString(key, "");
+
+    /// <summary>Every value; where a key holds both kinds the text is shown.</summary>
+    public IReadOnlyDictionary<string, object> Snapshot()
+    {
+        var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (k, v) in ints) all[k] = v;
+        foreach (var (k, v) in strings) all[k] = v;
+        return all;
+    }
+
+    private void Save()
+    {
+        try
+        {
+            DurableFile.Write(FilePath, TempPath, BackupPath, PreferenceFile.Serialize(ints, strings));
+            if (unsaved && reportedSaveFailure) log.Info($"prefs: saving to {FilePath} works again; every value is on disk");
+            unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unsaved = true;
+            if (reportedSaveFailure) return;
+            reportedSaveFailure = true;
+            log.Info($"prefs: cannot save to {FilePath} ({e.Message}); the game goes on and keeps changes in memory only for this run");
+        }
+    }
+
+    private void Load()
+    {
+        SetAsideLeftoverTemp();
+        var (main, mainProblem) = TryRead(FilePath);
+        if (main != null)
+        {
+            Use(main, FileName);
+            return;
+        }
+
+        string mainNote = mainProblem == null
+            ? $"{FileName} is missing"
+            : $"{FileName} is unreadable ({mainProblem}), kept it as {SetAside(FilePath)}";
+        var (backup, backupProblem) = TryRead(BackupPath);
+        if (backup != null)
+        {
+            log.Info($"prefs: {mainNote}; loaded {backup.Count} values from {FileName}.bak");
+            Use(backup, FileName + ".bak");
+            // Put a good main file back at once, so the next start does not have to recover again
+            // (unless the bad one could not be moved: replacing it would turn it into the backup).
+            if (!File.Exists(FilePath)) Save();
+            return;
+        }
+        if (mainProblem == null && backupProblem == null) return; // A first run: nothing saved yet.
+
+        string backupNote = backupProblem == null
+            ? "no backup"
+            : $"the backup is unreadable too ({backupProblem}), kept it as {SetAside(BackupPath)}";
+        log.Info($"prefs: {mainNote}; {backupNote}; starting with no saved values");
+    }
+
+    private void Use(PreferenceFileContent content, string source)
+    {
+        foreach (var (k, v) in content.Ints) ints[k] = v;
+        foreach (var (k, v) in content.Strings) strings[k] = v;
+        foreach (var skipped in content.Skipped) log.Info($"prefs: skipped {skipped} in {source}");
+    }
+
+    /// <summary>The file's contents; or null and why (a null reason: the file does not exist).</summary>
+    private static (PreferenceFileContent? Content, string? Problem) TryRead(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length == 0) return (null, "empty");
+            return (PreferenceFile.Parse(bytes), null);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (null, null);
+        }
+        catch (JsonException e)
+        {
+            return (null, "not a preference file: " + e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// A temp file left by a run that stopped in the middle of a save; the save never returned, so
+    /// prefs.json still holds everything promised. Kept for a look, out of the way of the next save.
+    /// </summary>
+    private void SetAsideLeftoverTemp()
+    {
+        if (!File.Exists(TempPath)) return;
+        log.Info($"prefs: found {FileName}.tmp from an interrupted save, kept it as {SetAside(TempPath)}; {FileName} is used as it stands");
+    }
+
+    private static void TryCreateFolder(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The first save reports it; until then the game runs on defaults anyway.
+        }
+    }
+
+    /// <summary>Renames a bad file to a dated name beside it and returns that name (or says why it could not).</summary>
+    private static string SetAside(string path)
+    {
+        string stem = $"{path}.bad-{DateTime.Now:yyyyMMdd'T'HHmmss}";
+        string target = stem;
+        for (int n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return Path.GetFileName(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{Path.GetFileName(path)} (it could not be renamed: {e.Message})";
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Kestravon.Engine;
+using Kestravon.Vehicle.Simulation;
+
+namespace Kestravon.Vehicle.Audio;
+
+/// <summary>
+/// The truck's sound: an engine note whose pitch follows the rpm and whose growl follows the
+/// throttle, a clunk on each gear change, brake and handbrake sounds, and a parking-sensor beep that
+/// quickens as an obstacle comes closer. Everything falls silent while the game is paused.
+/// </summary>
+public sealed class VehicleSounds
+{
+    /// <summary>The rpm at which the engine loop plays at its recorded pitch.</summary>
+    public const float LoopRpm = 1200f;
+
+    private readonly ParkingSensor sensor = new();
+    private bool wasShifting;
+    private bool wasBraking;
+    private bool wasHandbrake;
+    private double nextBeepAt;
+
+    /// <summary>The last distance the sensor measured (metres), null when nothing was in range.</summary>
+    public float? ObstacleDistance { get; private set; }
+
+    public void Update(GameEngine engine, VehicleSimulation sim)
+    {
+        var audio = engine.Audio;
+        var paused = engine.Time.TimeScale <= 0f;
+        var rpm = sim.Drivetrain.Rpm;
+        var throttle = sim.Inputs.Throttle;
+        var pitch = Math.Clamp(rpm / LoopRpm, 0.5f, 2.5f);
+        audio.SetLoop("engine", "engine_loop", paused ? 0f : 0.35f, pitch);
+        audio.SetLoop("engine_load", "engine_load_loop", paused ? 0f : 0.35f * throttle, pitch);
+        if (paused) return;
+
+        var shifting = sim.Drivetrain.IsShifting;
+        if (shifting && !wasShifting) audio.Play("gear_change", 0.7f);
+        wasShifting = shifting;
+
+        var braking = sim.Inputs.Brake > 0.5f && sim.SpeedKmh > 5f;
+        if (braking && !wasBraking) audio.Play("brake", 0.5f);
+        wasBraking = braking;
+
+        var handbrake = sim.Inputs.Handbrake > 0.5f;
+        if (handbrake && !wasHandbrake) audio.Play("handbrake", 0.6f);
+        wasHandbrake = handbrake;
+
+        Beep(engine, sim);
+    }
+
+    /// <summary>Stops the looping voices (the truck left the scene).</summary>
+    public static void Silence(GameEngine engine)
+    {
+        engine.Audio.SetLoop("engine", "engine_loop", 0f, 1f);
+        engine.Audio.SetLoop("engine_load", "engine_load_loop", 0f, 1f);
+    }
+
+    private void Beep(GameEngine engine, VehicleSimulation sim)
+    {
+        // The sensor works at parking speeds only, in the direction of travel.
+        var reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear || sim.ForwardSpeed < -0.3f;
+        ObstacleDistance = sim.SpeedKmh < 15f ? sensor.Measure(sim, reversing) : null;
+        if (ObstacleDistance is not { } d || (sim.SpeedKmh < 0.5f && !reversing)) return;
+        var now = engine.Time.GameTime;
+        if (now < nextBeepAt) return;
+        engine.Audio.Play("sensor_beep", 0.5f);
+        // From a beep a second at the edge of the range to a near-continuous tone at half a metre.
+        var interval = d <= 0.5f ? 0.08f : 0.08f + ((d - 0.5f) / (ParkingSensor.Range - 0.5f) * 0.8f);
+        nextBeepAt = now + interval;
+    }
+}

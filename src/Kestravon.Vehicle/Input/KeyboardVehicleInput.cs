@@ -1,0 +1,58 @@
+using Kestravon.Engine.Input;
+
+namespace Kestravon.Vehicle.Input;
+
+/// <summary>
+/// Keyboard and gamepad driving, for combining with the touch controls: W/↑ throttle, S/↓ brake,
+/// A/D/←/→ steer, Space handbrake, E/Q gear up/down; on a gamepad the right trigger is throttle,
+/// the left trigger brake, the left stick steers (with a dead zone), West is the handbrake and the
+/// shoulder buttons shift. Keys steer to full lock; the truck's steering rate makes a tap a nudge.
+/// </summary>
+public sealed class KeyboardVehicleInput
+{
+    /// <summary>Stick travel ignored around the centre.</summary>
+    public float StickDeadZone { get; set; } = 0.15f;
+
+    /// <summary>Trigger travel ignored at rest (worn triggers never read exactly 0).</summary>
+    public float TriggerDeadZone { get; set; } = 0.05f;
+
+    public DriverInput Read(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        float throttle = input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f;
+        float brake = input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f;
+        float steer = 0f;
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
+            steer -= 0.5f;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
+            steer += 0.5f;
+        float handbrake = input.GetKey(Key.Space) ? 1f : 0f;
+        int gear = (input.GetKeyDown(Key.E) ? 1 : 0) - (input.GetKeyDown(Key.Q) ? 1 : 0);
+
+        GamepadState pad = input.Gamepad;
+        if (pad.Connected)
+        {
+            throttle = Math.Max(throttle, Trigger(pad.RightTrigger));
+            brake = Math.Max(brake, Trigger(pad.LeftTrigger));
+            steer += 0.5f * DeadZone(pad.LeftStick.X, StickDeadZone);
+            if (input.GamepadButton(GamepadButton.West))
+                handbrake = 1f;
+            gear += (input.GamepadButtonDown(GamepadButton.RightShoulder) ? 1 : 0) - (input.GamepadButtonDown(GamepadButton.LeftShoulder) ? 1 : 0);
+        }
+
+        return new DriverInput(throttle, brake, Math.Clamp(steer, -0.5f, 0.5f), handbrake, Math.Clamp(gear, -1, 1));
+    }
+
+    /// <summary>Rescales so travel starts at the dead zone's edge: no jump, full range kept.</summary>
+    public static float DeadZone(float value, float zone)
+    {
+        if (!float.IsFinite(value))
+            return 0f;
+        float magnitude = MathF.Abs(value);
+        if (magnitude <= zone)
+            return 0f;
+        return MathF.Sign(value) * Math.Min(1f, (magnitude - zone) / (1f - zone));
+    }
+
+    private float Trigger(float value) => float.IsFinite(value) && value > TriggerDeadZone ? Math.Min(1f, value) : 0f;
+}

@@ -1,0 +1,118 @@
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Kestravon.Vehicle.Simulation;
+
+/// <summary>
+/// A truck (and optionally its trailer) in a top-down physics world: x/y on the ground plane,
+/// metres and seconds, no gravity. Call <see cref="BeforeStep"/> before each world step and
+/// <see cref="AfterStep"/> after it, or <see cref="Step"/> when this simulation owns its world.
+/// The same inputs in the same order give bit-identical poses.
+/// </summary>
+public sealed class VehicleSimulation
+{
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>Truck and trailer share a negative group so they never collide with each other (the trailer's nose overhangs the tractor).</summary>
+    public const short VehicleCollisionGroup = -7;
+
+    private VehicleInputs inputs;
+    private FifthWheel? fifthWheel;
+
+    public VehicleSimulation(World world, TruckSettings? settings = null, BodyPose spawn = default)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World = world;
+        Truck = new Truck(world, settings ?? new TruckSettings(), spawn, VehicleCollisionGroup);
+    }
+
+    public World World { get; }
+
+    public Truck Truck { get; }
+
+    public Trailer? Trailer { get; private set; }
+
+    public Drivetrain Drivetrain => Truck.Drivetrain;
+
+    public VehicleInputs Inputs => inputs;
+
+    public bool IsCoupled => fifthWheel?.IsCoupled ?? false;
+
+    public bool CanCouple => fifthWheel?.CanCouple ?? false;
+
+    /// <summary>Trailer heading minus truck heading (radians); 0 without a trailer.</summary>
+    public float ArticulationAngle => fifthWheel?.ArticulationAngle ?? 0f;
+
+    public float ArticulationLimit => fifthWheel?.ArticulationLimit ?? 0f;
+
+    /// <summary>Speed along the truck, m/s, negative backwards.</summary>
+    public float ForwardSpeed => Truck.ForwardSpeed;
+
+    public float SpeedKmh => MathF.Abs(Truck.ForwardSpeed) * 3.6f;
+
+    public long StepCount { get; private set; }
+
+    /// <summary>A world for the vehicle alone: flat ground, no gravity.</summary>
+    public static World CreateWorld() => new(Vector2.Zero);
+
+    /// <summary>A truck in a world of its own, stepped by <see cref="Step"/>.</summary>
+    public static VehicleSimulation CreateStandalone(TruckSettings? settings = null, BodyPose spawn = default)
+        => new(CreateWorld(), settings, spawn);
+
+    /// <summary>Spawn a trailer already coupled, straight behind the truck.</summary>
+    public Trailer AttachTrailer(TrailerSettings? settings = null)
+    {
+        settings ??= new TrailerSettings();
+        BodyPose truckPose = Truck.Pose;
+        (float kx, float ky) = truckPose.ToWorld(Truck.Settings.FifthWheelX, 0f);
+        float c = MathF.Cos(truckPose.Heading), s = MathF.Sin(truckPose.Heading);
+        var pose = new BodyPose(kx - (c * settings.KingpinX), ky - (s * settings.KingpinX), truckPose.Heading);
+        Trailer trailer = PlaceTrailer(settings, pose);
+        fifthWheel!.Couple();
+        return trailer;
+    }
+
+    /// <summary>Spawn a free-standing trailer (on its legs) at a pose.</summary>
+    public Trailer PlaceTrailer(TrailerSettings? settings, BodyPose pose)
+    {
+        if (Trailer is not null)
+            throw new InvalidOperationException("This truck already has a trailer.");
+        Trailer = new Trailer(World, settings ?? new TrailerSettings(), Truck.Settings.Tyres, pose, VehicleCollisionGroup);
+        fifthWheel = new FifthWheel(World, Truck, Trailer);
+        return Trailer;
+    }
+
+    /// <summary>Couple when the fifth wheel is under the kingpin and the two are nearly in line.</summary>
+    public bool Couple() => fifthWheel?.Couple() ?? false;
+
+    public bool Uncouple() => fifthWheel?.Uncouple() ?? false;
+
+    /// <summary>Take this frame's controls; returns false when some were not finite (they count as 0).</summary>
+    public bool SetInputs(in VehicleInputs value)
+    {
+        inputs = value.Sanitized(out bool hadNonFinite);
+        return !hadNonFinite;
+    }
+
+    public void BeforeStep(float dt)
+    {
+        float kingpinLoad = Trailer?.KingpinLoad ?? 0f;
+        Truck.BeforeStep(dt, inputs, kingpinLoad);
+        Trailer?.BeforeStep(dt, IsCoupled ? inputs.Brake : 0f);
+    }
+
+    public void AfterStep(float dt)
+    {
+        Truck.AfterStep(dt);
+        Trailer?.AfterStep(dt);
+        StepCount++;
+    }
+
+    /// <summary>One fixed step of a world this simulation owns.</summary>
+    public void Step()
+    {
+        BeforeStep(FixedStep);
+        World.Step(FixedStep);
+        AfterStep(FixedStep);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Kestravon.Engine.Physics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Scenes;
+using Kestravon.Vehicle.Audio;
+using Kestravon.Vehicle.Cameras;
+using Kestravon.Vehicle.Simulation;
+using Kestravon.Vehicle.Visuals;
+
+namespace Kestravon.Vehicle;
+
+/// <summary>
+/// The truck on its scene object. Once per frame it asks its subclass for the driver's seven inputs
+/// through <see cref="GetInput"/>, hands them to the simulation (which runs in the engine's physics
+/// steps), starts a shift when no shift is under way and the asked gear differs from the current
+/// one, and then draws the truck and trailer at the pose between the last two physics steps and
+/// moves the main camera. Non-finite inputs count as 0 (logged once per controller); out-of-range
+/// inputs are clamped.
+/// </summary>
+public abstract class VehicleController : Behaviour
+{
+    /// <summary>Whether the truck starts with a trailer, and how.</summary>
+    public TrailerSpawn trailer = TrailerSpawn.None;
+
+    /// <summary>Where a free trailer stands: world X/Z, and its yaw in degrees (0 faces +Z, like the truck's own yaw).</summary>
+    public Vector3 freeTrailerPosition;
+
+    public float freeTrailerYaw;
+
+    /// <summary>The camera this controller drives; the scene's first camera when left empty.</summary>
+    public GameObject? cameraObject;
+
+    private VehicleSimulation? simulation;
+    private AetherPhysicsWorld? physics;
+    private VehicleVisuals? truckVisuals;
+    private VehicleVisuals? trailerVisuals;
+    private GameObject? trailerObject;
+    private Camera? camera;
+    private FollowState follow;
+    private bool warnedNonFinite;
+    private readonly VehicleSounds sounds = new();
+
+    public TruckSettings TruckSettings { get; set; } = new();
+
+    public TrailerSettings TrailerSettings { get; set; } = new();
+
+    /// <summary>The running simulation (after the controller's first frame).</summary>
+    public VehicleSimulation Simulation => simulation ?? throw new InvalidOperationException("The vehicle starts with its object's first frame.");
+
+    public Drivetrain Drivetrain => Simulation.Drivetrain;
+
+    /// <summary>Speed along the truck in km/h, negative when reversing.</summary>
+    public float SpeedKmh => simulation is null ? 0f : simulation.ForwardSpeed * 3.6f;
+
+    public float Rpm => simulation?.Drivetrain.Rpm ?? 0f;
+
+    /// <summary>Trailer heading minus truck heading, degrees (positive = trailer swung to the truck's left side).</summary>
+    public float ArticulationDegrees => (simulation?.ArticulationAngle ?? 0f) * 180f / MathF.PI;
+
+    public bool HasTrailer => simulation?.Trailer is not null;
+
+    public bool IsCoupled => simulation?.IsCoupled ?? false;
+
+    public bool CanCouple => simulation?.CanCouple ?? false;
+
+    public CameraKind ActiveCamera { get; private set; } = CameraKind.Follow;
+
+    /// <summary>The trailer's scene object (for its own contact watcher), once spawned.</summary>
+    public GameObject? TrailerObject => trailerObject;
+
+    public bool Couple() => simulation?.Couple() ?? false;
+
+    public bool Uncouple() => simulation?.Uncouple() ?? false;
+
+    /// <summary>Switches to the next camera view (follow → top-down → driver → follow).</summary>
+    public void CycleCamera() => ActiveCamera = CameraRig.Next(ActiveCamera);
+
+    public void SetCamera(CameraKind kind) => ActiveCamera = kind;
+
+    /// <summary>The driver's inputs for this frame, in this order; <paramref name="targetGear"/> is the gear wanted (−1 = R, 0 = N).</summary>
+    protected abstract void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput, out float clutchInput, out bool startEngineInput, out int targetGear);
+
+    /// <summary>Runs after the inputs are applied each frame (subclasses add their own keys here).</summary>
+    protected virtual void AfterInput()
+    {
+    }
+
+    public override void Start() => EnsureSimulation();
+
+    public sealed override void Update()
+    {
+        VehicleSimulation sim = EnsureSimulation();
+        GetInput(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool startEngine, out int targetGear);
+
+        if (!sim.SetInputs(new VehicleInputs(throttle, brake, steer, handbrake, clutch)) && !warnedNonFinite)
+        {
+            warnedNonFinite = true;
+            Engine.Log.Info($"{GetType().Name} on '{GameObject.Name}': an input was not a finite number and counts as 0");
+        }
+        if (startEngine && !sim.Drivetrain.EngineRunning)
+            sim.Drivetrain.StartEngine();
+        if (!sim.Drivetrain.IsShifting && targetGear != sim.Drivetrain.CurrentGear)
+            sim.Drivetrain.TryShift(targetGear);
+
+        AfterInput();
+        Draw(sim);
+        sounds.Update(Engine, sim);
+    }
+
+    /// <summary>Metres to the nearest obstacle in the direction of travel (the parking sensor), null when clear.</summary>
+    public float? ObstacleDistance => sounds.ObstacleDistance;
+
+    protected override void OnDestroyed()
+    {
+        if (physics is not null && simulation is not null)
+        {
+            physics.BeforeStep -= simulation.BeforeStep;
+            physics.AfterStep -= simulation.AfterStep;
+        }
+        trailerObject?.Destroy();
+        VehicleSounds.Silence(Engine);
+        base.OnDestroyed();
+    }
+
+    private VehicleSimulation EnsureSimulation()
+    {
+        if (simulation is not null)
+            return simulation;
+        physics = AetherPhysicsWorld.Of(Engine);
+        Vector3 position = Transform.Position;
+        var spawn = new BodyPose(position.X, position.Z, HeadingOf(Transform.Rotation));
+        simulation = new VehicleSimulation(physics.World, TruckSettings, spawn);
+        GameObject.AddComponent(new BodyCollider(simulation.Truck.Chassis));
+        truckVisuals = new VehicleVisuals(GameObject, VehicleModels.Truck(TruckSettings), simulation.Truck.Wheels);
+
+        if (trailer != TrailerSpawn.None)
+        {
+            Trailer body = trailer == TrailerSpawn.Coupled
+                ? simulation.AttachTrailer(TrailerSettings)
+                : simulation.PlaceTrailer(TrailerSettings, new BodyPose(freeTrailerPosition.X, freeTrailerPosition.Z, (90f - freeTrailerYaw) * MathF.PI / 180f));
+            trailerObject = Engine.Scenes.CreateRoot(GameObject.Name + " Trailer");
+            trailerObject.AddComponent(new BodyCollider(body.Body));
+            trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(TrailerSettings, TruckSettings.Tyres), body.Wheels);
+        }
+
+        physics.BeforeStep += simulation.BeforeStep;
+        physics.AfterStep += simulation.AfterStep;
+        camera = FindCamera();
+        return simulation;
+    }
+
+    private void Draw(VehicleSimulation sim)
+    {
+        float alpha = Engine.FixedStepAlpha;
+        Truck truck = sim.Truck;
+        BodyPose truckPose = BodyPose.Lerp(truck.PreviousPose, truck.Pose, alpha);
+        bool braking = sim.Inputs.Brake > 0.05f;
+        bool reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear;
+        truckVisuals?.Update(Transform, truckPose, braking, reversing);
+        if (sim.Trailer is { } t && trailerObject is not null)
+            trailerVisuals?.Update(trailerObject.Transform, BodyPose.Lerp(t.PreviousPose, t.Pose, alpha), braking && sim.IsCoupled, false);
+
+        if (camera is null)
+            return;
+        float distance = sim.Trailer is not null && sim.IsCoupled ? 22f : 14f;
+        CameraView view = CameraRig.View(ActiveCamera, truckPose, sim.ForwardSpeed, distance, follow, Engine.Time.DeltaTime, out follow);
+        camera.Transform.Position = view.Position;
+        camera.Target = view.Target;
+        camera.Up = view.Up;
+        camera.FieldOfView = view.FieldOfView;
+    }
+
+    private Camera? FindCamera()
+    {
+        if (cameraObject?.GetComponent<Camera>() is { } own)
+            return own;
+        foreach (GameObject o in Engine.Scenes.AllObjects)
+        {
+            if (o.GetComponent<Camera>() is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The simulation heading of an object rotation whose forward (+Z) is the truck's nose.</summary>
+    private static float HeadingOf(Quaternion rotation)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return MathF.Atan2(forward.Z, forward.X);
+    }
+}

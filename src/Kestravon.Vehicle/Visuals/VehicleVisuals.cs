@@ -1,0 +1,78 @@
+using System.Numerics;
+using Kestravon.Engine.Physics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Scenes;
+using Kestravon.Vehicle.Simulation;
+
+namespace Kestravon.Vehicle.Visuals;
+
+/// <summary>
+/// Draws one vehicle body from its part list: child objects with 3D shapes under the vehicle's
+/// object, wheels that steer and spin with their physics wheels, lamps switched by state.
+/// </summary>
+public sealed class VehicleVisuals
+{
+    private static readonly Quaternion CylinderOntoAxle = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
+    private readonly List<(GameObject Part, Wheel Wheel)> wheels = [];
+    private readonly List<Shape3D> brakeLights = [];
+    private readonly List<Shape3D> reverseLights = [];
+
+    public VehicleVisuals(GameObject owner, IReadOnlyList<VehiclePart> parts, IReadOnlyList<Wheel> physicsWheels)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(parts);
+        foreach (VehiclePart item in parts)
+        {
+            GameObject part = owner.CreateChild(item.Name);
+            part.Transform.LocalPosition = item.Position;
+            var shape = part.AddComponent<Shape3D>();
+            shape.Kind = item.Kind;
+            shape.Size = item.Size;
+            shape.Color = item.Color;
+            switch (item.Role)
+            {
+                case PartRole.Wheel:
+                    part.Transform.LocalRotation = CylinderOntoAxle;
+                    Wheel? wheel = physicsWheels.FirstOrDefault(w => w.Name == item.Wheel);
+                    if (wheel is not null)
+                        wheels.Add((part, wheel));
+                    break;
+                case PartRole.BrakeLight:
+                    brakeLights.Add(shape);
+                    break;
+                case PartRole.ReverseLight:
+                    reverseLights.Add(shape);
+                    break;
+                default:
+                    shape.CastsContactShadow = item.Name is "Chassis" or "Box";
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Places the vehicle object at a pose and updates wheels and lamps.</summary>
+    public void Update(Transform vehicle, BodyPose pose, bool braking, bool reversing)
+    {
+        ArgumentNullException.ThrowIfNull(vehicle);
+        vehicle.Position = new Vector3(pose.X, 0f, pose.Y);
+        // The simulation's forward (+x) is the object's forward (+Z): a quarter turn more than the plain ground mapping.
+        vehicle.Rotation = GroundPlane.YawFor(pose.Heading - (MathF.PI / 2f));
+        foreach ((GameObject part, Wheel wheel) in wheels)
+        {
+            Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);
+            Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle);
+            part.Transform.LocalRotation = Quaternion.Concatenate(Quaternion.Concatenate(CylinderOntoAxle, spin), steer);
+        }
+        foreach (Shape3D lamp in brakeLights)
+        {
+            lamp.Color = braking ? VehicleModels.BrakeOn : VehicleModels.BrakeOff;
+            lamp.Emissive = braking;
+        }
+        foreach (Shape3D lamp in reverseLights)
+        {
+            lamp.Color = reversing ? VehicleModels.ReverseOn : VehicleModels.ReverseIdle;
+            lamp.Emissive = reversing;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Kestravon.Ads.Interstitials;
+
+namespace Kestravon.Ads;
+
+/// <summary>The advert values that outlive scene changes, owned by <see cref="r_reklamiste"/>.</summary>
+public sealed class r_reklamisteValues
+{
+    /// <summary>The interstitial of the latest request; null until the first request of the run.</summary>
+    public InterstitialAd? reklamObjesi;
+}

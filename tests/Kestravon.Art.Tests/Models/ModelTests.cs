@@ -1,0 +1,80 @@
+using System.Numerics;
+using Kestravon.Art.Models;
+using Kestravon.Engine.Rendering;
+
+namespace Kestravon.Art.Tests.Models;
+
+public class ModelTests
+{
+    public static TheoryData<string, float, float, float> Models() => new()
+    {
+        // name, expected length (z), max width (x, mirrors included), max height (y)
+        { "truck", 6.5f, 3.3f, 3.7f },
+        { "trailer", 12.1f, 2.6f, 4.0f },
+        { "car", 4.6f, 2.2f, 1.6f },
+        { "cone", 0.5f, 0.5f, 0.8f },
+        { "container", 6.1f, 2.5f, 2.7f },
+        { "lamp", 1.8f, 0.5f, 6.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Each_model_is_a_well_formed_mesh_of_a_believable_size(string name, float length, float width, float height)
+    {
+        var mesh = Make(name);
+
+        Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
+        Assert.Equal(mesh.Positions.Length, mesh.Colors.Length);
+        Assert.Equal(0, mesh.Indices.Length % 3);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
+        Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.99f, 1.01f));
+
+        var min = mesh.Positions.Aggregate(Vector3.Min);
+        var max = mesh.Positions.Aggregate(Vector3.Max);
+        Assert.InRange(min.Y, -0.01f, 0.3f);
+        Assert.InRange(max.Z - min.Z, length * 0.85f, length);
+        Assert.InRange(max.X - min.X, 0.1f, width);
+        Assert.InRange(max.Y, 0.1f, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_triangle_faces_the_way_its_normal_points(string name, float length, float width, float height)
+    {
+        _ = (length, width, height);
+        var mesh = Make(name);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[t]];
+            var b = mesh.Positions[mesh.Indices[t + 1]];
+            var c = mesh.Positions[mesh.Indices[t + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f)
+                continue;
+            Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0, $"{name}: triangle {t / 3} is wound inside out");
+        }
+    }
+
+    [Fact]
+    public void The_barrier_arm_hinges_at_its_origin_and_alternates_stripes()
+    {
+        var arm = PropModels.BarrierArm(4f);
+        var min = arm.Positions.Aggregate(Vector3.Min);
+        var max = arm.Positions.Aggregate(Vector3.Max);
+
+        Assert.Equal(0f, min.X, 3);
+        Assert.Equal(4f, max.X, 3);
+        Assert.True(arm.Colors.Distinct().Count() >= 2);
+    }
+
+    private static MeshData Make(string name) => name switch
+    {
+        "truck" => TruckModel.Build(ModelColors.TruckRed),
+        "trailer" => TrailerModel.Build(ModelColors.Stripe),
+        "car" => CarModel.Build(ModelColors.CarPaints[1]),
+        "cone" => PropModels.Cone(),
+        "container" => PropModels.Container(ModelColors.ContainerPaints[0]),
+        "lamp" => PropModels.Lamp(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+}

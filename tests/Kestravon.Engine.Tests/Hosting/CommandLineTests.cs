@@ -1,0 +1,37 @@
+using Kestravon.Engine.Hosting;
+
+namespace Kestravon.Engine.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void The_documented_options_parse()
+    {
+        var o = CommandLineOptions.Parse(["--scene", "main_menu", "--headless", "--frames", "300", "--size", "800x480", "--device", "ios", "--dump", "out.json", "--set", "a=b=c", "--fullscreen"]);
+        Assert.Equal("main_menu", o.Scene);
+        Assert.True(o.Headless);
+        Assert.Equal(300, o.Frames);
+        Assert.Equal((800, 480), (o.Width, o.Height));
+        Assert.Equal("ios", o.Device);
+        Assert.Equal("out.json", o.DumpFile);
+        Assert.Equal(new KeyValuePair<string, string>("a", "b=c"), o.Overrides.Single());
+        Assert.True(o.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "0x0")]
+    [InlineData("--device", "toaster")]
+    [InlineData("--input", "no/such/file.txt")]
+    [InlineData("--set", "novalue")]
+    [InlineData("--bogus", "")]
+    [InlineData("--scene", null)]
+    public void A_bad_option_is_one_clear_message(string option, string? value)
+    {
+        string[] args = value is null ? [option] : value.Length == 0 ? [option] : [option, value];
+        var e = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(args));
+        Assert.Contains(option, e.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,52 @@
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
+
+namespace Kestravon.Engine.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Every_event_form_parses_and_a_tap_ends_the_frame_after_it_begins()
+    {
+        var script = InputScript.Parse(
+        [
+            "# a comment",
+            "level level_1",
+            "3 tap 10 20",
+            "4 touch 2 moved 5.5 6   # trailing comment",
+            "5 click 1 2",
+            "6 mouse move 7 8",
+            "7 key down space",
+            "8 key up W",
+            "9 text \"Ayşe # not a comment\"",
+            "10 size 800 480",
+        ]);
+
+        Assert.Equal("level_1", script.Level);
+        Assert.Equal(10, script.LastFrame);
+        Assert.Contains(script.Events, e => e is { Frame: 3, Kind: InputEventKind.Touch, Phase: TouchPhase.Began });
+        Assert.Contains(script.Events, e => e is { Frame: 4, Kind: InputEventKind.Touch, Phase: TouchPhase.Ended });
+        Assert.Contains(script.Events, e => e is { Frame: 4, FingerId: 2, Phase: TouchPhase.Moved });
+        Assert.Contains(script.Events, e => e is { Frame: 6, Kind: InputEventKind.MouseUp });
+        Assert.Contains(script.Events, e => e is { Frame: 7, Kind: InputEventKind.KeyDown, Key: Key.Space });
+        Assert.Contains(script.Events, e => e is { Frame: 9, Text: "Ayşe # not a comment" });
+        Assert.Contains(script.Events, e => e is { Frame: 10, Width: 800, Height: 480 });
+    }
+
+    [Theory]
+    [InlineData("tap 1 2", "frame number")]
+    [InlineData("0 tap 1 2", "frame number")]
+    [InlineData("3 tap 1", "expected 2 values")]
+    [InlineData("3 tap x 2", "'x' is not a number")]
+    [InlineData("3 touch 1 sideways 1 2", "unknown touch phase")]
+    [InlineData("3 key down NOPE", "unknown key")]
+    [InlineData("3 jump", "unknown event")]
+    [InlineData("3 size 0 10", "at least 1x1")]
+    [InlineData("3 text nothing", "quoted")]
+    public void A_malformed_line_names_the_source_and_the_line(string line, string expected)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["# header", line], "drive.txt"));
+        Assert.StartsWith("drive.txt:2:", e.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+}

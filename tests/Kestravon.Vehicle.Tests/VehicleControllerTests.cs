@@ -1,0 +1,137 @@
+using System.Numerics;
+using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Logging;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Storage;
+using Kestravon.Vehicle.Cameras;
+using Kestravon.Vehicle.TestDrive;
+
+namespace Kestravon.Vehicle.Tests;
+
+public class VehicleControllerTests
+{
+    private static (GameEngine Engine, ScriptedController Controller, RawInput Input) Scene(TrailerSpawn trailer = TrailerSpawn.None)
+    {
+        var engine = new GameEngine(new GameSettings(), new MemoryPreferenceStore(), new GameLog());
+        ScriptedController? controller = null;
+        engine.Scenes.Register("yard", e =>
+        {
+            e.Scenes.CreateRoot("Main Camera").AddComponent<Camera>();
+            controller = e.Scenes.CreateRoot("Truck").AddComponent<ScriptedController>();
+            controller.trailer = trailer;
+        });
+        engine.Boot("yard");
+        return (engine, controller!, new RawInput());
+    }
+
+    private static void Run(GameEngine engine, RawInput input, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            engine.Frame(HeadlessHost.FrameTime, input);
+    }
+
+    [Fact]
+    public void Asks_for_its_inputs_once_per_frame_and_drives_the_truck_forward()
+    {
+        var (engine, controller, input) = Scene(TrailerSpawn.Coupled);
+        controller.throttle = 1f;
+
+        Run(engine, input, 120);
+
+        Assert.Equal(120, controller.Calls);
+        Assert.True(controller.SpeedKmh > 5f);
+        // Spawned facing +Z (yaw 0): forward is +Z, and the trailer object follows behind.
+        Assert.True(controller.Transform.Position.Z > 1f, $"truck at {controller.Transform.Position}, {controller.Simulation.Truck.Pose}");
+        Assert.True(controller.TrailerObject!.Transform.Position.Z < controller.Transform.Position.Z - 5f, $"trailer {controller.TrailerObject.Transform.Position} truck {controller.Transform.Position}");
+        Assert.Equal(0f, controller.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void Shifts_to_the_asked_gear_only_when_no_shift_is_under_way()
+    {
+        var (engine, controller, input) = Scene();
+        controller.gear = 2;
+        Run(engine, input, 2);
+        Assert.True(controller.Drivetrain.IsShifting);
+
+        controller.gear = 3;
+        Run(engine, input, 3);
+        Assert.Equal(2, controller.Drivetrain.ShiftTarget);
+
+        controller.gear = null;
+        Run(engine, input, 30);
+        Assert.Equal(2, controller.Drivetrain.CurrentGear);
+
+        controller.gear = 9;
+        Run(engine, input, 2);
+        Assert.False(controller.Drivetrain.IsShifting);
+        Assert.Equal(2, controller.Drivetrain.CurrentGear);
+    }
+
+    [Fact]
+    public void A_non_finite_input_counts_as_zero_and_is_logged_once()
+    {
+        var (engine, controller, input) = Scene();
+        controller.throttle = float.NaN;
+        controller.steer = float.PositiveInfinity;
+
+        Run(engine, input, 90);
+
+        Assert.Single(engine.Log.Recent(50), line => line.Contains("not a finite number", StringComparison.Ordinal));
+        Assert.Equal(Vector3.Zero, controller.Transform.Position);
+    }
+
+    [Fact]
+    public void The_camera_button_cycles_the_views_and_each_moves_the_main_camera()
+    {
+        var (engine, controller, input) = Scene();
+        Camera camera = engine.Scenes.Find("Main Camera")!.GetComponent<Camera>()!;
+        var seen = new List<Vector3>();
+
+        foreach (CameraKind expected in new[] { CameraKind.Follow, CameraKind.TopDown, CameraKind.Driver, CameraKind.Follow })
+        {
+            Assert.Equal(expected, controller.ActiveCamera);
+            Run(engine, input, 2);
+            seen.Add(camera.Transform.Position);
+            controller.CycleCamera();
+        }
+
+        Assert.True(seen[0].Z < -5f, "the follow camera sits behind the truck");
+        Assert.True(seen[1].Y > 25f, "the top-down camera looks from high above");
+        Assert.True(seen[2].Z > 1f && seen[2].Y < 3f, "the driver's view is in the cab");
+    }
+
+    [Fact]
+    public void The_follow_camera_swings_round_to_look_back_while_reversing()
+    {
+        var pose = new Kestravon.Vehicle.Simulation.BodyPose(0f, 0f, 0f);
+        var state = default(FollowState);
+        CameraView view = CameraRig.Follow(pose, 0f, 14f, state, 1f / 60f, out state);
+        Assert.True(view.Position.X < 0f);
+
+        for (int i = 0; i < 300; i++)
+            view = CameraRig.Follow(pose, -2f, 14f, state, 1f / 60f, out state);
+
+        Assert.True(view.Position.X > 10f, $"camera still at x={view.Position.X}");
+    }
+
+    [Fact]
+    public void The_test_drive_builds_and_drives_with_the_keyboard()
+    {
+        var engine = new GameEngine(new GameSettings(), new MemoryPreferenceStore(), new GameLog());
+        engine.Scenes.Register("testdrive", TestDriveScene.Build);
+        engine.Boot("testdrive");
+        var input = new RawInput();
+        input.KeysDown.Add(Key.W);
+
+        Run(engine, input, 120);
+
+        var truck = engine.Scenes.Find(TestDriveScene.TruckName)!;
+        Assert.True(truck.Transform.Position.Z > 2f);
+        string gauges = engine.Scenes.Find("Gauges")!.GetComponent<Engine.UI.TextElement>()!.Text;
+        Assert.Contains("km/h", gauges, StringComparison.Ordinal);
+        Assert.Contains("gear 1", gauges, StringComparison.Ordinal);
+    }
+}
