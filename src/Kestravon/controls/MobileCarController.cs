@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Controls;
 
@@ -10,7 +11,7 @@ namespace Kestravon.Controls;
 /// wheel's text. Keys and a gamepad add to the touches (W/S/Space/E/Q; triggers, West, shoulders) and
 /// C cycles the cameras; steering keys go through the wheel itself.
 /// </summary>
-public sealed class MobileCarController : VehicleControllerStandIn
+public sealed class MobileCarController : VehicleController
 {
     public TouchButton? throttleButton;
     public TouchButton? brakeButton;

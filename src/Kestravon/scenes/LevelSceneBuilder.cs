@@ -3,11 +3,13 @@ using Kestravon.Controls;
 using Kestravon.Engine;
 using Kestravon.Engine.Animation;
 using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
 using Kestravon.Levels;
 using Kestravon.Menus.GameScripts;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Scenes;
 
@@ -50,6 +52,7 @@ public static class LevelSceneBuilder
     public static void Build(GameEngine engine, LevelFile level)
     {
         var scenes = engine.Scenes;
+        AetherPhysicsWorld.Of(engine);
         var truckSpec = level.Truck;
         var forward = Forward(truckSpec.Yaw);
 
@@ -70,13 +73,15 @@ public static class LevelSceneBuilder
 
         var truck = scenes.CreateRoot("Truck");
         Place(truck, truckSpec);
-        var body = truck.CreateChild("TruckBody").AddComponent<Shape3D>();
-        body.Size = new Vector3(2.5f, 3f, 7f);
-        body.Offset = new Vector3(0, 1.5f, 0);
-        body.Color = Color.FromBytes(226, 120, 40);
-        body.CastsContactShadow = true;
         var watcher = truck.AddComponent<arabacarpma>();
         var vehicle = truck.AddComponent<MobileCarController>();
+        vehicle.cameraObject = cameraObject;
+        if (level.Trailer is { } trailer)
+        {
+            vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;
+            vehicle.freeTrailerPosition = new Vector3(trailer.X, 0, trailer.Z);
+            vehicle.freeTrailerYaw = trailer.Yaw;
+        }
 
         var marker = scenes.CreateRoot("CrashMarker");
         var ring = marker.AddComponent<Shape3D>();
@@ -203,12 +208,14 @@ public static class LevelSceneBuilder
                 var zone = world.CreateChild(spec.Name);
                 Place(zone, spec);
                 Flat(zone, spec.Width, spec.Length, Color.FromBytes(150, 30, 30, 200), 0.015f);
+                Trigger(zone, spec.Width, spec.Length);
                 break;
             case LevelObjectKind.obstacle:
             case LevelObjectKind.arabaengel:
                 var solid = world.CreateChild(spec.Name);
                 Place(solid, spec);
                 Solid(solid, spec.Shape, new Vector3(spec.Width, spec.Height, spec.Length), spec.Color);
+                Footprint(solid, spec.Shape, spec.Width, spec.Length);
                 break;
             case LevelObjectKind.yon:
                 Sign(world, spec);
@@ -240,6 +247,7 @@ public static class LevelSceneBuilder
         Place(bay, spec);
         var paint = Flat(bay, spec.Width, spec.Length, Color.FromBytes(60, 150, 90, 230), 0.02f);
         paint.TextureName = HudTextures.ParkingBay;
+        Trigger(bay, spec.Width, spec.Length);
         const float line = 0.18f;
         var lines = bay.CreateChild("BayLines");
         Line(lines, new Vector3(-spec.Width / 2f, 0, 0), line, spec.Length);
@@ -270,6 +278,7 @@ public static class LevelSceneBuilder
         board.Size = new Vector3(1.2f, 0.5f, 0.06f);
         board.Offset = new Vector3(0, 2f, 0);
         board.Color = Color.FromBytes(40, 110, 210);
+        Footprint(sign, ShapeKind.Cylinder, 0.3f, 0.3f);
     }
 
     /// <summary>A barrier gate: a post and an arm striped red and white that swings up about the post.</summary>
@@ -280,8 +289,9 @@ public static class LevelSceneBuilder
         var post = gate.CreateChild("BarrierPost");
         post.Transform.LocalPosition = new Vector3(-spec.Width / 2f, 0, 0);
         Solid(post, ShapeKind.Box, new Vector3(0.5f, 1.2f, 0.5f), Color.FromBytes(70, 70, 76));
+        Footprint(post, ShapeKind.Box, 0.5f, 0.5f);
 
-        var arm = gate.CreateChild("BarrierArm");
+        var arm = gate.CreateChild("BarrierTube");
         var pivot = new Vector3(-spec.Width / 2f, 1.05f, 0);
         arm.Transform.LocalPosition = pivot;
         const int stripes = 6;
@@ -294,6 +304,12 @@ public static class LevelSceneBuilder
             s.Color = i % 2 == 0 ? Color.FromBytes(215, 40, 35) : Color.FromBytes(245, 245, 245);
         }
 
+        // The arm's footprint on the ground: it blocks the lane only while the arm is low.
+        var block = arm.CreateChild("BarrierArm");
+        block.Transform.LocalPosition = new Vector3(spec.Width / 2f, 0, 0);
+        Footprint(block, ShapeKind.Box, spec.Width, 0.3f);
+        arm.AddComponent<BarrierArmFootprint>().footprint = block;
+
         var animator = arm.AddComponent<Animator>();
         animator.AddClip(new AnimationClip("BarrierUp", new AnimationKey(0f, pivot, Vector3.Zero), new AnimationKey(1.5f, pivot, new Vector3(0, 0, 80f))));
         animator.AddClip(new AnimationClip("BarrierDown", new AnimationKey(0f, pivot, new Vector3(0, 0, 80f)), new AnimationKey(1.5f, pivot, Vector3.Zero)));
@@ -302,6 +318,19 @@ public static class LevelSceneBuilder
         barrier.barrierTube = arm;
         barrier.timeUp = spec.TimeUp;
         barrier.timeDown = spec.TimeDown;
+    }
+
+    private static void Trigger(GameObject o, float width, float length)
+    {
+        var zone = o.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(width, 1f, length);
+        zone.IsTrigger = true;
+    }
+
+    private static void Footprint(GameObject o, ShapeKind kind, float width, float length)
+    {
+        if (kind == ShapeKind.Cylinder) o.AddComponent<CircleCollider>().Radius = MathF.Max(width, length) / 2f;
+        else o.AddComponent<BoxCollider>().Size = new Vector3(width, 1f, length);
     }
 
     private static Shape3D Solid(GameObject o, ShapeKind kind, Vector3 size, Color color)
