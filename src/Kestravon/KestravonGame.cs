@@ -13,7 +13,17 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
     public InputScript? Script { get; } = script;
 
-    public string FirstScene(GameEngine engine) => engine.Settings.Get("firstScene", "demo");
+    /// <summary>A replay starts in its level (through the loading scene); otherwise the build's first scene.</summary>
+    public string FirstScene(GameEngine engine)
+    {
+        if (Script?.Level is { } level)
+        {
+            Levels.GameManager.Values(engine).levelToLoad = level;
+            return "loading";
+        }
+
+        return engine.Settings.Get("firstScene", "demo");
+    }
 
     public void Install(GameEngine engine)
     {

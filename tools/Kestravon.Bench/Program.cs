@@ -7,6 +7,7 @@ var sections = new (string Name, Action<TextWriter> Run)[]
     ("engine", EngineBench.Run),
     ("store", StoreBench.Run),
     ("vehicle", VehicleBench.Run),
+    ("level", LevelBench.Run),
     ("window", FirstFrameBench.Run),
 };
 foreach (var (name, run) in sections)

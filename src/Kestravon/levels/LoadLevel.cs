@@ -8,8 +8,14 @@ public sealed class LoadLevel : Behaviour
     public override void Start()
     {
         Engine.Store.SetInt("carpmak", 1);
-        if (GameManager.Values(Engine).levelToLoad is { } level) Engine.Scenes.LoadScene(level);
-        else Engine.Log.Info("LoadLevel: no level was chosen; back to the level select");
-        if (GameManager.Values(Engine).levelToLoad is null) Engine.Scenes.LoadScene("main_menu");
+        if (GameManager.Values(Engine).levelToLoad is { } level)
+        {
+            Engine.Scenes.LoadScene(level);
+            return;
+        }
+
+        // Reached without a chosen level (a loading scene opened by hand): the level select is the way on.
+        Engine.Log.Info("LoadLevel: no level was chosen; back to the level select");
+        Engine.Scenes.LoadScene("main_menu");
     }
 }

@@ -1,0 +1,31 @@
+using Kestravon.Engine.Mathematics;
+
+namespace Kestravon.Levels;
+
+/// <summary>A level as its file describes it: the clock and grading numbers, the ground and the objects.</summary>
+public sealed record LevelFile
+{
+    public string Source { get; init; } = "";
+
+    /// <summary>Seconds for the attempt.</summary>
+    public int Time { get; init; } = 30;
+
+    public int TimeFor3Stars { get; init; }
+
+    public int TimeFor2Stars { get; init; }
+
+    /// <summary>The task is to attach the trailer rather than to park.</summary>
+    public bool RomorkGerekliMi { get; init; }
+
+    public float GroundWidth { get; init; } = 60f;
+
+    public float GroundLength { get; init; } = 60f;
+
+    public Color GroundColor { get; init; } = Color.FromBytes(88, 92, 98);
+
+    public IReadOnlyList<LevelObjectSpec> Objects { get; init; } = [];
+
+    public LevelObjectSpec Truck => Objects.First(o => o.Kind == LevelObjectKind.truck);
+
+    public LevelObjectSpec? Trailer => Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.trailer);
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Controls;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+
+namespace Kestravon.Levels;
+
+/// <summary>
+/// Keeps the driving HUD readable: the seconds left centred in the clock and red under ten, the
+/// current gear (R, N, 1, 2 …) on the gear control with its up and down halves, and the handbrake lamp
+/// beside the handbrake. Runs every frame so it follows the placed elements.
+/// </summary>
+public sealed class LevelHud : Behaviour
+{
+    public const int WarningSeconds = 10;
+
+    public LevelManager? levelManager;
+    public MobileCarController? vehicle;
+    public ImageElement? timerImage;
+    public TextElement? timerLabel;
+    public ImageElement? gearImage;
+    public ImageElement? gearUpImage;
+    public ImageElement? gearDownImage;
+    public TextElement? gearLabel;
+    public ImageElement? handbrakeImage;
+    public ImageElement? handbrakeLamp;
+
+    private static readonly string[] GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    public static Color WarningColor => new(1f, 0.25f, 0.2f);
+
+    public static string GearName(int gear) =>
+        gear >= -1 && gear + 1 < GearNames.Length ? GearNames[gear + 1] : gear.ToString(CultureInfo.InvariantCulture);
+
+    public override void Update()
+    {
+        var w = (float)Engine.Screen.Width;
+        var h = (float)Engine.Screen.Height;
+        if (timerImage is not null && timerLabel is not null)
+        {
+            timerLabel.Position = Centre(timerImage.ScreenRect, w, h) + new Vector2(0.012f, -0.004f);
+            timerLabel.FontSize = (int)(w / 800f * 26f);
+            var low = levelManager is not null && levelManager.time < WarningSeconds;
+            timerLabel.Color = low ? WarningColor : Color.White;
+        }
+
+        if (gearImage is not null)
+        {
+            var r = gearImage.ScreenRect;
+            var half = r.Height * 0.5f;
+            if (gearUpImage is not null) gearUpImage.PixelInset = new Rect(r.X, r.Y + half, r.Width * 0.42f, half);
+            if (gearDownImage is not null) gearDownImage.PixelInset = new Rect(r.X, r.Y, r.Width * 0.42f, half);
+            if (gearLabel is not null)
+            {
+                gearLabel.Position = new Vector2((r.X + (r.Width * 0.72f)) / w, (r.Y + half) / h);
+                gearLabel.FontSize = (int)(r.Height * 0.4f);
+                if (vehicle is not null) gearLabel.Text = GearName(vehicle.Drivetrain.CurrentGear);
+            }
+        }
+
+        if (handbrakeImage is not null && handbrakeLamp is not null)
+        {
+            var r = handbrakeImage.ScreenRect;
+            var side = r.Height * 0.3f;
+            handbrakeLamp.PixelInset = new Rect(r.X - side - 4, r.YMax - side, side, side);
+        }
+    }
+
+    private static Vector2 Centre(Rect r, float w, float h) => new((r.X + (r.Width * 0.5f)) / w, (r.Y + (r.Height * 0.5f)) / h);
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Kestravon.Engine;
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+
+namespace Kestravon.Levels;
+
+/// <summary>
+/// The rules of one attempt at a level: shows the task, counts the seconds down, ends the attempt on
+/// a time-out or a crash, and on reaching the goal grades it, stores the grade, unlocks the next level
+/// and swaps the driving controls for the results panel.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    public const string CrashMessage = "Oh no !! You have crashed !!";
+    public const string TimeOutMessage = "Time Out!";
+
+    /// <summary>Grades and unlock keys exist for levels 1 to this number (the level select reads as far).</summary>
+    public const int LastStoredLevel = 29;
+
+    public int time = 30;
+    public int timeFor3Stars;
+    public int timeFor2Stars;
+    public bool romorkgereklimi;
+
+    public GameObject? GUIGameControls;
+    public GameObject? GUIResults;
+    public GameObject? tcamera;
+    public GameObject? tpause;
+    public GameObject? GUIButtonNextLevel;
+    public TextElement? TimerLabel;
+    public TextElement? GUITask;
+    public ImageElement? starsResult;
+    public TextElement? resultLabel;
+
+    /// <summary>Set in every frame in which the back key is held; the back key's effect is the GameManager's.</summary>
+    public bool karar;
+
+    /// <summary>The grade of the last win of this attempt (0 before a win).</summary>
+    public int LastGrade { get; private set; }
+
+    /// <summary>The process-wide attempt values of the game instance this object lives in.</summary>
+    public static LevelManagerValues Values(GameEngine engine) => engine.Shared.Get<LevelManagerValues>();
+
+    public override void Start()
+    {
+        InvokeRepeating(nameof(Clock), 1f, 1f);
+        var values = Values(Engine);
+        values.gameEnded = false;
+        values.requireTrailerToWin = romorkgereklimi;
+        if (GUITask is not null)
+            GUITask.Text = values.requireTrailerToWin ? "Task: Attach the trailer" : "Task: Park in the parking zone";
+    }
+
+    public void Win()
+    {
+        StopClock();
+        ShowResults();
+        var values = Values(Engine);
+        var sceneName = Engine.Scenes.ActiveSceneName;
+        var hasNumber = int.TryParse(LevelId(sceneName), NumberStyles.None, CultureInfo.InvariantCulture, out var n);
+        if (hasNumber) values.nextLevel = n + 1;
+        values.gameEnded = true;
+
+        var grade = time >= timeFor3Stars ? 3 : time >= timeFor2Stars ? 2 : 1;
+        LastGrade = grade;
+        var gradeText = grade.ToString(CultureInfo.InvariantCulture);
+        if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString("level" + n.ToString(CultureInfo.InvariantCulture) + "star", gradeText);
+
+        if (starsResult is not null) starsResult.TextureName = "Stars_" + gradeText;
+        if (resultLabel is not null) resultLabel.Text = grade switch { 3 => "Excellent!", 2 => "Good job!", _ => "Could be better.." };
+
+        if (!hasNumber)
+        {
+            Engine.Log.Info($"LevelManager: the scene '{sceneName}' is not named level_<number>, so this win is not stored and unlocks nothing");
+            GUIButtonNextLevel?.SetActive(false);
+            return;
+        }
+
+        var totalLevels = GameManager.Values(Engine).totalLevels;
+        if (n == totalLevels)
+        {
+            if (resultLabel is not null) resultLabel.Text = "Congratulations! You've unlocked all levels";
+            GUIButtonNextLevel?.SetActive(false);
+            return;
+        }
+
+        if (n + 1 >= 2 && n + 1 <= LastStoredLevel && n < totalLevels)
+            Engine.Store.SetString("level" + (n + 1).ToString(CultureInfo.InvariantCulture), "unlocked");
+    }
+
+    public override void Update()
+    {
+        if (Engine.Input.GetKey(Key.Escape)) karar = true;
+    }
+
+    public void GameOver(string reason)
+    {
+        StopClock();
+        if (resultLabel is not null) resultLabel.Text = reason;
+        GUIGameControls?.SetActive(false);
+        GUIResults?.SetActive(true);
+        GUIButtonNextLevel?.SetActive(false);
+        tpause?.SetActive(false);
+        tcamera?.SetActive(false);
+        Values(Engine).gameEnded = true;
+    }
+
+    /// <summary>The one-second tick.</summary>
+    public void Clock()
+    {
+        time--;
+        GUIGameControls?.SetActive(true);
+        if (TimerLabel is not null) TimerLabel.Text = time.ToString(CultureInfo.InvariantCulture);
+        if (time <= 0)
+        {
+            StopClock();
+            GameOver(TimeOutMessage);
+        }
+    }
+
+    public void StartClock() => InvokeRepeating(nameof(Clock), 1f, 1f);
+
+    public void StopClock() => CancelInvoke(nameof(Clock));
+
+    /// <summary>The level number of a scene name: the second piece between underscores ("level_7" → "7"); "" when there is none.</summary>
+    public static string LevelId(string name)
+    {
+        var pieces = name.Split('_');
+        return pieces.Length > 1 ? pieces[1] : "";
+    }
+
+    private void ShowResults()
+    {
+        GUIGameControls?.SetActive(false);
+        GUIResults?.SetActive(true);
+        tpause?.SetActive(false);
+        tcamera?.SetActive(false);
+    }
+}

@@ -1,0 +1,46 @@
+using Kestravon.Controls;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Rendering;
+
+namespace Kestravon.Levels;
+
+/// <summary>
+/// One object of a level file, as read and checked. Positions are metres on the ground (x right,
+/// z forward), yaw in degrees turning from +z towards +x; sizes are full extents. Fields a kind
+/// does not use keep their defaults.
+/// </summary>
+public sealed record LevelObjectSpec
+{
+    public LevelObjectKind Kind { get; init; }
+
+    public string Name { get; init; } = "";
+
+    public ShapeKind Shape { get; init; } = ShapeKind.Box;
+
+    public float X { get; init; }
+
+    public float Y { get; init; }
+
+    public float Z { get; init; }
+
+    public float Yaw { get; init; }
+
+    public float Width { get; init; }
+
+    public float Length { get; init; }
+
+    public float Height { get; init; }
+
+    public Color Color { get; init; } = Color.White;
+
+    public int TimeUp { get; init; } = 5;
+
+    public int TimeDown { get; init; } = 5;
+
+    public RotationAxis Axis { get; init; } = RotationAxis.yAxis;
+
+    public float RotationSpeed { get; init; }
+
+    /// <summary>For a trailer: hitched to the truck at the start (otherwise it stands free at its pose).</summary>
+    public bool Coupled { get; init; }
+}

@@ -1,0 +1,82 @@
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+
+namespace Kestravon.Levels;
+
+/// <summary>
+/// The pause button and its overlay: a touch on the button stops game time and shows "Resume Game",
+/// "Restart Game" and "Main Menu". P (or a gamepad's start button) opens and closes the overlay too.
+/// </summary>
+public sealed class pausemenu : Behaviour
+{
+    public ImageElement? pauseButtonImage;
+
+    private bool pausemi;
+
+    public bool IsPaused => pausemi;
+
+    public override void Update()
+    {
+        var input = Engine.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began && pauseButtonImage is not null && pauseButtonImage.HitTest(touch.Position)) Pause();
+        }
+
+        if (input.GetKeyDown(Key.P) || input.GamepadButtonDown(GamepadButton.Start))
+        {
+            if (pausemi) Resume();
+            else Pause();
+        }
+    }
+
+    public override void OnGUI()
+    {
+        var gui = Engine.Gui;
+        var w = Engine.Screen.Width;
+        var h = Engine.Screen.Height;
+        if (pausemi)
+        {
+            gui.Skin.Button.FontSize = (int)(w / 800f * 25f);
+            var whole = new Rect(0, 0, w, h);
+            gui.Box(whole, "");
+            gui.Box(whole, "");
+            gui.Box(whole, "");
+            var x = w / 3.4f;
+            var width = w / 2.5f;
+            var height = h / 6;
+            var q = h / 12;
+            if (gui.Button(new Rect(x, h / 6, width, height), "Resume Game")) Resume();
+            if (gui.Button(new Rect(x, q * 4.2f, width, height), "Restart Game"))
+            {
+                Engine.Store.SetInt("carxx", 2);
+                Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
+                Resume();
+            }
+
+            if (gui.Button(new Rect(x, q * 6.4f, width, height), "Main Menu"))
+            {
+                Engine.Store.SetInt("carxx", 1);
+                Engine.Scenes.LoadScene("anasayfa");
+                Resume();
+            }
+        }
+
+        gui.BackgroundColor = Color.Clear;
+    }
+
+    private void Pause()
+    {
+        pausemi = true;
+        Engine.Time.TimeScale = 0f;
+    }
+
+    private void Resume()
+    {
+        Engine.Time.TimeScale = 1f;
+        pausemi = false;
+    }
+}

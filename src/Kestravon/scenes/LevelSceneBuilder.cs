@@ -1,0 +1,396 @@
+using System.Numerics;
+using Kestravon.Controls;
+using Kestravon.Engine;
+using Kestravon.Engine.Animation;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Physics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+using Kestravon.Levels;
+using Kestravon.Menus.GameScripts;
+using Kestravon.Vehicle;
+
+namespace Kestravon.Scenes;
+
+/// <summary>
+/// Builds a level scene from its level file: the world (ground, goal bay, zones, obstacles, barriers,
+/// decorations, the truck) and the whole in-level HUD with the results panel, wired to one
+/// <see cref="LevelManager"/>. A refused file builds a panel with the reason and a way back instead.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Where the clock's anchor sits: its placed rectangle then lies centred near the top on any screen.</summary>
+    public static readonly Vector2 TimerAnchor = new(0.5f - (1f / 20f) + (1f / 34f), 0.87f);
+
+    /// <summary>The handbrake's anchor moves it left of the gear control, which the placement puts in the same spot.</summary>
+    public static readonly Vector2 HandbrakeAnchor = new(-(1f / 6.7f) - 0.012f, 0f);
+
+    public static void BuildFromFile(GameEngine engine, string path)
+    {
+        LevelFile level;
+        try
+        {
+            level = LevelFileReader.Load(path);
+        }
+        catch (LevelFileException e)
+        {
+            BuildRefused(engine, e.Message);
+            return;
+        }
+
+        Build(engine, level);
+    }
+
+    public static void BuildRefused(GameEngine engine, string message)
+    {
+        engine.Scenes.Background = Color.FromBytes(36, 40, 48);
+        engine.Scenes.CreateRoot("GameManager").AddComponent<GameManager>();
+        engine.Scenes.CreateRoot("LevelFileError").AddComponent<LevelFileErrorPanel>().message = message;
+    }
+
+    public static void Build(GameEngine engine, LevelFile level)
+    {
+        var scenes = engine.Scenes;
+        AetherPhysicsWorld.Of(engine);
+        var truckSpec = level.Truck;
+        var forward = Forward(truckSpec.Yaw);
+
+        var cameraObject = scenes.CreateRoot("Main Camera");
+        cameraObject.Transform.Position = new Vector3(truckSpec.X, 0, truckSpec.Z) - (forward * 14f) + new Vector3(0, 8f, 0);
+        cameraObject.AddComponent<Camera>().Target = new Vector3(truckSpec.X, 1f, truckSpec.Z);
+        scenes.CreateRoot("Sun").AddComponent<DirectionalLight>();
+
+        var ground = scenes.CreateRoot("Ground").AddComponent<Shape3D>();
+        ground.Kind = ShapeKind.Plane;
+        ground.Size = new Vector3(level.GroundWidth, 0, level.GroundLength);
+        ground.Color = level.GroundColor;
+        ground.TextureName = HudTextures.GroundAsphalt;
+        ground.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(level.GroundWidth, level.GroundLength) / 8f));
+
+        var world = scenes.CreateRoot("Level");
+        foreach (var spec in level.Objects) AddWorldObject(world, spec);
+
+        var truck = scenes.CreateRoot("Truck");
+        Place(truck, truckSpec);
+        var watcher = truck.AddComponent<arabacarpma>();
+        var vehicle = truck.AddComponent<MobileCarController>();
+        vehicle.cameraObject = cameraObject;
+        if (level.Trailer is { } trailer)
+        {
+            vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;
+            vehicle.freeTrailerPosition = new Vector3(trailer.X, 0, trailer.Z);
+            vehicle.freeTrailerYaw = trailer.Yaw;
+        }
+
+        var marker = scenes.CreateRoot("CrashMarker");
+        var ring = marker.AddComponent<Shape3D>();
+        ring.Kind = ShapeKind.Cylinder;
+        ring.Size = new Vector3(3f, 0.05f, 3f);
+        ring.Color = new Color(1f, 0.2f, 0.1f, 0.8f);
+        ring.Emissive = true;
+        marker.SetActive(false);
+
+        scenes.CreateRoot("GameManager").AddComponent<GameManager>();
+        var managerObject = scenes.CreateRoot("LevelManager");
+        var manager = managerObject.AddComponent<LevelManager>();
+        manager.time = level.Time;
+        manager.timeFor3Stars = level.TimeFor3Stars;
+        manager.timeFor2Stars = level.TimeFor2Stars;
+        manager.romorkgereklimi = level.RomorkGerekliMi;
+        watcher.levelManager = manager;
+
+        BuildHud(engine, manager, vehicle, watcher, cameraObject, marker);
+    }
+
+    private static void BuildHud(GameEngine engine, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject marker)
+    {
+        var canvas = engine.Scenes.CreateRoot("Canvas");
+        var advert = canvas.CreateChild("reklamgosterr");
+        advert.SetActive(false);
+
+        var controls = canvas.CreateChild("GUIGameControls");
+        var gaz = Element(controls, "gaz", Boton.gaz, HudTextures.GasPedal, advert);
+        var fren = Element(controls, "fren", Boton.fren, HudTextures.BrakePedal, advert);
+        var handbrake = Element(controls, "elfreni", Boton.elfreni, HudTextures.HandbrakeOff, advert);
+        handbrake.GetComponent<ImageElement>()!.Anchor = HandbrakeAnchor;
+        var lampObject = controls.CreateChild("HandbrakeLamp");
+        var lamp = Image(lampObject, HudTextures.HandbrakeLamp);
+        lampObject.SetActive(false);
+        var handbrakeLook = handbrake.AddComponent<elfreni>();
+        handbrakeLook.elfrenion = engine.Resources.LoadTexture(HudTextures.HandbrakeOn);
+        handbrakeLook.elfrenioff = engine.Resources.LoadTexture(HudTextures.HandbrakeOff);
+        handbrakeLook.far = lampObject;
+
+        var gear = Element(controls, "vites", Boton.vites, HudTextures.GearShift, advert);
+        var gearUp = Image(gear.CreateChild("gearUpButton"), HudTextures.GearUp);
+        var gearDown = Image(gear.CreateChild("gearDownButton"), HudTextures.GearDown);
+        var gearText = Text(gear.CreateChild("GearText"), "N", 40);
+
+        var timer = Element(controls, "timer", Boton.timer, HudTextures.Clock, advert);
+        timer.GetComponent<ImageElement>()!.Anchor = TimerAnchor;
+        var timerLabel = Text(controls.CreateChild("TimerLabel"), manager.time.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
+        var task = Text(controls.CreateChild("GUITask"), "", 26);
+        task.Position = new Vector2(0.5f, 0.76f);
+
+        var wheelObject = controls.CreateChild("Wheel");
+        var wheel = wheelObject.AddComponent<kontrolmobile>();
+        wheel.wheelTexture = engine.Resources.LoadTexture(HudTextures.SteeringWheel);
+        var angleText = Text(wheelObject.CreateChild("WheelAngle"), "0", 12);
+        angleText.Enabled = false;
+        wheel.kol = angleText;
+
+        var pause = Element(canvas, "pause", Boton.pause, HudTextures.PauseButton, advert);
+        pause.AddComponent<pausemenu>().pauseButtonImage = pause.GetComponent<ImageElement>();
+        var cameraButton = Element(canvas, "cameraa", Boton.cameraa, HudTextures.CameraButton, advert);
+        cameraButton.AddComponent<CameraButton>().vehicle = vehicle;
+
+        var results = canvas.CreateChild("GUIResults");
+        Element(results, "kutu", Boton.kutu, HudTextures.ResultPanel, advert);
+        var stars = Element(results, "yildiz", Boton.yildiz, null, advert);
+        Element(results, "menu", Boton.menu, HudTextures.MenuButton, advert);
+        var repeat = Element(results, "repetir", Boton.repetir, HudTextures.RetryButton, advert);
+        var next = Element(results, "siguiente", Boton.siguiente, HudTextures.NextButton, advert);
+        repeat.GetComponent<BotonesResultado>()!.nextButton = next;
+        var resultObject = results.CreateChild("ResultLabel");
+        var resultLabel = Text(resultObject, "", 35);
+        resultObject.AddComponent<yazicozunurluk>();
+        results.SetActive(false);
+
+        var flashObject = canvas.CreateChild("CrashFlash");
+        var flash = flashObject.AddComponent<ImageElement>();
+        flash.Enabled = false;
+        flash.Color = Color.Clear;
+        var feedback = flashObject.AddComponent<CrashFeedback>();
+        feedback.flash = flash;
+        feedback.marker = marker;
+        feedback.cameraObject = cameraObject;
+        watcher.crashFeedback = feedback;
+
+        manager.GUIGameControls = controls;
+        manager.GUIResults = results;
+        manager.tcamera = cameraButton;
+        manager.tpause = pause;
+        manager.GUIButtonNextLevel = next;
+        manager.TimerLabel = timerLabel;
+        manager.GUITask = task;
+        manager.starsResult = stars.GetComponent<ImageElement>();
+        manager.resultLabel = resultLabel;
+
+        vehicle.volante = angleText;
+        vehicle.throttleButton = Button(gaz.GetComponent<ImageElement>());
+        vehicle.brakeButton = Button(fren.GetComponent<ImageElement>());
+        vehicle.handbrakeButton = Button(handbrake.GetComponent<ImageElement>());
+        vehicle.gearUpButton = Button(gearUp);
+        vehicle.gearDownButton = Button(gearDown);
+
+        var hud = canvas.AddComponent<LevelHud>();
+        hud.levelManager = manager;
+        hud.vehicle = vehicle;
+        hud.timerImage = timer.GetComponent<ImageElement>();
+        hud.timerLabel = timerLabel;
+        hud.gearImage = gear.GetComponent<ImageElement>();
+        hud.gearUpImage = gearUp;
+        hud.gearDownImage = gearDown;
+        hud.gearLabel = gearText;
+        hud.handbrakeImage = handbrake.GetComponent<ImageElement>();
+        hud.handbrakeLamp = lamp;
+    }
+
+    private static void AddWorldObject(GameObject world, LevelObjectSpec spec)
+    {
+        switch (spec.Kind)
+        {
+            case LevelObjectKind.winPoint:
+                Bay(world, spec);
+                break;
+            case LevelObjectKind.zone:
+                var zone = world.CreateChild(spec.Name);
+                Place(zone, spec);
+                Flat(zone, spec.Width, spec.Length, Color.FromBytes(150, 30, 30, 200), 0.015f);
+                Trigger(zone, spec.Width, spec.Length);
+                break;
+            case LevelObjectKind.obstacle:
+            case LevelObjectKind.arabaengel:
+                var solid = world.CreateChild(spec.Name);
+                Place(solid, spec);
+                Solid(solid, spec.Shape, new Vector3(spec.Width, spec.Height, spec.Length), spec.Color);
+                Footprint(solid, spec.Shape, spec.Width, spec.Length);
+                break;
+            case LevelObjectKind.yon:
+                Sign(world, spec);
+                break;
+            case LevelObjectKind.barrier:
+                Gate(world, spec);
+                break;
+            case LevelObjectKind.decoration:
+                var deco = world.CreateChild(spec.Name);
+                Place(deco, spec);
+                deco.Transform.Position += new Vector3(0, spec.Y, 0);
+                var shape = deco.AddComponent<Shape3D>();
+                shape.Kind = spec.Shape;
+                shape.Size = new Vector3(spec.Width, spec.Height, spec.Length);
+                shape.Color = spec.Color;
+                var spin = deco.AddComponent<PassiveRotation>();
+                spin.axis = spec.Axis;
+                spin.rotationSpeed = spec.RotationSpeed;
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>The goal: a painted parking bay with white lines, the zone itself named "WinPoint".</summary>
+    private static void Bay(GameObject world, LevelObjectSpec spec)
+    {
+        var bay = world.CreateChild(spec.Name);
+        Place(bay, spec);
+        var paint = Flat(bay, spec.Width, spec.Length, Color.FromBytes(60, 150, 90, 230), 0.02f);
+        paint.TextureName = HudTextures.ParkingBay;
+        Trigger(bay, spec.Width, spec.Length);
+        const float line = 0.18f;
+        var lines = bay.CreateChild("BayLines");
+        Line(lines, new Vector3(-spec.Width / 2f, 0, 0), line, spec.Length);
+        Line(lines, new Vector3(spec.Width / 2f, 0, 0), line, spec.Length);
+        Line(lines, new Vector3(0, 0, spec.Length / 2f), spec.Width + line, line);
+    }
+
+    private static void Line(GameObject parent, Vector3 at, float width, float length)
+    {
+        var o = parent.CreateChild("Line");
+        o.Transform.LocalPosition = at;
+        var s = o.AddComponent<Shape3D>();
+        s.Size = new Vector3(width, 0.03f, length);
+        s.Color = Color.FromBytes(245, 245, 240);
+    }
+
+    /// <summary>A direction sign: a post with an arrow board, which the truck may brush without crashing.</summary>
+    private static void Sign(GameObject world, LevelObjectSpec spec)
+    {
+        var sign = world.CreateChild(spec.Name);
+        Place(sign, spec);
+        var post = sign.AddComponent<Shape3D>();
+        post.Kind = ShapeKind.Cylinder;
+        post.Size = new Vector3(0.15f, 2f, 0.15f);
+        post.Offset = new Vector3(0, 1f, 0);
+        post.Color = Color.FromBytes(200, 200, 200);
+        var board = sign.CreateChild("Arrow").AddComponent<Shape3D>();
+        board.Size = new Vector3(1.2f, 0.5f, 0.06f);
+        board.Offset = new Vector3(0, 2f, 0);
+        board.Color = Color.FromBytes(40, 110, 210);
+        Footprint(sign, ShapeKind.Cylinder, 0.3f, 0.3f);
+    }
+
+    /// <summary>A barrier gate: a post and an arm striped red and white that swings up about the post.</summary>
+    private static void Gate(GameObject world, LevelObjectSpec spec)
+    {
+        var gate = world.CreateChild(spec.Name);
+        Place(gate, spec);
+        var post = gate.CreateChild("BarrierPost");
+        post.Transform.LocalPosition = new Vector3(-spec.Width / 2f, 0, 0);
+        Solid(post, ShapeKind.Box, new Vector3(0.5f, 1.2f, 0.5f), Color.FromBytes(70, 70, 76));
+        Footprint(post, ShapeKind.Box, 0.5f, 0.5f);
+
+        var arm = gate.CreateChild("BarrierTube");
+        var pivot = new Vector3(-spec.Width / 2f, 1.05f, 0);
+        arm.Transform.LocalPosition = pivot;
+        const int stripes = 6;
+        var stripe = spec.Width / stripes;
+        for (var i = 0; i < stripes; i++)
+        {
+            var s = arm.CreateChild("Stripe").AddComponent<Shape3D>();
+            s.Size = new Vector3(stripe, 0.14f, 0.14f);
+            s.Offset = new Vector3((i + 0.5f) * stripe, 0, 0);
+            s.Color = i % 2 == 0 ? Color.FromBytes(215, 40, 35) : Color.FromBytes(245, 245, 245);
+        }
+
+        // The arm's footprint on the ground: it blocks the lane only while the arm is low.
+        var block = arm.CreateChild("BarrierArm");
+        block.Transform.LocalPosition = new Vector3(spec.Width / 2f, 0, 0);
+        Footprint(block, ShapeKind.Box, spec.Width, 0.3f);
+        arm.AddComponent<BarrierArmFootprint>().footprint = block;
+
+        var animator = arm.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip("BarrierUp", new AnimationKey(0f, pivot, Vector3.Zero), new AnimationKey(1.5f, pivot, new Vector3(0, 0, 80f))));
+        animator.AddClip(new AnimationClip("BarrierDown", new AnimationKey(0f, pivot, new Vector3(0, 0, 80f)), new AnimationKey(1.5f, pivot, Vector3.Zero)));
+
+        var barrier = gate.AddComponent<Levels.Barrier>();
+        barrier.barrierTube = arm;
+        barrier.timeUp = spec.TimeUp;
+        barrier.timeDown = spec.TimeDown;
+    }
+
+    private static void Trigger(GameObject o, float width, float length)
+    {
+        var zone = o.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(width, 1f, length);
+        zone.IsTrigger = true;
+    }
+
+    private static void Footprint(GameObject o, ShapeKind kind, float width, float length)
+    {
+        if (kind == ShapeKind.Cylinder) o.AddComponent<CircleCollider>().Radius = MathF.Max(width, length) / 2f;
+        else o.AddComponent<BoxCollider>().Size = new Vector3(width, 1f, length);
+    }
+
+    private static Shape3D Solid(GameObject o, ShapeKind kind, Vector3 size, Color color)
+    {
+        var s = o.AddComponent<Shape3D>();
+        s.Kind = kind;
+        s.Size = size;
+        s.Offset = new Vector3(0, size.Y / 2f, 0);
+        s.Color = color;
+        s.CastsContactShadow = true;
+        return s;
+    }
+
+    private static Shape3D Flat(GameObject o, float width, float length, Color color, float lift)
+    {
+        var s = o.AddComponent<Shape3D>();
+        s.Kind = ShapeKind.Plane;
+        s.Size = new Vector3(width, 0, length);
+        s.Offset = new Vector3(0, lift, 0);
+        s.Color = color;
+        return s;
+    }
+
+    private static void Place(GameObject o, LevelObjectSpec spec)
+    {
+        o.Transform.LocalPosition = new Vector3(spec.X, 0, spec.Z);
+        o.Transform.LocalEulerAngles = new Vector3(0, spec.Yaw, 0);
+    }
+
+    private static Vector3 Forward(float yawDegrees)
+    {
+        var yaw = yawDegrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+    }
+
+    private static GameObject Element(GameObject parent, string name, Boton kind, string? texture, GameObject advert)
+    {
+        var o = parent.CreateChild(name);
+        Image(o, texture);
+        var b = o.AddComponent<BotonesResultado>();
+        b.tipoBoton = kind;
+        b.reklamgosterr = advert;
+        return o;
+    }
+
+    private static ImageElement Image(GameObject o, string? texture)
+    {
+        var image = o.AddComponent<ImageElement>();
+        if (texture is not null) image.TextureName = texture;
+        return image;
+    }
+
+    private static TextElement Text(GameObject o, string text, int size)
+    {
+        var t = o.AddComponent<TextElement>();
+        t.Text = text;
+        t.FontSize = size;
+        return t;
+    }
+
+    private static MobileCarController.TouchButton Button(ImageElement? image) =>
+        new() { texture = image, alphaButtonDown = 0.55f, alphaButtonReleased = 0.95f };
+}

@@ -1,0 +1,44 @@
+using Kestravon.Engine.Gui;
+
+namespace Kestravon.Tests.Levels;
+
+public class PauseMenuTests
+{
+    [Theory]
+    [InlineData(1280, 720, 120f, 252f, 384f, 120f, 40)]
+    [InlineData(800, 480, 80f, 168f, 256f, 80f, 25)]
+    public void The_overlay_rows_follow_the_screen(int w, int h, float y1, float y2, float y3, float height, int font)
+    {
+        var level = new LevelHost(width: w, height: h);
+        level.Host.Tap(20, 20);
+        level.Host.RunFrames(2);
+        var buttons = level.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button).ToList();
+        Assert.Equal(["Resume Game", "Restart Game", "Main Menu"], buttons.Select(b => b.Text));
+        Assert.Equal([y1, y2, y3], buttons.Select(b => MathF.Round(b.Rect.Y, 3)));
+        Assert.All(buttons, b => Assert.Equal(height, b.Rect.Height));
+        Assert.All(buttons, b => Assert.Equal(w / 3.4f, b.Rect.X));
+        Assert.All(buttons, b => Assert.Equal(font, b.FontSize));
+        Assert.Equal(3, level.Engine.Gui.Controls.Count(c => c.Kind == GuiControlKind.Box));
+    }
+
+    [Fact]
+    public void P_toggles_the_pause_and_restart_runs_at_full_speed()
+    {
+        var level = new LevelHost();
+        level.Host.KeyDown(Kestravon.Engine.Input.Key.P);
+        level.Host.RunFrames(1);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        level.Host.KeyUp(Kestravon.Engine.Input.Key.P);
+        level.Host.RunFrames(1);
+        level.Host.KeyDown(Kestravon.Engine.Input.Key.P);
+        level.Host.RunFrames(1);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+
+        level.Host.Tap(20, 20);
+        level.Host.RunFrames(2);
+        level.Host.Tap(640, 252 + 60); // "Restart Game"
+        level.Host.RunFrames(3);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.Equal(2, level.Engine.Store.GetInt("carxx", 0));
+    }
+}
