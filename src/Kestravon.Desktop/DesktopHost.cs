@@ -58,7 +58,7 @@ public static class DesktopHost
         int exit;
         using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
         {
-            exit = new WindowLoop(engine, options, script, font, log).Run();
+            exit = new WindowLoop(game, engine, options, script, font, log).Run();
         }
 
         // Everything on the GPU is released above, while the window's context still exists.

@@ -13,7 +13,7 @@ using Raylib_cs;
 namespace Kestravon.Desktop;
 
 /// <summary>The frame loop and everything it owns on the GPU and the sound card.</summary>
-internal sealed class WindowLoop(GameEngine engine, CommandLineOptions options, InputScript? script, GameFont font, GameLog log)
+internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptions options, InputScript? script, GameFont font, GameLog log)
 {
     private readonly RawInput raw = new();
     private readonly DesktopInput input = new();
@@ -41,7 +41,7 @@ internal sealed class WindowLoop(GameEngine engine, CommandLineOptions options, 
         var exit = 0;
         try
         {
-            while (frames < limit && !engine.QuitRequested && !Raylib.WindowShouldClose())
+            while ((frames < limit || (options.Frames is null && player is not null && game.KeepRunningAfterScript(engine))) && !engine.QuitRequested && !Raylib.WindowShouldClose())
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

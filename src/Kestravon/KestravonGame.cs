@@ -11,6 +11,11 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 {
     public CommandLineOptions? Options { get; } = options;
 
+    /// <summary>How long a replay may run past its last line before it is given up (two minutes of frames).</summary>
+    public const int ReplayOverrunFrames = 60 * 120;
+
+    private int endedAtFrame;
+
     public InputScript? Script { get; } = script;
 
     /// <summary>A replay starts in its level (through the loading scene); otherwise the build's first scene.</summary>
@@ -23,6 +28,21 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         }
 
         return engine.Settings.Get("firstScene", "demo");
+    }
+
+    /// <summary>A replay runs on until its level has ended and the result has been on screen for a moment.</summary>
+    public bool KeepRunningAfterScript(GameEngine engine)
+    {
+        if (Script?.Level is null || engine.Time.FrameCount > Script.LastFrame + ReplayOverrunFrames) return false;
+        var values = Levels.LevelManager.Values(engine);
+        if (!values.gameEnded)
+        {
+            endedAtFrame = 0;
+            return true;
+        }
+
+        if (endedAtFrame == 0) endedAtFrame = engine.Time.FrameCount;
+        return engine.Time.FrameCount - endedAtFrame < 90;
     }
 
     public void Install(GameEngine engine)

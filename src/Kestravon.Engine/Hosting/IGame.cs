@@ -7,4 +7,10 @@ public interface IGame
     string FirstScene(GameEngine engine);
 
     void Install(GameEngine engine);
+
+    /// <summary>
+    /// Asked after each frame once a scripted run has played its last line (and no frame count was
+    /// given): true keeps the run going, so a replay can play out to its end.
+    /// </summary>
+    bool KeepRunningAfterScript(GameEngine engine) => false;
 }

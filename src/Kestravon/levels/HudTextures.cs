@@ -22,4 +22,5 @@ public static class HudTextures
     public const string LoadingPicture = "LoadingPicture";
     public const string ParkingBay = "ParkingBay";
     public const string GroundAsphalt = "GroundAsphalt";
+    public const string GroundConcrete = "GroundConcrete";
 }

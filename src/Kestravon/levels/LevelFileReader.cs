@@ -23,7 +23,7 @@ public static class LevelFileReader
         [LevelObjectKind.trailer] = "!mode x z yaw",
         [LevelObjectKind.winPoint] = "!x !z yaw !width !length",
         [LevelObjectKind.zone] = "!x !z yaw !width !length",
-        [LevelObjectKind.obstacle] = "!name shape !x !z yaw !width !length !height color",
+        [LevelObjectKind.obstacle] = "!name shape look !x !z yaw !width !length !height color",
         [LevelObjectKind.arabaengel] = "!x !z yaw !width !length height color",
         [LevelObjectKind.yon] = "!x !z yaw",
         [LevelObjectKind.barrier] = "!x !z yaw !width timeUp timeDown",
@@ -156,6 +156,7 @@ public static class LevelFileReader
                 Name = Has(o, "name") ? NameOf(o, p) : DefaultName(kind),
                 Shape = Has(o, "shape") ? ShapeOf(o, p, kind) : ShapeKind.Box,
                 Axis = Has(o, "axis") ? AxisOf(o, p) : RotationAxis.yAxis,
+                Look = Has(o, "look") ? LookOf(o, p) : LevelObjectLook.plain,
             };
 
             if (kind == LevelObjectKind.trailer)
@@ -243,6 +244,14 @@ public static class LevelFileReader
             if (name.Trim().Length == 0) throw Fail(prefix + "name", "must not be empty");
             if (name.Contains('/', StringComparison.Ordinal)) throw Fail(prefix + "name", "must not contain '/'");
             return name;
+        }
+
+        private LevelObjectLook LookOf(JsonElement o, string prefix)
+        {
+            var s = Text(o, prefix, "look");
+            return Enum.TryParse<LevelObjectLook>(s, ignoreCase: false, out var look) && !int.TryParse(s, out _)
+                ? look
+                : throw Fail(prefix + "look", $"unknown look \"{s}\" ({string.Join(", ", Enum.GetNames<LevelObjectLook>())})");
         }
 
         private ShapeKind ShapeOf(JsonElement o, string prefix, LevelObjectKind kind)

@@ -33,6 +33,9 @@ public sealed record LevelObjectSpec
 
     public Color Color { get; init; } = Color.White;
 
+    /// <summary>For an obstacle: how it is drawn (a plain shape unless a model is named).</summary>
+    public LevelObjectLook Look { get; init; } = LevelObjectLook.plain;
+
     public int TimeUp { get; init; } = 5;
 
     public int TimeDown { get; init; } = 5;

@@ -103,7 +103,16 @@ public static class GameLauncher
             return 2;
         }
 
-        host.RunFrames(options.Frames ?? Math.Max(1, (script?.LastFrame ?? 0) + 1));
+        if (options.Frames is { } frames)
+        {
+            host.RunFrames(frames);
+        }
+        else
+        {
+            host.RunFrames(Math.Max(1, (script?.LastFrame ?? 0) + 1));
+            while (!host.Engine.QuitRequested && game.KeepRunningAfterScript(host.Engine)) host.Step();
+        }
+
         if (options.DumpFile is { } dump) SceneDump.WriteFile(host.Engine, dump);
         return 0;
     }

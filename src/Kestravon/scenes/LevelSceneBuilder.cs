@@ -76,6 +76,7 @@ public static class LevelSceneBuilder
         var watcher = truck.AddComponent<arabacarpma>();
         var vehicle = truck.AddComponent<MobileCarController>();
         vehicle.cameraObject = cameraObject;
+        vehicle.Look = VehicleLooks.Standard(engine);
         if (level.Trailer is { } trailer)
         {
             vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;
@@ -214,7 +215,20 @@ public static class LevelSceneBuilder
             case LevelObjectKind.arabaengel:
                 var solid = world.CreateChild(spec.Name);
                 Place(solid, spec);
-                Solid(solid, spec.Shape, new Vector3(spec.Width, spec.Height, spec.Length), spec.Color);
+                if (spec.Look is LevelObjectLook.plain or LevelObjectLook.wall)
+                {
+                    var block = Solid(solid, spec.Shape, new Vector3(spec.Width, spec.Height, spec.Length), spec.Color);
+                    if (spec.Look == LevelObjectLook.wall)
+                    {
+                        block.TextureName = HudTextures.GroundConcrete;
+                        block.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(spec.Width, spec.Length) / 4f));
+                    }
+                }
+                else
+                {
+                    Model(solid, spec);
+                }
+
                 Footprint(solid, spec.Shape, spec.Width, spec.Length);
                 break;
             case LevelObjectKind.yon:
@@ -238,6 +252,27 @@ public static class LevelSceneBuilder
             default:
                 break;
         }
+    }
+
+    /// <summary>A modelled prop stretched to the obstacle's footprint and height; a fence runs along the longer side.</summary>
+    private static void Model(GameObject solid, LevelObjectSpec spec)
+    {
+        var alongX = spec.Width >= spec.Length;
+        var run = spec.Look == LevelObjectLook.fence ? MathF.Max(spec.Width, spec.Length) : 0f;
+        var (mesh, w, l, h) = PropMeshes.For(solid.Engine, spec.Look, spec.Color, run);
+        var model = solid.CreateChild("Model");
+        var shape = model.AddComponent<Shape3D>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = mesh;
+        shape.CastsContactShadow = spec.Look != LevelObjectLook.fence;
+        if (spec.Look == LevelObjectLook.fence)
+        {
+            // The fence is modelled along x; turn it when the obstacle runs along z.
+            if (!alongX) model.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+            return;
+        }
+
+        model.Transform.LocalScale = new Vector3(spec.Width / w, spec.Height / h, spec.Length / l);
     }
 
     /// <summary>The goal: a painted parking bay with white lines, the zone itself named "WinPoint".</summary>
@@ -288,21 +323,18 @@ public static class LevelSceneBuilder
         Place(gate, spec);
         var post = gate.CreateChild("BarrierPost");
         post.Transform.LocalPosition = new Vector3(-spec.Width / 2f, 0, 0);
-        Solid(post, ShapeKind.Box, new Vector3(0.5f, 1.2f, 0.5f), Color.FromBytes(70, 70, 76));
+        var postShape = post.AddComponent<Shape3D>();
+        postShape.Kind = ShapeKind.Mesh;
+        postShape.Mesh = Art.Models.PropModels.BarrierPost();
+        postShape.CastsContactShadow = true;
         Footprint(post, ShapeKind.Box, 0.5f, 0.5f);
 
         var arm = gate.CreateChild("BarrierTube");
         var pivot = new Vector3(-spec.Width / 2f, 1.05f, 0);
         arm.Transform.LocalPosition = pivot;
-        const int stripes = 6;
-        var stripe = spec.Width / stripes;
-        for (var i = 0; i < stripes; i++)
-        {
-            var s = arm.CreateChild("Stripe").AddComponent<Shape3D>();
-            s.Size = new Vector3(stripe, 0.14f, 0.14f);
-            s.Offset = new Vector3((i + 0.5f) * stripe, 0, 0);
-            s.Color = i % 2 == 0 ? Color.FromBytes(215, 40, 35) : Color.FromBytes(245, 245, 245);
-        }
+        var stripes = arm.CreateChild("Stripes").AddComponent<Shape3D>();
+        stripes.Kind = ShapeKind.Mesh;
+        stripes.Mesh = Art.Models.PropModels.BarrierArm(spec.Width);
 
         // The arm's footprint on the ground: it blocks the lane only while the arm is low.
         var block = arm.CreateChild("BarrierArm");
