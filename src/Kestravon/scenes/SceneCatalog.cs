@@ -8,5 +8,6 @@ public static class SceneCatalog
     public static void RegisterAll(GameEngine engine)
     {
         engine.Scenes.Register("demo", DemoScene.Build);
+        MenuScenes.Register(engine);
     }
 }
