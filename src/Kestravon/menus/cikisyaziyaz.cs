@@ -23,6 +23,12 @@ public sealed class cikisyaziyaz : Behaviour
     /// <summary>True while the question is on screen.</summary>
     public bool PromptOpen => prompt is { IsClosed: false };
 
+    /// <summary>
+    /// A back key still held from the scene before (the press that brought the player home) must be
+    /// let go first, or arriving home would ask at once.
+    /// </summary>
+    public override void Start() => waitForRelease = Engine.Input.GetKey(Key.Escape);
+
     public override void Update()
     {
         var backHeld = Engine.Input.GetKey(Key.Escape);

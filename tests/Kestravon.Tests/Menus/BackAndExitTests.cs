@@ -76,6 +76,20 @@ public class BackAndExitTests
     }
 
     [Fact]
+    public void The_back_key_that_brought_the_player_home_does_not_ask_to_exit()
+    {
+        var m = new MenuHost().Boot("main_menu");
+        m.Host.KeyDown(Key.Escape);
+        m.Host.RunFrames(6);
+        Assert.Equal("anasayfa", m.Scene);
+        m.Host.KeyUp(Key.Escape);
+        m.Host.RunFrames(2);
+        Assert.False(m.Find<cikisyaziyaz>("ExitPrompt").PromptOpen);
+        PressEscape(m);
+        Assert.True(m.Find<cikisyaziyaz>("ExitPrompt").PromptOpen);
+    }
+
+    [Fact]
     public void Escape_again_closes_the_question_and_yes_quits()
     {
         var m = new MenuHost().Boot("anasayfa");

@@ -63,6 +63,18 @@ public class HomePageTests
         Assert.Equal("main_menu", m.Scene);
     }
 
+    [Fact]
+    public void A_gui_button_lights_up_under_the_mouse()
+    {
+        var m = new MenuHost().Boot("anasayfa");
+        var play = m.GuiButton("PLAY");
+        Assert.False(play.Hover);
+        m.Host.MouseMove(play.Rect.X + 10, play.Rect.Y + 10);
+        m.Host.Step();
+        Assert.True(m.GuiButton("PLAY").Hover);
+        Assert.False(m.GuiButton("EXIT").Hover);
+    }
+
     [Theory]
     [InlineData(350, false)]
     [InlineData(351, true)]
