@@ -8,6 +8,7 @@ var sections = new (string Name, Action<TextWriter> Run)[]
     ("store", StoreBench.Run),
     ("vehicle", VehicleBench.Run),
     ("level", LevelBench.Run),
+    ("menu", MenuBench.Run),
     ("window", FirstFrameBench.Run),
 };
 foreach (var (name, run) in sections)

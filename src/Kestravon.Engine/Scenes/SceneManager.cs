@@ -34,12 +34,16 @@ public sealed class SceneManager
     /// <summary>True when the scene draws a 3D world (a camera); menus leave it off.</summary>
     public static Color DefaultBackground => new(0.53f, 0.75f, 0.92f);
 
+    /// <summary>Raised on every load request, with the scene asked for (known or not), before it takes effect.</summary>
+    public event Action<string>? LoadRequested;
+
     public void Register(string name, Action<GameEngine> build) => builders[name] = build;
 
     public bool Exists(string name) => builders.ContainsKey(name);
 
     public void LoadScene(string name)
     {
+        LoadRequested?.Invoke(name);
         if (!builders.ContainsKey(name))
         {
             engine.Log.Info($"LoadScene: there is no scene named '{name}'; staying in '{ActiveSceneName}'");

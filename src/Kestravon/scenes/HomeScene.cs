@@ -1,0 +1,39 @@
+using System.Numerics;
+using Kestravon.Engine;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Layout;
+using Kestravon.Menus;
+
+namespace Kestravon.Scenes;
+
+/// <summary>
+/// The home page "anasayfa": the GUI home page on ordinary screens and the text menu on screens 350
+/// pixels high or less, a player button to the entry screen, and the exit prompt on the back key.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = "anasayfa";
+
+    public static void Build(GameEngine engine)
+    {
+        engine.Scenes.Background = Color.Black;
+        var page = engine.Scenes.CreateRoot("Page");
+        MenuSceneParts.Image(page, "Backdrop", "home_backdrop", Vector2.Zero, default)
+            .GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)levelmy.anasayfaekran;
+
+        var menu = page.CreateChild("Menu").AddComponent<telefonmenu>();
+        var buyuk = page.CreateChild("buyuk");
+        buyuk.AddComponent<anasayfaasil>().iconn = engine.Resources.LoadTexture("app_icon");
+        buyuk.SetActive(false);
+        var kucuk = page.CreateChild("kucuk");
+        kucuk.AddComponent<Menus.GameScripts.anasayfa>();
+        kucuk.SetActive(false);
+        menu.buyuk = buyuk;
+        menu.kucuk = kucuk;
+
+        MenuSceneParts.Image(page, "PlayerName", "btn_player", Vector2.Zero, new Rect(10, 10, 240, 64))
+            .GameObject.AddComponent<PlayerNameButton>();
+
+        engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Kestravon.Engine;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+using Kestravon.Levels;
+
+namespace Kestravon.Scenes;
+
+/// <summary>Small pieces the menu scenes are put together from.</summary>
+public static class MenuSceneParts
+{
+    /// <summary>The dark blue behind the flat menu screens.</summary>
+    public static Color MenuBackground => Color.FromBytes(18, 26, 44);
+
+    /// <summary>An object with an image element; <paramref name="anchor"/> in screen fractions, the rectangle offset from it (y up).</summary>
+    public static ImageElement Image(GameObject parent, string name, string texture, Vector2 anchor, Rect rect)
+    {
+        var e = parent.CreateChild(name).AddComponent<ImageElement>();
+        e.Anchor = anchor;
+        e.PixelInset = rect;
+        e.TextureName = texture;
+        return e;
+    }
+
+    public static TextElement Text(GameObject parent, string name, string text, Vector2 position, int fontSize)
+    {
+        var t = parent.CreateChild(name).AddComponent<TextElement>();
+        t.Text = text;
+        t.Position = position;
+        t.FontSize = fontSize;
+        return t;
+    }
+
+    /// <summary>The back key leads home from this scene, and the GUI text follows the screen width.</summary>
+    public static void AddGameManager(GameEngine engine) => engine.Scenes.CreateRoot("GameManager").AddComponent<GameManager>();
+
+    /// <summary>
+    /// The banner-hiding object the menus switch on before they leave. It stays empty here: the
+    /// banner's behaviour is added by the adverts.
+    /// </summary>
+    public static GameObject BannerHider(GameEngine engine)
+    {
+        var o = engine.Scenes.CreateRoot("banergizle");
+        o.SetActive(false);
+        return o;
+    }
+}

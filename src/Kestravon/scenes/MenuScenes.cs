@@ -1,0 +1,22 @@
+using Kestravon.Engine;
+
+namespace Kestravon.Scenes;
+
+/// <summary>The scenes around the levels: startup, home pages, level select, entry screens, language choice, name entry, free ride.</summary>
+public static class MenuScenes
+{
+    public static void Register(GameEngine engine)
+    {
+        var scenes = engine.Scenes;
+        scenes.Register(StartupScene.Name, StartupScene.Build);
+        scenes.Register(HomeScene.Name, HomeScene.Build);
+        scenes.Register(TouchHomeScene.Name, TouchHomeScene.Build);
+        scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        scenes.Register(EntryScene.EnglishName, EntryScene.BuildEnglish);
+        scenes.Register(EntryScene.TurkishName, EntryScene.BuildTurkish);
+        scenes.Register(LanguageScene.EnglishName, LanguageScene.BuildEnglish);
+        scenes.Register(LanguageScene.TurkishName, LanguageScene.BuildTurkish);
+        scenes.Register(NameEntryScene.Name, NameEntryScene.Build);
+        if (!scenes.Exists(FreeRideScene.Name)) scenes.Register(FreeRideScene.Name, FreeRideScene.Build);
+    }
+}

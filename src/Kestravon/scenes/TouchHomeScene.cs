@@ -1,0 +1,46 @@
+using System.Numerics;
+using Kestravon.Engine;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.UI;
+using Kestravon.Layout;
+using Kestravon.Menus;
+
+namespace Kestravon.Scenes;
+
+/// <summary>
+/// The touch home page "anasayfaa" (where the startup goes): backdrop and four picture buttons placed
+/// by the menu table, a loading text, the social-page button, a player button to the entry screen,
+/// and the exit prompt on the back key.
+/// </summary>
+public static class TouchHomeScene
+{
+    public const string Name = "anasayfaa";
+
+    public static void Build(GameEngine engine)
+    {
+        engine.Scenes.Background = Color.Black;
+        var page = engine.Scenes.CreateRoot("Page");
+        var home = page.AddComponent<Menus.MenuScripts.anasayfa>();
+        home.img_arka = Placed(page, "img_arka", "home_backdrop", levelmy.anasayfaekran);
+        home.img_start = Placed(page, "img_start", "btn_start", levelmy.start);
+        home.img_free = Placed(page, "img_free", "btn_free", levelmy.free);
+        home.img_more = Placed(page, "img_more", "btn_more", levelmy.more);
+        home.img_exit = Placed(page, "img_exit", "btn_exit", levelmy.exit);
+        home.txtloading = MenuSceneParts.Text(page, "txtloading", "Loading...", new Vector2(0.5f, 0.5f), 36);
+        home.txtloading.Enabled = false;
+        home.face = engine.Resources.LoadTexture("btn_share");
+        home.banergizle = MenuSceneParts.BannerHider(engine);
+
+        MenuSceneParts.Image(page, "PlayerName", "btn_player", Vector2.Zero, new Rect(20, 20, 240, 64))
+            .GameObject.AddComponent<PlayerNameButton>();
+
+        engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
+    }
+
+    private static ImageElement Placed(Engine.Scenes.GameObject page, string name, string texture, levelmy kind)
+    {
+        var e = MenuSceneParts.Image(page, name, texture, Vector2.Zero, default);
+        e.GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)kind;
+        return e;
+    }
+}
