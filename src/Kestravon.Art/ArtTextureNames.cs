@@ -62,6 +62,13 @@ public static class ArtTextureNames
     public const string EntryStore = "EntryStore";
     public const string EntryBack = "EntryBack";
     public const string EntryTruck = "EntryTruck";
+    public const string EntryPlayTr = "EntryPlayTr";
+    public const string EntrySettingsTr = "EntrySettingsTr";
+    public const string EntryStoreTr = "EntryStoreTr";
+    public const string EntryBackTr = "EntryBackTr";
+    public const string LangEnglish = "LangEnglish";
+    public const string LangTurkish = "LangTurkish";
+    public const string LevelsButton = "LevelsButton";
 
     public const string CrossPromoPicture = "CrossPromoPicture";
     public const string CrossPromoTap = "CrossPromoTap";

@@ -71,6 +71,13 @@ internal static class TextureCatalog
         Add(N.EntrySettings, 300, 86, ButtonPainters.Pill(Glyph.Globe, Palette.Sky, "LANGUAGE"));
         Add(N.EntryStore, 300, 86, ButtonPainters.Pill(Glyph.Bag, Palette.Violet, "STORE"));
         Add(N.EntryBack, 300, 86, ButtonPainters.Pill(Glyph.Pencil, Palette.Orange, "NAME"));
+        Add(N.EntryPlayTr, 300, 86, ButtonPainters.Pill(Glyph.Play, Palette.Go, "OYNA"));
+        Add(N.EntrySettingsTr, 300, 86, ButtonPainters.Pill(Glyph.Globe, Palette.Sky, "DİL"));
+        Add(N.EntryStoreTr, 300, 86, ButtonPainters.Pill(Glyph.Bag, Palette.Violet, "MAĞAZA"));
+        Add(N.EntryBackTr, 300, 86, ButtonPainters.Pill(Glyph.Pencil, Palette.Orange, "İSİM"));
+        Add(N.LangEnglish, 300, 86, ButtonPainters.Pill(Glyph.Globe, Palette.Sky, "ENGLISH"));
+        Add(N.LangTurkish, 300, 86, ButtonPainters.Pill(Glyph.Globe, Palette.Orange, "TÜRKÇE"));
+        Add(N.LevelsButton, 300, 86, ButtonPainters.Pill(Glyph.Grid, Palette.Go, "LEVELS"));
         Add(N.EntryTruck, 640, 240, (c, w, h) => TruckIllustration.Draw(c, new SKRect(0, 0, w, h), Palette.TruckRed, Palette.Sky));
 
         // Cross-promotion and house adverts.

@@ -30,17 +30,19 @@ public static class EntryScene
         MenuSceneParts.AddGameManager(engine);
         var kamyon = TruckShowroom.Build(engine);
         var canvas = engine.Scenes.CreateRoot("Canvas");
-        var title = MenuSceneParts.Image(canvas, "Title", "title_banner", Vector2.Zero, new Rect(0, 0, 310, 50));
+        var title = MenuSceneParts.Image(canvas, "Title", "Title", Vector2.Zero, new Rect(0, 0, 310, 50));
         title.GameObject.AddComponent<ORTALA>().texture = title;
 
-        var yuklen = MenuSceneParts.Image(canvas, "yuklen", "loading_picture", new Vector2(0.5f, 0.5f), new Rect(-200, -60, 400, 120));
+        var yuklen = MenuSceneParts.Image(canvas, "yuklen", "LoadingPicture", new Vector2(0.5f, 0.5f), new Rect(-200, -60, 400, 120));
         yuklen.Enabled = false;
 
         var menu = canvas.CreateChild("menu");
-        Button(menu, Botonn.oyna, "entry_play_" + language, kamyon, yuklen);
-        Button(menu, Botonn.ayar, "entry_language_" + language, kamyon, yuklen);
-        Button(menu, Botonn.market, "entry_store_" + language, kamyon, yuklen);
-        Button(menu, Botonn.arka, "entry_name_" + language, kamyon, yuklen);
+        // The Turkish pictures carry the same names with "Tr" added.
+        var suffix = language == "tr" ? "Tr" : "";
+        Button(menu, Botonn.oyna, "EntryPlay" + suffix, kamyon, yuklen);
+        Button(menu, Botonn.ayar, "EntrySettings" + suffix, kamyon, yuklen);
+        Button(menu, Botonn.market, "EntryStore" + suffix, kamyon, yuklen);
+        Button(menu, Botonn.arka, "EntryBack" + suffix, kamyon, yuklen);
     }
 
     private static void Button(GameObject menu, Botonn kind, string texture, GameObject kamyon, ImageElement yuklen)

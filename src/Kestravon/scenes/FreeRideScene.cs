@@ -19,9 +19,9 @@ public static class FreeRideScene
         TruckShowroom.Build(engine);
         var canvas = engine.Scenes.CreateRoot("Canvas");
         MenuSceneParts.Text(canvas, "Notice", "Free ride is on its way", new Vector2(0.5f, 0.85f), 36);
-        MenuSceneParts.Image(canvas, "Home", "btn_back", new Vector2(0, 1), new Rect(10, -90, 80, 80))
+        MenuSceneParts.Image(canvas, "Home", "BackButton", new Vector2(0, 1), new Rect(10, -90, 80, 80))
             .GameObject.AddComponent<ikincimenu>().banergizle = MenuSceneParts.BannerHider(engine);
-        MenuSceneParts.Image(canvas, "Levels", "btn_levels", new Vector2(1, 1), new Rect(-90, -90, 80, 80))
+        MenuSceneParts.Image(canvas, "Levels", "LevelsButton", new Vector2(1, 1), new Rect(-90, -90, 80, 80))
             .GameObject.AddComponent<anamenuyadon>();
     }
 }

@@ -18,12 +18,12 @@ public static class HomeScene
     {
         engine.Scenes.Background = Color.Black;
         var page = engine.Scenes.CreateRoot("Page");
-        MenuSceneParts.Image(page, "Backdrop", "home_backdrop", Vector2.Zero, default)
+        MenuSceneParts.Image(page, "Backdrop", "HomeBackdrop", Vector2.Zero, default)
             .GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)levelmy.anasayfaekran;
 
         var menu = page.CreateChild("Menu").AddComponent<telefonmenu>();
         var buyuk = page.CreateChild("buyuk");
-        buyuk.AddComponent<anasayfaasil>().iconn = engine.Resources.LoadTexture("app_icon");
+        buyuk.AddComponent<anasayfaasil>().iconn = engine.Resources.LoadTexture("GameIcon");
         buyuk.SetActive(false);
         var kucuk = page.CreateChild("kucuk");
         kucuk.AddComponent<Menus.GameScripts.anasayfa>();
@@ -31,7 +31,7 @@ public static class HomeScene
         menu.buyuk = buyuk;
         menu.kucuk = kucuk;
 
-        MenuSceneParts.Image(page, "PlayerName", "btn_player", Vector2.Zero, new Rect(10, 10, 240, 64))
+        MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, new Rect(10, 10, 240, 64))
             .GameObject.AddComponent<PlayerNameButton>();
 
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;

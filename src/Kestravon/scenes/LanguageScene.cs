@@ -24,12 +24,12 @@ public static class LanguageScene
         engine.Scenes.Background = MenuSceneParts.MenuBackground;
         MenuSceneParts.AddGameManager(engine);
         var canvas = engine.Scenes.CreateRoot("Canvas");
-        var title = MenuSceneParts.Image(canvas, "Title", "title_banner", Vector2.Zero, new Rect(0, 0, 310, 50));
+        var title = MenuSceneParts.Image(canvas, "Title", "Title", Vector2.Zero, new Rect(0, 0, 310, 50));
         title.GameObject.AddComponent<ORTALA>().texture = title;
         MenuSceneParts.Text(canvas, "Heading", heading, new Vector2(0.5f, 0.7f), 36);
-        MenuSceneParts.Image(canvas, "English", "lang_english", new Vector2(0.5f, 0.5f), new Rect(-260, -60, 240, 100))
+        MenuSceneParts.Image(canvas, "English", "LangEnglish", new Vector2(0.5f, 0.5f), new Rect(-260, -60, 240, 100))
             .GameObject.AddComponent<LanguageButton>().dil = EntryLanguage.English;
-        MenuSceneParts.Image(canvas, "Turkish", "lang_turkish", new Vector2(0.5f, 0.5f), new Rect(20, -60, 240, 100))
+        MenuSceneParts.Image(canvas, "Turkish", "LangTurkish", new Vector2(0.5f, 0.5f), new Rect(20, -60, 240, 100))
             .GameObject.AddComponent<LanguageButton>().dil = EntryLanguage.Turkish;
     }
 }

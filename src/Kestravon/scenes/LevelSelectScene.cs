@@ -44,10 +44,10 @@ public static class LevelSelectScene
             stars.GameObject.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.y1 + n - 1;
         }
 
-        MenuSceneParts.Image(engine.Scenes.CreateRoot("Banner"), "reklam", "menu_banner", BannerAnchor, default)
+        MenuSceneParts.Image(engine.Scenes.CreateRoot("Banner"), "reklam", "CrossPromoBanner", BannerAnchor, default)
             .GameObject.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.reklam;
 
-        var back = MenuSceneParts.Image(engine.Scenes.CreateRoot("Back"), "Home", "btn_back", new Vector2(0, 1), new Rect(10, -90, 80, 80));
+        var back = MenuSceneParts.Image(engine.Scenes.CreateRoot("Back"), "Home", "BackButton", new Vector2(0, 1), new Rect(10, -90, 80, 80));
         back.GameObject.AddComponent<ikincimenu>().banergizle = MenuSceneParts.BannerHider(engine);
     }
 }

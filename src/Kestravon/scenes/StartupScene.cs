@@ -22,10 +22,10 @@ public static class StartupScene
         var baslik = MenuSceneParts.Text(canvas, "baslik", "New from the makers of Kestravon", new Vector2(0.5f, 0.92f), 32);
         baslik.Enabled = false;
 
-        var resim = MenuSceneParts.Image(canvas, "resim", "promo_splash", Vector2.Zero, new Rect(0, 0, 640, 360)).GameObject;
-        var indir = MenuSceneParts.Image(canvas, "indir", "btn_download", Vector2.Zero, new Rect(0, 30, 200, 70)).GameObject;
+        var resim = MenuSceneParts.Image(canvas, "resim", "PromoPicture", Vector2.Zero, new Rect(0, 0, 640, 360)).GameObject;
+        var indir = MenuSceneParts.Image(canvas, "indir", "DownloadButton", Vector2.Zero, new Rect(0, 30, 200, 70)).GameObject;
         indir.AddComponent<LinkButton>().linkSetting = MenuLinks.GameStorePage;
-        var kapat = MenuSceneParts.Image(canvas, "kapat", "btn_close", Vector2.Zero, new Rect(0, 30, 200, 70)).GameObject;
+        var kapat = MenuSceneParts.Image(canvas, "kapat", "CloseButton", Vector2.Zero, new Rect(0, 30, 200, 70)).GameObject;
         kapat.AddComponent<SceneButton>().sceneName = "anasayfaa";
         resim.SetActive(false);
         indir.SetActive(false);

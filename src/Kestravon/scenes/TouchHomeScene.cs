@@ -21,17 +21,17 @@ public static class TouchHomeScene
         engine.Scenes.Background = Color.Black;
         var page = engine.Scenes.CreateRoot("Page");
         var home = page.AddComponent<Menus.MenuScripts.anasayfa>();
-        home.img_arka = Placed(page, "img_arka", "home_backdrop", levelmy.anasayfaekran);
-        home.img_start = Placed(page, "img_start", "btn_start", levelmy.start);
-        home.img_free = Placed(page, "img_free", "btn_free", levelmy.free);
-        home.img_more = Placed(page, "img_more", "btn_more", levelmy.more);
-        home.img_exit = Placed(page, "img_exit", "btn_exit", levelmy.exit);
+        home.img_arka = Placed(page, "img_arka", "HomeBackdrop", levelmy.anasayfaekran);
+        home.img_start = Placed(page, "img_start", "HomeStart", levelmy.start);
+        home.img_free = Placed(page, "img_free", "HomeFree", levelmy.free);
+        home.img_more = Placed(page, "img_more", "HomeMore", levelmy.more);
+        home.img_exit = Placed(page, "img_exit", "HomeExit", levelmy.exit);
         home.txtloading = MenuSceneParts.Text(page, "txtloading", "Loading...", new Vector2(0.5f, 0.5f), 36);
         home.txtloading.Enabled = false;
-        home.face = engine.Resources.LoadTexture("btn_share");
+        home.face = engine.Resources.LoadTexture("ShareButton");
         home.banergizle = MenuSceneParts.BannerHider(engine);
 
-        MenuSceneParts.Image(page, "PlayerName", "btn_player", Vector2.Zero, new Rect(20, 20, 240, 64))
+        MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, new Rect(20, 20, 240, 64))
             .GameObject.AddComponent<PlayerNameButton>();
 
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
