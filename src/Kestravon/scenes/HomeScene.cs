@@ -35,5 +35,8 @@ public static class HomeScene
             .GameObject.AddComponent<PlayerNameButton>();
 
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
+
+        // The remote promotion comes last so its picture lies over the page.
+        Kestravon.Ads.AdPlacement.AddRemotePromotion(engine.Scenes.CreateRoot("Promotion"), page);
     }
 }

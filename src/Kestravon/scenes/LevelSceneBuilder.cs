@@ -51,6 +51,32 @@ public static class LevelSceneBuilder
 
     public static void Build(GameEngine engine, LevelFile level)
     {
+        var world = BuildWorld(engine, level);
+        var watcher = world.Truck.AddComponent<arabacarpma>();
+
+        var marker = engine.Scenes.CreateRoot("CrashMarker");
+        var ring = marker.AddComponent<Shape3D>();
+        ring.Kind = ShapeKind.Cylinder;
+        ring.Size = new Vector3(3f, 0.05f, 3f);
+        ring.Color = new Color(1f, 0.2f, 0.1f, 0.8f);
+        ring.Emissive = true;
+        marker.SetActive(false);
+
+        engine.Scenes.CreateRoot("GameManager").AddComponent<GameManager>();
+        var managerObject = engine.Scenes.CreateRoot("LevelManager");
+        var manager = managerObject.AddComponent<LevelManager>();
+        manager.time = level.Time;
+        manager.timeFor3Stars = level.TimeFor3Stars;
+        manager.timeFor2Stars = level.TimeFor2Stars;
+        manager.romorkgereklimi = level.RomorkGerekliMi;
+        watcher.levelManager = manager;
+
+        BuildHud(engine, manager, world.Vehicle, watcher, world.Camera, marker);
+    }
+
+    /// <summary>The world of a level: camera, sun, ground, every object of the file and the truck (and its trailer).</summary>
+    public static (GameObject Truck, MobileCarController Vehicle, GameObject Camera) BuildWorld(GameEngine engine, LevelFile level)
+    {
         var scenes = engine.Scenes;
         AetherPhysicsWorld.Of(engine);
         var truckSpec = level.Truck;
@@ -73,7 +99,6 @@ public static class LevelSceneBuilder
 
         var truck = scenes.CreateRoot("Truck");
         Place(truck, truckSpec);
-        var watcher = truck.AddComponent<arabacarpma>();
         var vehicle = truck.AddComponent<MobileCarController>();
         vehicle.cameraObject = cameraObject;
         vehicle.Look = VehicleLooks.Standard(engine);
@@ -84,24 +109,7 @@ public static class LevelSceneBuilder
             vehicle.freeTrailerYaw = trailer.Yaw;
         }
 
-        var marker = scenes.CreateRoot("CrashMarker");
-        var ring = marker.AddComponent<Shape3D>();
-        ring.Kind = ShapeKind.Cylinder;
-        ring.Size = new Vector3(3f, 0.05f, 3f);
-        ring.Color = new Color(1f, 0.2f, 0.1f, 0.8f);
-        ring.Emissive = true;
-        marker.SetActive(false);
-
-        scenes.CreateRoot("GameManager").AddComponent<GameManager>();
-        var managerObject = scenes.CreateRoot("LevelManager");
-        var manager = managerObject.AddComponent<LevelManager>();
-        manager.time = level.Time;
-        manager.timeFor3Stars = level.TimeFor3Stars;
-        manager.timeFor2Stars = level.TimeFor2Stars;
-        manager.romorkgereklimi = level.RomorkGerekliMi;
-        watcher.levelManager = manager;
-
-        BuildHud(engine, manager, vehicle, watcher, cameraObject, marker);
+        return (truck, vehicle, cameraObject);
     }
 
     private static void BuildHud(GameEngine engine, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject marker)
@@ -109,37 +117,17 @@ public static class LevelSceneBuilder
         var canvas = engine.Scenes.CreateRoot("Canvas");
         var advert = canvas.CreateChild("reklamgosterr");
         advert.SetActive(false);
+        Kestravon.Ads.AdPlacement.FillShowObject(advert);
+        Kestravon.Ads.AdPlacement.AddToLevel(canvas);
 
         var controls = canvas.CreateChild("GUIGameControls");
-        var gaz = Element(controls, "gaz", Boton.gaz, HudTextures.GasPedal, advert);
-        var fren = Element(controls, "fren", Boton.fren, HudTextures.BrakePedal, advert);
-        var handbrake = Element(controls, "elfreni", Boton.elfreni, HudTextures.HandbrakeOff, advert);
-        handbrake.GetComponent<ImageElement>()!.Anchor = HandbrakeAnchor;
-        var lampObject = controls.CreateChild("HandbrakeLamp");
-        var lamp = Image(lampObject, HudTextures.HandbrakeLamp);
-        lampObject.SetActive(false);
-        var handbrakeLook = handbrake.AddComponent<elfreni>();
-        handbrakeLook.elfrenion = engine.Resources.LoadTexture(HudTextures.HandbrakeOn);
-        handbrakeLook.elfrenioff = engine.Resources.LoadTexture(HudTextures.HandbrakeOff);
-        handbrakeLook.far = lampObject;
-
-        var gear = Element(controls, "vites", Boton.vites, HudTextures.GearShift, advert);
-        var gearUp = Image(gear.CreateChild("gearUpButton"), HudTextures.GearUp);
-        var gearDown = Image(gear.CreateChild("gearDownButton"), HudTextures.GearDown);
-        var gearText = Text(gear.CreateChild("GearText"), "N", 40);
+        var hud = AddDrivingControls(engine, controls, vehicle, advert);
 
         var timer = Element(controls, "timer", Boton.timer, HudTextures.Clock, advert);
         timer.GetComponent<ImageElement>()!.Anchor = TimerAnchor;
         var timerLabel = Text(controls.CreateChild("TimerLabel"), manager.time.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
         var task = Text(controls.CreateChild("GUITask"), "", 26);
         task.Position = new Vector2(0.5f, 0.76f);
-
-        var wheelObject = controls.CreateChild("Wheel");
-        var wheel = wheelObject.AddComponent<kontrolmobile>();
-        wheel.wheelTexture = engine.Resources.LoadTexture(HudTextures.SteeringWheel);
-        var angleText = Text(wheelObject.CreateChild("WheelAngle"), "0", 12);
-        angleText.Enabled = false;
-        wheel.kol = angleText;
 
         var pause = Element(canvas, "pause", Boton.pause, HudTextures.PauseButton, advert);
         pause.AddComponent<pausemenu>().pauseButtonImage = pause.GetComponent<ImageElement>();
@@ -178,6 +166,43 @@ public static class LevelSceneBuilder
         manager.starsResult = stars.GetComponent<ImageElement>();
         manager.resultLabel = resultLabel;
 
+        hud.levelManager = manager;
+        hud.timerImage = timer.GetComponent<ImageElement>();
+        hud.timerLabel = timerLabel;
+    }
+
+    /// <summary>
+    /// The driving controls under <paramref name="controls"/>: pedals, handbrake with its lamp, the gear
+    /// control with its halves and gear number, and the steering wheel, all wired to the truck, with
+    /// the HUD behaviour that keeps them readable (it lives on <paramref name="controls"/>).
+    /// </summary>
+    public static LevelHud AddDrivingControls(GameEngine engine, GameObject controls, MobileCarController vehicle, GameObject? advert)
+    {
+
+        var gaz = Element(controls, "gaz", Boton.gaz, HudTextures.GasPedal, advert);
+        var fren = Element(controls, "fren", Boton.fren, HudTextures.BrakePedal, advert);
+        var handbrake = Element(controls, "elfreni", Boton.elfreni, HudTextures.HandbrakeOff, advert);
+        handbrake.GetComponent<ImageElement>()!.Anchor = HandbrakeAnchor;
+        var lampObject = controls.CreateChild("HandbrakeLamp");
+        var lamp = Image(lampObject, HudTextures.HandbrakeLamp);
+        lampObject.SetActive(false);
+        var handbrakeLook = handbrake.AddComponent<elfreni>();
+        handbrakeLook.elfrenion = engine.Resources.LoadTexture(HudTextures.HandbrakeOn);
+        handbrakeLook.elfrenioff = engine.Resources.LoadTexture(HudTextures.HandbrakeOff);
+        handbrakeLook.far = lampObject;
+
+        var gear = Element(controls, "vites", Boton.vites, HudTextures.GearShift, advert);
+        var gearUp = Image(gear.CreateChild("gearUpButton"), HudTextures.GearUp);
+        var gearDown = Image(gear.CreateChild("gearDownButton"), HudTextures.GearDown);
+        var gearText = Text(gear.CreateChild("GearText"), "N", 40);
+
+        var wheelObject = controls.CreateChild("Wheel");
+        var wheel = wheelObject.AddComponent<kontrolmobile>();
+        wheel.wheelTexture = engine.Resources.LoadTexture(HudTextures.SteeringWheel);
+        var angleText = Text(wheelObject.CreateChild("WheelAngle"), "0", 12);
+        angleText.Enabled = false;
+        wheel.kol = angleText;
+
         vehicle.volante = angleText;
         vehicle.throttleButton = Button(gaz.GetComponent<ImageElement>());
         vehicle.brakeButton = Button(fren.GetComponent<ImageElement>());
@@ -185,17 +210,15 @@ public static class LevelSceneBuilder
         vehicle.gearUpButton = Button(gearUp);
         vehicle.gearDownButton = Button(gearDown);
 
-        var hud = canvas.AddComponent<LevelHud>();
-        hud.levelManager = manager;
+        var hud = controls.AddComponent<LevelHud>();
         hud.vehicle = vehicle;
-        hud.timerImage = timer.GetComponent<ImageElement>();
-        hud.timerLabel = timerLabel;
         hud.gearImage = gear.GetComponent<ImageElement>();
         hud.gearUpImage = gearUp;
         hud.gearDownImage = gearDown;
         hud.gearLabel = gearText;
         hud.handbrakeImage = handbrake.GetComponent<ImageElement>();
         hud.handbrakeLamp = lamp;
+        return hud;
     }
 
     private static void AddWorldObject(GameObject world, LevelObjectSpec spec)
@@ -398,7 +421,7 @@ public static class LevelSceneBuilder
         return new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
     }
 
-    private static GameObject Element(GameObject parent, string name, Boton kind, string? texture, GameObject advert)
+    private static GameObject Element(GameObject parent, string name, Boton kind, string? texture, GameObject? advert)
     {
         var o = parent.CreateChild(name);
         Image(o, texture);

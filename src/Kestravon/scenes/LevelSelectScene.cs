@@ -44,8 +44,9 @@ public static class LevelSelectScene
             stars.GameObject.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.y1 + n - 1;
         }
 
-        MenuSceneParts.Image(engine.Scenes.CreateRoot("Banner"), "reklam", "CrossPromoBanner", BannerAnchor, default)
-            .GameObject.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.reklam;
+        var wide = MenuSceneParts.Image(engine.Scenes.CreateRoot("Banner"), "reklam", "CrossPromoBanner", BannerAnchor, default).GameObject;
+        wide.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.reklam;
+        Kestravon.Ads.AdPlacement.AddStoreLink(wide);
 
         var back = MenuSceneParts.Image(engine.Scenes.CreateRoot("Back"), "Home", "BackButton", new Vector2(0, 1), new Rect(10, -90, 80, 80));
         back.GameObject.AddComponent<ikincimenu>().banergizle = MenuSceneParts.BannerHider(engine);

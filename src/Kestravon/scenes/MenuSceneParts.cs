@@ -36,13 +36,11 @@ public static class MenuSceneParts
     public static void AddGameManager(GameEngine engine) => engine.Scenes.CreateRoot("GameManager").AddComponent<GameManager>();
 
     /// <summary>
-    /// The banner-hiding object the menus switch on before they leave. It stays empty here: the
-    /// banner's behaviour is added by the adverts.
+    /// The menu's banner advert and the banner-hiding object the menu switches on before it leaves.
     /// </summary>
     public static GameObject BannerHider(GameEngine engine)
     {
-        var o = engine.Scenes.CreateRoot("banergizle");
-        o.SetActive(false);
-        return o;
+        var banner = Kestravon.Ads.AdPlacement.AddBanner(engine);
+        return Kestravon.Ads.AdPlacement.AddBannerHider(banner.GameObject, banner);
     }
 }

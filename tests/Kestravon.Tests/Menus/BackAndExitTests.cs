@@ -11,14 +11,14 @@ public class BackAndExitTests
     public void On_a_phone_the_back_button_hides_the_banner_first_and_on_a_desktop_it_does_not()
     {
         var phone = new MenuHost().Boot("main_menu");
-        var banner = phone.Engine.Scenes.Find("banergizle")!;
+        var banner = phone.Engine.Scenes.Find("BannerAd/banergizle")!;
         phone.TapImage(phone.Find<ImageElement>("Back/Home"));
         phone.Host.Step();
         Assert.True(banner.ActiveSelf);
         Assert.Equal("anasayfa", phone.Scene);
 
         var desktop = new MenuHost(device: "desktop").Boot("main_menu");
-        banner = desktop.Engine.Scenes.Find("banergizle")!;
+        banner = desktop.Engine.Scenes.Find("BannerAd/banergizle")!;
         desktop.ClickImage(desktop.Find<ImageElement>("Back/Home"));
         desktop.Host.Step();
         Assert.False(banner.ActiveSelf);
@@ -29,7 +29,10 @@ public class BackAndExitTests
     public void A_finger_sliding_onto_a_back_button_does_nothing()
     {
         var m = new MenuHost().Boot("free");
-        var (x, y) = m.Centre(m.Find<ImageElement>("Canvas/Levels"));
+        var close = m.Find<Kestravon.Ads.tanitim>("Promotion/tanitim").CloseRect();
+        m.Host.Click(close.X + (close.Width / 2), close.Y + (close.Height / 2));
+        m.Host.RunFrames(3);
+        var (x, y) = m.Centre(m.Find<ImageElement>("Canvas/Controls/Levels"));
         m.Host.Touch(0, TouchPhase.Moved, x, y);
         m.Host.Step();
         Assert.Equal("free", m.Scene);

@@ -113,7 +113,7 @@ public class HomePageTests
         m.Store.SetInt("carpmak", 4);
         var images = new[] { "img_arka", "img_start", "img_free", "img_more", "img_exit" }.Select(n => m.Find<ImageElement>("Page/" + n)).ToList();
         var loading = m.Find<TextElement>("Page/txtloading");
-        var banner = m.Engine.Scenes.Find("banergizle")!;
+        var banner = m.Engine.Scenes.Find("BannerAd/banergizle")!;
         m.TapImage(images[2]);
         m.Host.Step();
         Assert.Equal(1, m.Store.GetInt("carpmak", 0));

@@ -27,13 +27,17 @@ public class SceneWalkTests
             var state = queue.Dequeue();
             if (edges.ContainsKey(state)) continue;
             var leads = edges[state] = [];
-            var presses = Pressables(Start(state));
-            for (var i = 0; i < presses.Count; i++)
+            // A press that keeps the player in the scene (closing a promotion, opening a prompt) may
+            // uncover new things to press, so each such press is followed by one more.
+            foreach (var path in PressPaths(state))
             {
                 var m = Start(state);
-                var (x, y) = Pressables(m)[i];
-                m.Host.Tap(x, y);
-                m.Host.RunFrames(4);
+                foreach (var (x, y) in path)
+                {
+                    m.Host.Tap(x, y);
+                    m.Host.RunFrames(4);
+                }
+
                 if (m.LoadingRequests > 0) leads.Add("loading");
                 if (m.Scene == state.Scene) continue;
                 leads.Add(m.Scene);
@@ -49,6 +53,20 @@ public class SceneWalkTests
         var deadEnds = edges.Where(e => e.Value.Count == 0).Select(e => $"{e.Key.Scene} (dil '{e.Key.Dil}')").ToList();
         Assert.True(deadEnds.Count == 0, "dead ends: " + string.Join(", ", deadEnds));
         Assert.Contains("loading", edges[("main_menu", "")]);
+    }
+
+    private static IEnumerable<List<(float X, float Y)>> PressPaths((string Scene, string Dil) state)
+    {
+        var first = Pressables(Start(state));
+        foreach (var press in first)
+        {
+            yield return [press];
+            var m = Start(state);
+            m.Host.Tap(press.X, press.Y);
+            m.Host.RunFrames(4);
+            if (m.Scene != state.Scene) continue;
+            foreach (var then in Pressables(m).Except(first)) yield return [press, then];
+        }
     }
 
     private static MenuHost Start((string Scene, string Dil) state)
@@ -77,7 +95,13 @@ public class SceneWalkTests
 
     private sealed class Online : IWebClient
     {
-        public WebRequest Get(string url, long? maxBytes = null) => throw new NotSupportedException();
+        // The remote promotion finds nothing to show: the walk only needs the connectivity check to pass.
+        public WebRequest Get(string url, long? maxBytes = null)
+        {
+            var r = new WebRequest(url);
+            r.Fail("HTTP 404 Not Found");
+            return r;
+        }
 
         public Stream OpenRead(string url) => new MemoryStream();
     }
