@@ -1,0 +1,42 @@
+// Autopilot: drives a level headless and records the drive as a replay.
+//
+//   dotnet run --project tools/Kestravon.Autopilot -- LEVEL OUTPUT [--trace]
+//   dotnet run --project tools/Kestravon.Autopilot -- level_2 src/Kestravon/assets/levels/level_2.replay
+//
+// The truck follows the level's route (Routes.cs) by pure pursuit at a low speed, driven only by
+// the keys a player has (W/S, A/D on the on-screen wheel); every press and release is written as
+// an input-script line at its frame. The game runs at a fixed step and the same inputs give the
+// same drive, so the file replays the win. It is written only when the drive wins and a fresh
+// replay of the written lines wins again. --trace prints the truck's pose twice a second.
+// Exit codes: 0 written, 1 the drive or its replay did not win, 2 bad arguments.
+using Kestravon.Autopilot;
+using Kestravon.Engine.Hosting;
+
+var trace = args.Contains("--trace");
+var positional = args.Where(a => a != "--trace").ToArray();
+if (positional.Length != 2 || Routes.For(positional[0]) is not { } route)
+{
+    Console.Error.WriteLine("usage: Kestravon.Autopilot LEVEL OUTPUT [--trace]   (LEVEL one of: " + string.Join(", ", Routes.Levels) + ")");
+    return 2;
+}
+
+var (level, output) = (positional[0], positional[1]);
+var result = new AutopilotDrive(level, route, trace ? Console.Out : null).Run();
+Console.WriteLine($"{level}: {(result.Won ? "won" : "not won")} at frame {result.EndFrame} ({result.Outcome}), {result.KeyLines.Count} key lines");
+if (!result.Won) return 1;
+
+string[] lines =
+[
+    $"# {level} driven by the autopilot (tools/Kestravon.Autopilot); it wins at frame {result.EndFrame}.",
+    $"level {level}",
+    .. result.KeyLines,
+];
+if (!ReplayCheck.Wins(InputScript.Parse(lines, output)))
+{
+    Console.Error.WriteLine("the recorded keys did not win when replayed; nothing written");
+    return 1;
+}
+
+File.WriteAllLines(output, lines);
+Console.WriteLine($"replay written to {output}");
+return 0;
