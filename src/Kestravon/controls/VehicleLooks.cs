@@ -1,5 +1,6 @@
 using Kestravon.Art.Models;
 using Kestravon.Engine;
+using Kestravon.Engine.Rendering;
 using Kestravon.Vehicle.Visuals;
 
 namespace Kestravon.Controls;
@@ -8,6 +9,14 @@ namespace Kestravon.Controls;
 public sealed class VehicleLooks
 {
     private VehicleLook? standard;
+    private MeshData? showroom;
+
+    /// <summary>The red tractor on its own, wheels and all, for the menus' turning display.</summary>
+    public static MeshData ShowroomTruck(GameEngine engine)
+    {
+        var looks = engine.Shared.Get<VehicleLooks>();
+        return looks.showroom ??= TruckModel.Build(ModelColors.TruckRed);
+    }
 
     /// <summary>The red tractor with the white, blue-striped trailer.</summary>
     public static VehicleLook Standard(GameEngine engine)

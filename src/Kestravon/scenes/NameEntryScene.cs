@@ -30,7 +30,6 @@ public static class NameEntryScene
         board.Color = Color.FromBytes(30, 90, 60);
         var pano = sign.CreateChild("pano");
         pano.Transform.LocalPosition = new Vector3(0, 3.0f, -0.1f);
-        pano.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var text = pano.AddComponent<Text3D>();
         text.Text = "KESTRAVON";
         text.CharacterSize = 0.45f;
