@@ -20,6 +20,7 @@ public sealed class LevelHud : Behaviour
     public MobileCarController? vehicle;
     public ImageElement? timerImage;
     public TextElement? timerLabel;
+    public TextElement? taskLabel;
     public ImageElement? gearImage;
     public ImageElement? gearUpImage;
     public ImageElement? gearDownImage;
@@ -45,6 +46,8 @@ public sealed class LevelHud : Behaviour
             var low = levelManager is not null && levelManager.time < WarningSeconds;
             timerLabel.Color = low ? WarningColor : Color.White;
         }
+
+        if (taskLabel is not null) taskLabel.FontSize = (int)(w / 800f * 17f);
 
         if (gearImage is not null)
         {

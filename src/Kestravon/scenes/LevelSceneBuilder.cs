@@ -169,6 +169,7 @@ public static class LevelSceneBuilder
         hud.levelManager = manager;
         hud.timerImage = timer.GetComponent<ImageElement>();
         hud.timerLabel = timerLabel;
+        hud.taskLabel = task;
     }
 
     /// <summary>
