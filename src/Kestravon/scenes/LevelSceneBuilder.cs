@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestravon.Art;
 using Kestravon.Controls;
 using Kestravon.Engine;
 using Kestravon.Engine.Animation;
@@ -91,7 +92,7 @@ public static class LevelSceneBuilder
         ground.Kind = ShapeKind.Plane;
         ground.Size = new Vector3(level.GroundWidth, 0, level.GroundLength);
         ground.Color = level.GroundColor;
-        ground.TextureName = HudTextures.GroundAsphalt;
+        ground.TextureName = ArtTextureNames.GroundAsphalt;
         ground.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(level.GroundWidth, level.GroundLength) / 8f));
 
         var world = scenes.CreateRoot("Level");
@@ -123,23 +124,23 @@ public static class LevelSceneBuilder
         var controls = canvas.CreateChild("GUIGameControls");
         var hud = AddDrivingControls(engine, controls, vehicle, advert);
 
-        var timer = Element(controls, "timer", Boton.timer, HudTextures.Clock, advert);
+        var timer = Element(controls, "timer", Boton.timer, ArtTextureNames.Clock, advert);
         timer.GetComponent<ImageElement>()!.Anchor = TimerAnchor;
         var timerLabel = Text(controls.CreateChild("TimerLabel"), manager.time.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
         var task = Text(controls.CreateChild("GUITask"), "", 26);
         task.Position = new Vector2(0.5f, 0.76f);
 
-        var pause = Element(canvas, "pause", Boton.pause, HudTextures.PauseButton, advert);
+        var pause = Element(canvas, "pause", Boton.pause, ArtTextureNames.PauseButton, advert);
         pause.AddComponent<pausemenu>().pauseButtonImage = pause.GetComponent<ImageElement>();
-        var cameraButton = Element(canvas, "cameraa", Boton.cameraa, HudTextures.CameraButton, advert);
+        var cameraButton = Element(canvas, "cameraa", Boton.cameraa, ArtTextureNames.CameraButton, advert);
         cameraButton.AddComponent<CameraButton>().vehicle = vehicle;
 
         var results = canvas.CreateChild("GUIResults");
-        Element(results, "kutu", Boton.kutu, HudTextures.ResultPanel, advert);
+        Element(results, "kutu", Boton.kutu, ArtTextureNames.ResultPanel, advert);
         var stars = Element(results, "yildiz", Boton.yildiz, null, advert);
-        Element(results, "menu", Boton.menu, HudTextures.MenuButton, advert);
-        var repeat = Element(results, "repetir", Boton.repetir, HudTextures.RetryButton, advert);
-        var next = Element(results, "siguiente", Boton.siguiente, HudTextures.NextButton, advert);
+        Element(results, "menu", Boton.menu, ArtTextureNames.MenuButton, advert);
+        var repeat = Element(results, "repetir", Boton.repetir, ArtTextureNames.RetryButton, advert);
+        var next = Element(results, "siguiente", Boton.siguiente, ArtTextureNames.NextButton, advert);
         repeat.GetComponent<BotonesResultado>()!.nextButton = next;
         var resultObject = results.CreateChild("ResultLabel");
         var resultLabel = Text(resultObject, "", 35);
@@ -180,26 +181,26 @@ public static class LevelSceneBuilder
     public static LevelHud AddDrivingControls(GameEngine engine, GameObject controls, MobileCarController vehicle, GameObject? advert)
     {
 
-        var gaz = Element(controls, "gaz", Boton.gaz, HudTextures.GasPedal, advert);
-        var fren = Element(controls, "fren", Boton.fren, HudTextures.BrakePedal, advert);
-        var handbrake = Element(controls, "elfreni", Boton.elfreni, HudTextures.HandbrakeOff, advert);
+        var gaz = Element(controls, "gaz", Boton.gaz, ArtTextureNames.GasPedal, advert);
+        var fren = Element(controls, "fren", Boton.fren, ArtTextureNames.BrakePedal, advert);
+        var handbrake = Element(controls, "elfreni", Boton.elfreni, ArtTextureNames.HandbrakeOff, advert);
         handbrake.GetComponent<ImageElement>()!.Anchor = HandbrakeAnchor;
         var lampObject = controls.CreateChild("HandbrakeLamp");
-        var lamp = Image(lampObject, HudTextures.HandbrakeLamp);
+        var lamp = Image(lampObject, ArtTextureNames.HandbrakeLamp);
         lampObject.SetActive(false);
         var handbrakeLook = handbrake.AddComponent<elfreni>();
-        handbrakeLook.elfrenion = engine.Resources.LoadTexture(HudTextures.HandbrakeOn);
-        handbrakeLook.elfrenioff = engine.Resources.LoadTexture(HudTextures.HandbrakeOff);
+        handbrakeLook.elfrenion = engine.Resources.LoadTexture(ArtTextureNames.HandbrakeOn);
+        handbrakeLook.elfrenioff = engine.Resources.LoadTexture(ArtTextureNames.HandbrakeOff);
         handbrakeLook.far = lampObject;
 
-        var gear = Element(controls, "vites", Boton.vites, HudTextures.GearShift, advert);
-        var gearUp = Image(gear.CreateChild("gearUpButton"), HudTextures.GearUp);
-        var gearDown = Image(gear.CreateChild("gearDownButton"), HudTextures.GearDown);
+        var gear = Element(controls, "vites", Boton.vites, ArtTextureNames.GearShift, advert);
+        var gearUp = Image(gear.CreateChild("gearUpButton"), ArtTextureNames.GearUp);
+        var gearDown = Image(gear.CreateChild("gearDownButton"), ArtTextureNames.GearDown);
         var gearText = Text(gear.CreateChild("GearText"), "N", 40);
 
         var wheelObject = controls.CreateChild("Wheel");
         var wheel = wheelObject.AddComponent<kontrolmobile>();
-        wheel.wheelTexture = engine.Resources.LoadTexture(HudTextures.SteeringWheel);
+        wheel.wheelTexture = engine.Resources.LoadTexture(ArtTextureNames.SteeringWheel);
         var angleText = Text(wheelObject.CreateChild("WheelAngle"), "0", 12);
         angleText.Enabled = false;
         wheel.kol = angleText;
@@ -244,7 +245,7 @@ public static class LevelSceneBuilder
                     var block = Solid(solid, spec.Shape, new Vector3(spec.Width, spec.Height, spec.Length), spec.Color);
                     if (spec.Look == LevelObjectLook.wall)
                     {
-                        block.TextureName = HudTextures.GroundConcrete;
+                        block.TextureName = ArtTextureNames.GroundConcrete;
                         block.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(spec.Width, spec.Length) / 4f));
                     }
                 }
@@ -305,7 +306,7 @@ public static class LevelSceneBuilder
         var bay = world.CreateChild(spec.Name);
         Place(bay, spec);
         var paint = Flat(bay, spec.Width, spec.Length, Color.FromBytes(60, 150, 90, 230), 0.02f);
-        paint.TextureName = HudTextures.ParkingBay;
+        paint.TextureName = ArtTextureNames.ParkingBay;
         Trigger(bay, spec.Width, spec.Length);
         const float line = 0.18f;
         var lines = bay.CreateChild("BayLines");

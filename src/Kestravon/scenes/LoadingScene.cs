@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestravon.Art;
 using Kestravon.Engine;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.UI;
@@ -16,7 +17,7 @@ public static class LoadingScene
         var picture = canvas.CreateChild("LoadingPicture").AddComponent<ImageElement>();
         picture.Anchor = new Vector2(0.5f, 0.5f);
         picture.PixelInset = new Rect(-240, -135, 480, 270);
-        picture.TextureName = HudTextures.LoadingPicture;
+        picture.TextureName = ArtTextureNames.LoadingPicture;
         var text = canvas.CreateChild("LoadingText").AddComponent<TextElement>();
         text.Text = "Loading...";
         text.FontSize = 32;
