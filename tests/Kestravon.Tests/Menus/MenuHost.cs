@@ -41,10 +41,32 @@ public sealed class MenuHost
     }
 
     /// <summary>Boots the scene and runs its first frames (starts, the first placements).</summary>
+    /// <summary>Runs frames (a millisecond apart in real time) until the condition holds, for work done beside the frame loop.</summary>
+    public bool WaitUntil(Func<bool> condition, int timeoutMs = 10000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < timeoutMs)
+        {
+            Host.Step();
+            if (condition()) return true;
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
     public MenuHost Boot(string scene, int frames = 2)
     {
         Host.Boot(scene);
         Host.RunFrames(frames);
+
+        // The startup check answers beside the frame loop; a test of the first scene wants its answer.
+        if (Engine.Scenes.Find("Startup")?.GetComponent<Kestravon.Menus.Startup.ortala>() is { CheckDone: false } check)
+        {
+            WaitUntil(() => check.CheckDone);
+            Host.Step();
+        }
+
         return this;
     }
 

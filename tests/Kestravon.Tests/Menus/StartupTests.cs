@@ -13,7 +13,7 @@ public class StartupTests
         m.Host.Boot();
         Assert.Equal("startup", m.Scene);
         var resim = m.Engine.Scenes.Find("Canvas/resim")!;
-        m.Host.Step();
+        Assert.True(m.WaitUntil(() => m.Scene != "startup"));
         Assert.False(resim.ActiveSelf);
         Assert.Equal("anasayfaa", m.Scene);
     }
@@ -25,6 +25,7 @@ public class StartupTests
         var m = new MenuHost(web: new HttpTestWebClient());
         m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url);
         m.Boot("startup", 1);
+        Assert.True(m.WaitUntil(() => m.Scene != "startup"));
         Assert.Equal(1, server.Requests);
         Assert.Equal("anasayfaa", m.Scene);
     }
@@ -36,6 +37,8 @@ public class StartupTests
         var m = new MenuHost(web: new HttpTestWebClient());
         m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url);
         m.Boot("startup");
+        Assert.True(m.WaitUntil(() => m.Find<Kestravon.Menus.Startup.ortala>("Startup").CheckDone));
+        m.Host.Step();
         Assert.Equal("startup", m.Scene);
         Assert.False(m.Find<TextElement>("Canvas/loading").Enabled);
         Assert.True(m.Find<TextElement>("Canvas/baslik").Enabled);

@@ -7,7 +7,8 @@ namespace Kestravon.Menus.Startup;
 /// <summary>
 /// The first scene's check for a network, once at scene start: without one the home page opens at
 /// once; with one the loading text gives way to the promotion splash, which is kept centred every
-/// frame. The check blocks the first frame until the address answers or fails.
+/// frame. The check runs beside the frame loop (a slow network must not freeze the window); a
+/// quick answer still lands in the first frame.
 /// </summary>
 public sealed class ortala : Behaviour
 {
@@ -24,23 +25,24 @@ public sealed class ortala : Behaviour
 
     public TextElement? loading;
 
+    /// <summary>How long the first frame waits for the check before the loading text shows.</summary>
+    public static readonly TimeSpan FirstFrameWait = TimeSpan.FromMilliseconds(50);
+
+    private Task<bool>? check;
+
+    /// <summary>True once the check has answered and the scene has acted on it.</summary>
+    public bool CheckDone { get; private set; }
+
     public override void Start()
     {
-        if (!CheckForInternetConnection())
-        {
-            Engine.Scenes.LoadScene("anasayfaa");
-            return;
-        }
-
-        if (loading is not null) loading.Enabled = false;
-        resim?.SetActive(true);
-        indir?.SetActive(true);
-        kapat?.SetActive(true);
-        if (baslik is not null) baslik.Enabled = true;
+        check = Task.Run(CheckForInternetConnection);
+        check.Wait(FirstFrameWait);
+        Finish();
     }
 
     public override void Update()
     {
+        if (!CheckDone) Finish();
         var s = Engine.Screen;
         if (Image(resim) is { } r)
         {
@@ -53,6 +55,23 @@ public sealed class ortala : Behaviour
 
         if (Image(indir) is { } d) ScreenPlacement.SetX(d, (s.Width / 2) - (d.PixelInset.Width + 10));
         if (Image(kapat) is { } k) ScreenPlacement.SetX(k, (s.Width / 2) + 10);
+    }
+
+    private void Finish()
+    {
+        if (check is not { IsCompleted: true }) return;
+        CheckDone = true;
+        if (!check.Result)
+        {
+            Engine.Scenes.LoadScene("anasayfaa");
+            return;
+        }
+
+        if (loading is not null) loading.Enabled = false;
+        resim?.SetActive(true);
+        indir?.SetActive(true);
+        kapat?.SetActive(true);
+        if (baslik is not null) baslik.Enabled = true;
     }
 
     /// <summary>True when a read stream on the configured address opens; any failure means no network.</summary>
