@@ -7,8 +7,8 @@ namespace Kestravon.Menus.Startup;
 /// <summary>
 /// The first scene's check for a network, once at scene start: without one the home page opens at
 /// once; with one the loading text gives way to the promotion splash, which is kept centred every
-/// frame. The check runs beside the frame loop (a slow network must not freeze the window); a
-/// quick answer still lands in the first frame.
+/// frame. The check runs beside the frame loop, so a slow network never freezes the window: the
+/// loading text shows until the answer comes.
 /// </summary>
 public sealed class ortala : Behaviour
 {
@@ -25,9 +25,6 @@ public sealed class ortala : Behaviour
 
     public TextElement? loading;
 
-    /// <summary>How long the first frame waits for the check before the loading text shows.</summary>
-    public static readonly TimeSpan FirstFrameWait = TimeSpan.FromMilliseconds(50);
-
     private Task<bool>? check;
 
     /// <summary>True once the check has answered and the scene has acted on it.</summary>
@@ -36,7 +33,6 @@ public sealed class ortala : Behaviour
     public override void Start()
     {
         check = Task.Run(CheckForInternetConnection);
-        check.Wait(FirstFrameWait);
         Finish();
     }
 
