@@ -19,8 +19,12 @@ public sealed class AudioService
 
     private float Gain => Muted ? 0f : Math.Clamp(Volume, 0f, 1f);
 
+    /// <summary>Raised with the name of every one-shot sound asked for (muted or not), for tests and diagnostics.</summary>
+    public event Action<string>? Played;
+
     public void Play(string name, float volume = 1f, float pitch = 1f)
     {
+        Played?.Invoke(name);
         if (Gain <= 0f || Find(name) is not { } sound) return;
         Device.Play(sound, volume * Gain, pitch);
     }

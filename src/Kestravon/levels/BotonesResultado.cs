@@ -56,6 +56,7 @@ public sealed class BotonesResultado : Behaviour
     public void Press(bool withAttemptCounter)
     {
         var store = Engine.Store;
+        if (tipoBoton is Boton.menu or Boton.repetir or Boton.siguiente) Engine.Audio.Play("click");
         switch (tipoBoton)
         {
             case Boton.menu:

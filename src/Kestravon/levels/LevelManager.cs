@@ -69,6 +69,7 @@ public sealed class LevelManager : Behaviour
         if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString("level" + n.ToString(CultureInfo.InvariantCulture) + "star", gradeText);
 
         if (starsResult is not null) starsResult.TextureName = "Stars_" + gradeText;
+        Engine.Audio.Play("win_" + gradeText);
         if (resultLabel is not null) resultLabel.Text = grade switch { 3 => "Excellent!", 2 => "Good job!", _ => "Could be better.." };
 
         if (!hasNumber)
@@ -116,6 +117,7 @@ public sealed class LevelManager : Behaviour
         if (time <= 0)
         {
             StopClock();
+            Engine.Audio.Play("timeout");
             GameOver(TimeOutMessage);
         }
     }

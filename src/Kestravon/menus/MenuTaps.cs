@@ -28,12 +28,17 @@ public static class MenuTaps
             if (t.Phase == TouchPhase.Began && image.HitTest(t.Position)) count++;
         }
 
+        if (count > 0) engine.Audio.Play("click");
         return count;
     }
 
     /// <summary>1 when the primary mouse button went down over the element in this frame.</summary>
-    public static int MouseDownOn(GameEngine engine, ImageElement? image) =>
-        image is not null && engine.Input.GetMouseButtonDown(0) && image.HitTest(engine.Input.MousePosition) ? 1 : 0;
+    public static int MouseDownOn(GameEngine engine, ImageElement? image)
+    {
+        if (image is null || !engine.Input.GetMouseButtonDown(0) || !image.HitTest(engine.Input.MousePosition)) return 0;
+        engine.Audio.Play("click");
+        return 1;
+    }
 
     /// <summary>Phones read touches, every other platform the mouse (level buttons, back buttons).</summary>
     public static int PhoneTouchesElseMouse(GameEngine engine, ImageElement? image) =>
