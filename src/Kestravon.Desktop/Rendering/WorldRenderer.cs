@@ -49,6 +49,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (sun is not null) shader.SetLight(sun.Direction, sun.Color, sun.Ambient);
         else shader.SetLight(-Vector3.UnitY, new(0, 0, 0), new(1, 1, 1));
 
+        // The sky behind everything: drawn flat before the world, so the world's depth test ignores it.
+        if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky)
+        {
+            Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
+                new Rectangle(0, 0, engine.Screen.Width, engine.Screen.Height), Vector2.Zero, 0f, Color.White);
+        }
+
         var view = new Camera3D(camera.Transform.Position, camera.Target, camera.Up, camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         if (view.Target == view.Position) view.Target = view.Position + camera.Transform.Forward;

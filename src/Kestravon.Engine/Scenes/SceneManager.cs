@@ -31,8 +31,11 @@ public sealed class SceneManager
     /// <summary>The clear colour behind the world (the sky), reset with each scene.</summary>
     public Color Background { get; set; } = DefaultBackground;
 
-    /// <summary>True when the scene draws a 3D world (a camera); menus leave it off.</summary>
+    /// <summary>The sky colour scenes start with.</summary>
     public static Color DefaultBackground => new(0.53f, 0.75f, 0.92f);
+
+    /// <summary>A picture stretched behind the 3D world (a sky), by texture name; none when null. Reset with each scene.</summary>
+    public string? SkyTexture { get; set; }
 
     /// <summary>Raised on every load request, with the scene asked for (known or not), before it takes effect.</summary>
     public event Action<string>? LoadRequested;
@@ -119,6 +122,7 @@ public sealed class SceneManager
 
         ActiveSceneName = name;
         Background = DefaultBackground;
+        SkyTexture = null;
         engine.OnSceneUnloaded();
         engine.RunCallback(() => build(engine));
         engine.Physics?.OnSceneLoaded();

@@ -20,4 +20,7 @@ public enum LevelObjectLook
 
     /// <summary>A concrete wall.</summary>
     wall,
+
+    /// <summary>A street lamp on its post (the footprint is the post).</summary>
+    lamp,
 }

@@ -27,6 +27,7 @@ public sealed class PropMeshes
                 LevelObjectLook.container => PropModels.Container(paint),
                 LevelObjectLook.cone => PropModels.Cone(),
                 LevelObjectLook.fence => PropModels.Fence(fenceMetres),
+                LevelObjectLook.lamp => PropModels.Lamp(),
                 _ => throw new ArgumentOutOfRangeException(nameof(look), look, "no model for this look"),
             };
             cache[key] = mesh;
@@ -37,6 +38,7 @@ public sealed class PropMeshes
             LevelObjectLook.car => (mesh, CarModel.Width, CarModel.Length, 1.5f),
             LevelObjectLook.container => (mesh, 2.44f, 6.06f, 2.6f),
             LevelObjectLook.cone => (mesh, 0.5f, 0.5f, 0.75f),
+            LevelObjectLook.lamp => (mesh, 0.4f, 0.4f, 6f),
             _ => (mesh, fenceMetres, 0.1f, 1.8f),
         };
     }

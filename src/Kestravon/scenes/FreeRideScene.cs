@@ -103,6 +103,15 @@ public static class FreeRideScene
             });
         }
 
+        foreach (var (x, z) in new[] { (-40f, -40f), (40f, -40f), (-40f, 40f), (40f, 40f), (0f, 41f) })
+        {
+            list.Add(new()
+            {
+                Kind = LevelObjectKind.obstacle, Name = "Lamp", Look = LevelObjectLook.lamp, Shape = ShapeKind.Cylinder,
+                X = x, Z = z, Yaw = x < 0 ? 90 : -90, Width = 0.4f, Length = 0.4f, Height = 6f,
+            });
+        }
+
         list.Add(new() { Kind = LevelObjectKind.obstacle, Name = "FenceBayRear", Look = LevelObjectLook.fence, X = -22, Z = 36.5f, Width = 8, Length = 0.2f, Height = 1.8f });
         return list;
     }

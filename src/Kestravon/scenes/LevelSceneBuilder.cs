@@ -88,6 +88,16 @@ public static class LevelSceneBuilder
         cameraObject.AddComponent<Camera>().Target = new Vector3(truckSpec.X, 1f, truckSpec.Z);
         scenes.CreateRoot("Sun").AddComponent<DirectionalLight>();
 
+        scenes.SkyTexture = ArtTextureNames.Sky;
+
+        // Grass all round the lot, a little below it so the asphalt always wins.
+        var grass = scenes.CreateRoot("Grass").AddComponent<Shape3D>();
+        grass.Kind = ShapeKind.Plane;
+        grass.Size = new Vector3(400, 0, 400);
+        grass.Offset = new Vector3(0, -0.02f, 0);
+        grass.TextureName = ArtTextureNames.GroundGrass;
+        grass.TextureTiling = 60f;
+
         var ground = scenes.CreateRoot("Ground").AddComponent<Shape3D>();
         ground.Kind = ShapeKind.Plane;
         ground.Size = new Vector3(level.GroundWidth, 0, level.GroundLength);

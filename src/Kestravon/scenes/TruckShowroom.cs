@@ -19,6 +19,7 @@ public static class TruckShowroom
         camera.Transform.Position = new Vector3(0, 4.2f, -11.5f);
         camera.AddComponent<Camera>().Target = new Vector3(0, 1.7f, 0);
         engine.Scenes.CreateRoot("Sun").AddComponent<DirectionalLight>();
+        engine.Scenes.SkyTexture = Kestravon.Art.ArtTextureNames.Sky;
 
         var floor = engine.Scenes.CreateRoot("Ground").AddComponent<Shape3D>();
         floor.Kind = ShapeKind.Plane;
