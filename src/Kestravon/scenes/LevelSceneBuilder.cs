@@ -118,6 +118,17 @@ public static class LevelSceneBuilder
             vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;
             vehicle.freeTrailerPosition = new Vector3(trailer.X, 0, trailer.Z);
             vehicle.freeTrailerYaw = trailer.Yaw;
+            if (!trailer.Coupled)
+            {
+                var ring = scenes.CreateRoot("CouplingPoint");
+                var disc = ring.AddComponent<Shape3D>();
+                disc.Kind = ShapeKind.Cylinder;
+                disc.Size = new Vector3(1.6f, 0.04f, 1.6f);
+                disc.Emissive = true;
+                var marker = truck.AddComponent<CouplingMarker>();
+                marker.vehicle = vehicle;
+                marker.ring = ring;
+            }
         }
 
         return (truck, vehicle, cameraObject);
