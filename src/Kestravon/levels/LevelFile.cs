@@ -23,9 +23,9 @@ public sealed record LevelFile
 
     public Color GroundColor { get; init; } = Color.FromBytes(88, 92, 98);
 
-    public IReadOnlyList<LevelObjectSpec> Objects { get; init; } = [];
+    public IReadOnlyList<LevelObjectEntry> Objects { get; init; } = [];
 
-    public LevelObjectSpec Truck => Objects.First(o => o.Kind == LevelObjectKind.truck);
+    public LevelObjectEntry Truck => Objects.First(o => o.Kind == LevelObjectKind.truck);
 
-    public LevelObjectSpec? Trailer => Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.trailer);
+    public LevelObjectEntry? Trailer => Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.trailer);
 }

@@ -88,7 +88,7 @@ public static class LevelFileReader
 
             var objects = root.GetProperty("objects");
             if (objects.ValueKind != JsonValueKind.Array) throw Fail("objects", $"expected a list, got {Kind(objects)}");
-            var list = new List<LevelObjectSpec>();
+            var list = new List<LevelObjectEntry>();
             string? truckAt = null, trailerAt = null;
             var i = 0;
             foreach (var o in objects.EnumerateArray())
@@ -128,7 +128,7 @@ public static class LevelFileReader
             };
         }
 
-        private LevelObjectSpec Object(JsonElement o, string path)
+        private LevelObjectEntry Object(JsonElement o, string path)
         {
             if (o.ValueKind != JsonValueKind.Object) throw Fail(path, $"expected an object, got {Kind(o)}");
             if (!o.TryGetProperty("kind", out var k)) throw Fail(path + ".kind", "missing required field");
@@ -139,7 +139,7 @@ public static class LevelFileReader
             var required = fields.Split(' ').Where(f => f.StartsWith('!')).Select(f => f[1..]).ToArray();
             CheckFields(o, path + ".", "kind " + fields.Replace("!", "", StringComparison.Ordinal), required);
             var p = path + ".";
-            var spec = new LevelObjectSpec
+            var spec = new LevelObjectEntry
             {
                 Kind = kind,
                 X = Number(o, p, "x", 0f),

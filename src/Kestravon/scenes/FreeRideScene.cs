@@ -53,10 +53,10 @@ public static class FreeRideScene
         Kestravon.Ads.AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
     }
 
-    private static List<LevelObjectSpec> BuildYard()
+    private static List<LevelObjectEntry> BuildYard()
     {
         var concrete = Color.FromBytes(0xB9, 0xBC, 0xC2);
-        var list = new List<LevelObjectSpec>
+        var list = new List<LevelObjectEntry>
         {
             new() { Kind = LevelObjectKind.truck, X = 0, Z = -30 },
             new() { Kind = LevelObjectKind.trailer, X = 22, Z = 8, Yaw = 0 },

@@ -244,7 +244,7 @@ public static class LevelSceneBuilder
         return hud;
     }
 
-    private static void AddWorldObject(GameObject world, LevelObjectSpec spec)
+    private static void AddWorldObject(GameObject world, LevelObjectEntry spec)
     {
         switch (spec.Kind)
         {
@@ -301,7 +301,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>A modelled prop stretched to the obstacle's footprint and height; a fence runs along the longer side.</summary>
-    private static void Model(GameObject solid, LevelObjectSpec spec)
+    private static void Model(GameObject solid, LevelObjectEntry spec)
     {
         var alongX = spec.Width >= spec.Length;
         var run = spec.Look == LevelObjectLook.fence ? MathF.Max(spec.Width, spec.Length) : 0f;
@@ -322,7 +322,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The goal: a painted parking bay with white lines, the zone itself named "WinPoint".</summary>
-    private static void Bay(GameObject world, LevelObjectSpec spec)
+    private static void Bay(GameObject world, LevelObjectEntry spec)
     {
         var bay = world.CreateChild(spec.Name);
         Place(bay, spec);
@@ -346,7 +346,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>A direction sign: a post with an arrow board, which the truck may brush without crashing.</summary>
-    private static void Sign(GameObject world, LevelObjectSpec spec)
+    private static void Sign(GameObject world, LevelObjectEntry spec)
     {
         var sign = world.CreateChild(spec.Name);
         Place(sign, spec);
@@ -363,7 +363,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>A barrier gate: a post and an arm striped red and white that swings up about the post.</summary>
-    private static void Gate(GameObject world, LevelObjectSpec spec)
+    private static void Gate(GameObject world, LevelObjectEntry spec)
     {
         var gate = world.CreateChild(spec.Name);
         Place(gate, spec);
@@ -432,7 +432,7 @@ public static class LevelSceneBuilder
         return s;
     }
 
-    private static void Place(GameObject o, LevelObjectSpec spec)
+    private static void Place(GameObject o, LevelObjectEntry spec)
     {
         o.Transform.LocalPosition = new Vector3(spec.X, 0, spec.Z);
         o.Transform.LocalEulerAngles = new Vector3(0, spec.Yaw, 0);

@@ -9,7 +9,7 @@ namespace Kestravon.Levels;
 /// z forward), yaw in degrees turning from +z towards +x; sizes are full extents. Fields a kind
 /// does not use keep their defaults.
 /// </summary>
-public sealed record LevelObjectSpec
+public sealed record LevelObjectEntry
 {
     public LevelObjectKind Kind { get; init; }
 
