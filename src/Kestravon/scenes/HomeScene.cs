@@ -31,7 +31,7 @@ public static class HomeScene
         menu.buyuk = buyuk;
         menu.kucuk = kucuk;
 
-        MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, new Rect(10, 60, 240, 64))
+        MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, MenuSceneParts.PlayerNameRect(engine, 10))
             .GameObject.AddComponent<PlayerNameButton>();
 
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;

@@ -32,6 +32,16 @@ public static class MenuSceneParts
         return t;
     }
 
+    /// <summary>
+    /// Where the home pages put the player-name button: near the bottom-left corner, above the
+    /// banner, sized with the screen height (240 × 64 on a 720-pixel-high screen).
+    /// </summary>
+    public static Rect PlayerNameRect(GameEngine engine, float left)
+    {
+        var k = engine.Screen.Height / 720f;
+        return new Rect(left * k, 60 * k, 240 * k, 64 * k);
+    }
+
     /// <summary>The back key leads home from this scene, and the GUI text follows the screen width.</summary>
     public static void AddGameManager(GameEngine engine) => engine.Scenes.CreateRoot("GameManager").AddComponent<GameManager>();
 

@@ -31,7 +31,7 @@ public static class TouchHomeScene
         home.face = engine.Resources.LoadTexture("ShareButton");
         home.banergizle = MenuSceneParts.BannerHider(engine);
 
-        MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, new Rect(20, 60, 240, 64))
+        MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, MenuSceneParts.PlayerNameRect(engine, 20))
             .GameObject.AddComponent<PlayerNameButton>();
 
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
