@@ -36,6 +36,9 @@ public sealed class HeadlessHost
 
     public int Frame => Engine.Time.FrameCount;
 
+    /// <summary>The pretend gamepad; what a test sets here holds until it changes it.</summary>
+    public GamepadState Gamepad => raw.Gamepad;
+
     /// <summary>Loads the first scene (or the named one) before the first frame.</summary>
     public HeadlessHost Boot(string? scene = null)
     {
