@@ -15,7 +15,7 @@ namespace Kestravon.Desktop.Rendering;
 /// </summary>
 internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
 {
-    private static readonly EngineColor BoxFill = EngineColor.FromBytes(22, 26, 36, 200);
+    private static readonly EngineColor BoxFill = EngineColor.FromBytes(22, 26, 36, 120);
     private static readonly EngineColor BoxEdge = EngineColor.FromBytes(255, 255, 255, 48);
     private static readonly EngineColor ButtonFill = EngineColor.FromBytes(46, 112, 214);
     private static readonly EngineColor ButtonHover = EngineColor.FromBytes(70, 140, 240);
