@@ -10,7 +10,16 @@ public sealed class LoadLevel : Behaviour
         Engine.Store.SetInt("carpmak", 1);
         if (GameManager.Values(Engine).levelToLoad is { } level)
         {
-            Engine.Scenes.LoadScene(level);
+            if (Engine.Scenes.Exists(level))
+            {
+                Engine.Scenes.LoadScene(level);
+                return;
+            }
+
+            // An unlocked level whose scene is not in this build would leave the player on the
+            // loading picture for good; the level select is the way on.
+            Engine.Log.Info($"LoadLevel: there is no scene '{level}' in this build; back to the level select");
+            Engine.Scenes.LoadScene("main_menu");
             return;
         }
 
