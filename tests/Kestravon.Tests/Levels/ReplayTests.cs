@@ -27,9 +27,10 @@ public class ReplayTests
     }
 
     [Theory]
-    [InlineData("level_1", "level1star")]
-    [InlineData("level_2", "level2star")]
-    public void A_committed_replay_run_from_the_command_line_wins_its_level(string level, string starKey)
+    [InlineData("level_1", "level1star", "level2")]
+    [InlineData("level_2", "level2star", "level3")]
+    [InlineData("level_3", "level3star", "level4")]
+    public void A_committed_replay_run_from_the_command_line_wins_its_level(string level, string starKey, string nextLevelKey)
     {
         var replay = Path.Combine(LevelScenes.LevelDirectory, level + ".replay");
         var dump = Path.Combine(Path.GetTempPath(), $"kestravon-replay-{level}-{Guid.NewGuid():N}.json");
@@ -40,6 +41,8 @@ public class ReplayTests
             var store = json.RootElement.GetProperty("store");
             Assert.True(store.TryGetProperty(starKey, out var stars), $"no {starKey} in the dump's store: {store}");
             Assert.NotEqual("", stars.GetString());
+            Assert.True(store.TryGetProperty(nextLevelKey, out var next), $"no {nextLevelKey} in the dump's store: {store}");
+            Assert.Equal("unlocked", next.GetString());
         }
         finally
         {
