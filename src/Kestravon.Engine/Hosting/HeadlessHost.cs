@@ -64,6 +64,23 @@ public sealed class HeadlessHost
         return false;
     }
 
+    /// <summary>
+    /// Runs frames, a millisecond of real time apart, until the condition holds or the time-out
+    /// passes; for work that finishes on other threads (downloads, advert loads, the network check).
+    /// </summary>
+    public bool WaitUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            Step();
+            if (condition()) return true;
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
     public void Step()
     {
         var frame = Engine.Time.FrameCount + 1;

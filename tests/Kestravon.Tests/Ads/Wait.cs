@@ -5,16 +5,6 @@ namespace Kestravon.Tests.Ads;
 internal static class Wait
 {
     /// <summary>Runs frames until the condition holds; loads and fetches finish on other threads, so this watches the clock too.</summary>
-    public static bool Until(HeadlessHost host, Func<bool> condition, double seconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            host.Step();
-            if (condition()) return true;
-            Thread.Sleep(1);
-        }
-
-        return false;
-    }
+    public static bool Until(HeadlessHost host, Func<bool> condition, double seconds = 10) =>
+        host.WaitUntil(condition, TimeSpan.FromSeconds(seconds));
 }
