@@ -24,6 +24,7 @@ public sealed class GameEngine
     private readonly Queue<Action> mutations = new();
     private readonly List<Behaviour> pass = [];
     private readonly List<IOverlay> overlays = [];
+    private readonly List<IOverlay> overlayPass = [];
     private int callbackDepth;
 
     public GameEngine(GameSettings settings, IPreferenceStore store, GameLog log)
@@ -156,7 +157,9 @@ public sealed class GameEngine
 
         Gui.EndPass();
         OverlayGui.BeginPass();
-        foreach (var o in overlays.ToArray()) RunCallback(() => o.OnOverlayGui(OverlayGui));
+        overlayPass.Clear();
+        overlayPass.AddRange(overlays);
+        foreach (var o in overlayPass) RunCallback(o, OverlayGui, static (overlay, gui) => overlay.OnOverlayGui(gui));
         OverlayGui.EndPass();
         overlays.RemoveAll(static o => o.IsClosed);
 
