@@ -36,6 +36,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
             gui.Draw(engine.OverlayGui.Controls);
         }
 
+        if (player is null) input.Attach(log);
         var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
         var frames = 0;
         var exit = 0;
@@ -43,18 +44,19 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         {
             while ((frames < limit || (options.Frames is null && player is not null && game.KeepRunningAfterScript(engine))) && !engine.QuitRequested && !Raylib.WindowShouldClose())
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 float dt;
                 if (player is not null)
                 {
                     // A script is replayed frame by frame at a fixed step, exactly as the headless host plays it.
+                    if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                     player.Fill(frames + 1, raw, engine.Screen);
                     dt = HeadlessHost.FrameTime;
                 }
                 else
                 {
                     input.Capture(raw, PointScale());
+                    if (input.FullscreenKeyPressed) Raylib.ToggleBorderlessWindowed();
                     dt = frames == 0 ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 }
 

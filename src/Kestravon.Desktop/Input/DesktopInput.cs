@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Kestravon.Engine.Input;
+using Kestravon.Engine.Logging;
 using Raylib_cs;
 using GameButton = Kestravon.Engine.Input.GamepadButton;
 using PadButton = Raylib_cs.GamepadButton;
@@ -9,7 +10,9 @@ namespace Kestravon.Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, touch points, keyboard, typed text and first gamepad into the engine's
-/// raw input once a frame. Positions are in render pixels with the origin at the top-left.
+/// raw input once a frame. Positions are in render pixels with the origin at the top-left. Presses
+/// are read as events (the key-press queue, the mouse-button hook) and latched, so a click or a key
+/// tap that is over before the frame starts still shows held for one frame and released the next.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -23,14 +26,46 @@ internal sealed class DesktopInput
 
     private readonly TouchTracker touches = new();
     private readonly List<(int Id, Vector2 Position)> points = [];
+    private readonly PressLatch<Key> keyLatch = new();
+    private readonly HashSet<Key> keysHeld = [];
+    private readonly PressLatch<MouseButton> mouseLatch = new();
+    private readonly HashSet<MouseButton> mouseHeld = [];
+    private readonly HashSet<MouseButton> mouseShown = [];
+    private Vector2 pressPosition;
+    private bool pressHeard;
+
+    /// <summary>True when F11 (the window's own fullscreen key) was pressed since the last frame, repeats left out.</summary>
+    public bool FullscreenKeyPressed { get; private set; }
+
+    /// <summary>Starts hearing mouse presses as events; says once in the log when the window cannot offer them.</summary>
+    public void Attach(GameLog log)
+    {
+        var why = MouseButtonHook.Install(OnMousePress);
+        if (why is not null) log.Info($"Mouse clicks are read once a frame ({why}); a click shorter than a frame may be missed");
+    }
+
+    private void OnMousePress(int button, Vector2 position)
+    {
+        if (button != (int)MouseButton.Left) return;
+        mouseLatch.Press(MouseButton.Left);
+        pressPosition = position;
+        pressHeard = true;
+    }
 
     /// <summary>Fills <paramref name="raw"/> for this frame; <paramref name="scale"/> turns window points into render pixels.</summary>
     public void Capture(RawInput raw, Vector2 scale)
     {
         raw.ClearFrameEvents();
         var mouse = Raylib.GetMousePosition();
-        raw.MousePosition = mouse * scale;
-        raw.MouseLeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        mouseHeld.Clear();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) mouseHeld.Add(MouseButton.Left);
+        mouseLatch.Resolve(mouseHeld, mouseShown);
+        raw.MouseLeftDown = mouseShown.Contains(MouseButton.Left);
+
+        // A click that was over before this frame began is seen where it was pressed.
+        var tapped = raw.MouseLeftDown && mouseHeld.Count == 0 && pressHeard;
+        raw.MousePosition = (tapped ? pressPosition : mouse) * scale;
+        pressHeard = false;
         CaptureTouches(raw, mouse, scale);
         CaptureKeys(raw);
         CaptureTyped(raw.Typed);
@@ -55,23 +90,30 @@ internal sealed class DesktopInput
         touches.Update(points, raw.Touches);
     }
 
-    private static void CaptureKeys(RawInput raw)
+    private void CaptureKeys(RawInput raw)
     {
-        raw.KeysDown.Clear();
+        keysHeld.Clear();
         foreach (var (rk, gk) in KeyMap.All)
         {
             if (Raylib.IsKeyDown(rk))
             {
-                raw.KeysDown.Add(gk);
+                keysHeld.Add(gk);
                 if (Raylib.IsKeyPressedRepeat(rk)) raw.KeyPresses.Add(gk);
             }
         }
 
+        // The press queue keeps every press since the last frame, even one already released.
+        FullscreenKeyPressed = false;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = KeyMap.ToGameKey((KeyboardKey)k);
-            if (key != Key.None) raw.KeyPresses.Add(key);
+            if (key == Key.None) continue;
+            raw.KeyPresses.Add(key);
+            keyLatch.Press(key);
+            FullscreenKeyPressed |= key == Key.F11;
         }
+
+        keyLatch.Resolve(keysHeld, raw.KeysDown);
     }
 
     private static void CaptureTyped(StringBuilder typed)
