@@ -25,7 +25,7 @@ public static class DesktopHost
     {
         // Finding the font and building the first scene need no window: they run while it opens.
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
-        var booted = Task.Run(() => Boot(game, options, settings, store, log));
+        var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
 
         WindowSetup.Open(options.Width, options.Height, WindowSetup.Title);
         if (!Raylib.IsWindowReady())
@@ -66,9 +66,9 @@ public static class DesktopHost
         return exit;
     }
 
-    private static GameEngine Boot(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log)
+    private static GameEngine Boot(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script)
     {
-        var engine = new GameEngine(settings, store, log);
+        var engine = new GameEngine(settings, store, log) { PlayingScript = script };
         engine.Screen.Resize(options.Width, options.Height);
         engine.Clipboard = new RaylibClipboard();
         game.Install(engine);

@@ -72,6 +72,9 @@ public sealed class GameEngine
 
     public SharedValues Shared { get; } = new();
 
+    /// <summary>The input script or replay the host is playing, if any (the game reads its driving settings).</summary>
+    public Hosting.InputScript? PlayingScript { get; set; }
+
     public IWebClient Web { get; set; } = new OfflineWebClient();
 
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();

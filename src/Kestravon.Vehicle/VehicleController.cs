@@ -4,6 +4,7 @@ using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Kestravon.Vehicle.Audio;
 using Kestravon.Vehicle.Cameras;
+using Kestravon.Vehicle.Gearbox;
 using Kestravon.Vehicle.Simulation;
 using Kestravon.Vehicle.Visuals;
 
@@ -15,7 +16,9 @@ namespace Kestravon.Vehicle;
 /// steps), starts a shift when no shift is under way and the asked gear differs from the current
 /// one, and then draws the truck and trailer at the pose between the last two physics steps and
 /// moves the main camera. Non-finite inputs count as 0 (logged once per controller); out-of-range
-/// inputs are clamped.
+/// inputs are clamped. With the <see cref="GearboxMode.Automatic"/> gearbox the asked gear is read
+/// as a step of the R – N – D selector (asked minus current), and the forward gears, reverse at a
+/// standstill and the pedals' roles in R are the <see cref="AutomaticGearbox"/>'s.
 /// </summary>
 public abstract class VehicleController : Behaviour
 {
@@ -39,6 +42,7 @@ public abstract class VehicleController : Behaviour
     private FollowState follow;
     private bool warnedNonFinite;
     private readonly VehicleSounds sounds = new();
+    private readonly AutomaticGearbox automatic = new();
 
     public TruckSettings TruckSettings { get; set; } = new();
 
@@ -68,6 +72,33 @@ public abstract class VehicleController : Behaviour
 
     public CameraKind ActiveCamera { get; private set; } = CameraKind.Follow;
 
+    /// <summary>Manual (every gear by hand, the package's own way) unless the game asks for the automatic box.</summary>
+    public GearboxMode Gearbox { get; set; } = GearboxMode.Manual;
+
+    /// <summary>The automatic box's selector (read it only in <see cref="GearboxMode.Automatic"/>).</summary>
+    public AutomaticGearbox Automatic => automatic;
+
+    /// <summary>
+    /// While set, the driver's inputs are ignored: no throttle, full brake and handbrake, and the
+    /// automatic box selects nothing (a finished attempt parks the truck where it stands).
+    /// </summary>
+    public bool Parked { get; set; }
+
+    /// <summary>What the gear panel shows: R, N, D in automatic; R, N, 1, 2 … in manual.</summary>
+    public string GearLabel => Gearbox == GearboxMode.Automatic ? automatic.Letter : GearName(simulation?.Drivetrain.CurrentGear ?? Drivetrain.StartingGear);
+
+    /// <summary>True while the truck is in reverse or about to be (the selector is in R).</summary>
+    public bool InReverse => Gearbox == GearboxMode.Automatic
+        ? automatic.Selection == DriveSelection.Reverse
+        : simulation?.Drivetrain.CurrentGear == Drivetrain.ReverseGear;
+
+    public static string GearName(int gear) => gear switch
+    {
+        Drivetrain.ReverseGear => "R",
+        Drivetrain.NeutralGear => "N",
+        _ => gear.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
     /// <summary>The trailer's scene object (for its own contact watcher), once spawned.</summary>
     public GameObject? TrailerObject => trailerObject;
 
@@ -94,6 +125,20 @@ public abstract class VehicleController : Behaviour
     {
         VehicleSimulation sim = EnsureSimulation();
         GetInput(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool startEngine, out int targetGear);
+        if (Parked)
+        {
+            (throttle, brake, handbrake, targetGear) = (0f, 1f, 1f, sim.Drivetrain.CurrentGear);
+        }
+        else if (Gearbox == GearboxMode.Automatic)
+        {
+            // Finite pedals only: a NaN must not count as a press here (the simulation zeroes it anyway).
+            float t = float.IsFinite(throttle) ? throttle : 0f, b = float.IsFinite(brake) ? brake : 0f;
+            int step = Math.Sign(targetGear - sim.Drivetrain.CurrentGear);
+            (float driveThrottle, float driveBrake, int gear) = automatic.Update(t, b, step, sim.ForwardSpeed, sim.Drivetrain, TruckSettings.Tyres.Radius, Engine.Time.DeltaTime);
+            if (float.IsFinite(throttle) && float.IsFinite(brake))
+                (throttle, brake) = (driveThrottle, driveBrake);
+            targetGear = gear;
+        }
 
         if (!sim.SetInputs(new VehicleInputs(throttle, brake, steer, handbrake, clutch)) && !warnedNonFinite)
         {

@@ -5,6 +5,7 @@ public sealed class ScriptedController : VehicleController
 {
     public float throttle;
     public float steer;
+    public float brake;
     public int? gear;
 
     public int Calls { get; private set; }
@@ -13,9 +14,9 @@ public sealed class ScriptedController : VehicleController
     {
         Calls++;
         throttleInput = throttle;
-        brakeInput = 0f;
+        brakeInput = brake;
         steerInput = steer;
-        handbrakeInput = 0f;
+        handbrakeInput = brake;
         clutchInput = 0f;
         startEngineInput = false;
         targetGear = gear ?? Drivetrain.CurrentGear;

@@ -13,7 +13,8 @@ namespace Kestravon.Autopilot;
 /// truck's pose and speed and the on-screen wheel's angle, and picks the keys for the next frame —
 /// A/D to bring the wheel to the angle pure pursuit asks for (the wheel only turns while a key is held
 /// and springs back when let go, so a steady angle is held by pressing on and off), W/S to keep the
-/// route's speed. It stays in first gear, whose governed top speed is all these routes need.
+/// route's speed. It never touches a gear key: on the automatic gearbox (the game's default) the
+/// forward gears change by themselves, and the replay records which gearbox it drove.
 /// </summary>
 public sealed class AutopilotDrive(string level, Route route, TextWriter? trace = null)
 {
@@ -26,7 +27,7 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         GameManager.Values(host.Engine).levelToLoad = level;
         host.Boot("loading");
         if (!host.RunUntil(e => e.Scenes.ActiveSceneName == level && e.Scenes.Find("Truck") is not null, 120))
-            return new DriveResult(false, $"the level '{level}' did not load", host.Frame, []);
+            return new DriveResult(false, $"the level '{level}' did not load", host.Frame, [], Kestravon.Vehicle.Gearbox.GearboxMode.Automatic);
         host.Step();
 
         var vehicle = host.Engine.Scenes.Find("Truck")!.GetComponent<MobileCarController>()!;
@@ -63,7 +64,7 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         var starKey = "level" + LevelManager.LevelId(level) + "star";
         var won = LevelManager.Values(host.Engine).gameEnded && host.Engine.Store.GetString(starKey, "") != "";
         if (!LevelManager.Values(host.Engine).gameEnded) outcome = "still driving when the clock ran out";
-        return new DriveResult(won, outcome, host.Frame, keys.Lines);
+        return new DriveResult(won, outcome, host.Frame, keys.Lines, vehicle.Gearbox);
     }
 
     /// <summary>Picks A, D or neither for the next frame: whichever leaves the wheel nearest the wanted angle.</summary>

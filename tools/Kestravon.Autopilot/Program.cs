@@ -29,6 +29,7 @@ string[] lines =
 [
     $"# {level} driven by the autopilot (tools/Kestravon.Autopilot); it wins at frame {result.EndFrame}.",
     $"level {level}",
+    $"drive {Kestravon.Settings.DrivingSettings.GearboxScriptKey} {Kestravon.Settings.DrivingSettings.Word(result.Gearbox)}",
     .. result.KeyLines,
 ];
 if (!ReplayCheck.Wins(InputScript.Parse(lines, output)))

@@ -26,6 +26,7 @@ public sealed class HeadlessHost
         Game = game;
         game.Install(Engine);
         if (script is not null) player = new InputScriptPlayer(script);
+        Engine.PlayingScript = script;
     }
 
     public GameEngine Engine { get; }

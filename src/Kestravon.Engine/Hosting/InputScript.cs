@@ -7,7 +7,9 @@ namespace Kestravon.Engine.Hosting;
 /// <summary>
 /// A scripted input stream: one event per line, '#' starts a comment, frames count from 1.
 /// Positions are screen pixels with the origin at the top-left, as in a screenshot. A replay also
-/// names its level with a line "level NAME".
+/// names its level with a line "level NAME", and the driving settings it was recorded with in
+/// lines "drive KEY VALUE" (for instance "drive gearbox automatic"), so it plays back the same
+/// whatever the player has chosen since.
 /// <code>
 /// 12 tap 640 360         a touch (finger 0) that begins at 12 and ends at 13
 /// 12 touch 1 moved 10 20 one touch in one frame
@@ -21,11 +23,15 @@ namespace Kestravon.Engine.Hosting;
 public sealed class InputScript
 {
     private readonly List<InputEvent> events = [];
+    private readonly Dictionary<string, string> drive = new(StringComparer.Ordinal);
 
     public IReadOnlyList<InputEvent> Events => events;
 
     /// <summary>The level a replay plays, or null for a plain script.</summary>
     public string? Level { get; private set; }
+
+    /// <summary>The driving settings the script was recorded with ("drive KEY VALUE" lines), by key.</summary>
+    public IReadOnlyDictionary<string, string> Drive => drive;
 
     public int LastFrame => events.Count == 0 ? 0 : events.Max(e => e.Frame);
 
@@ -77,6 +83,13 @@ public sealed class InputScript
         {
             if (parts.Length != 2) throw new FormatException("expected 'level NAME'");
             Level = parts[1];
+            return;
+        }
+
+        if (parts[0] == "drive")
+        {
+            if (parts.Length != 3) throw new FormatException("expected 'drive KEY VALUE'");
+            if (!drive.TryAdd(parts[1], parts[2])) throw new FormatException($"'drive {parts[1]}' is given twice");
             return;
         }
 

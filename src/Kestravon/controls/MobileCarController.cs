@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
+using Kestravon.Settings;
 using Kestravon.Vehicle;
 
 namespace Kestravon.Controls;
@@ -19,6 +20,16 @@ public sealed class MobileCarController : VehicleController
     public TouchButton? gearUpButton;
     public TouchButton? gearDownButton;
     public TextElement? volante;
+
+    /// <summary>The player's driving settings this attempt started with (a script's own where one plays).</summary>
+    public DrivingSettings Settings { get; private set; } = new();
+
+    public override void Start()
+    {
+        Settings = DrivingSettings.Read(Engine);
+        Gearbox = Settings.Gearbox;
+        base.Start();
+    }
 
     /// <summary>Reads this frame's inputs as the vehicle would (tests and the HUD use it).</summary>
     internal void ReadInputs(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool startEngine, out int targetGear) =>

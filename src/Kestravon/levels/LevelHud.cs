@@ -9,7 +9,8 @@ namespace Kestravon.Levels;
 
 /// <summary>
 /// Keeps the driving HUD readable: the seconds left centred in the clock and red under ten, the
-/// current gear (R, N, 1, 2 …) on the gear control with its up and down halves, and the handbrake lamp
+/// gear (R, N, D on the automatic box; R, N, 1, 2 … on the manual one) and the speed on the gear
+/// control with its up and down halves, and the handbrake lamp
 /// beside the handbrake. Runs every frame so it follows the placed elements.
 /// </summary>
 public sealed class LevelHud : Behaviour
@@ -25,8 +26,11 @@ public sealed class LevelHud : Behaviour
     public ImageElement? gearUpImage;
     public ImageElement? gearDownImage;
     public TextElement? gearLabel;
+    public TextElement? speedLabel;
     public ImageElement? handbrakeImage;
     public ImageElement? handbrakeLamp;
+
+    private int shownKmh = -1;
 
     private static readonly string[] GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -59,7 +63,20 @@ public sealed class LevelHud : Behaviour
             {
                 gearLabel.Position = new Vector2((r.X + (r.Width * 0.72f)) / w, (r.Y + half) / h);
                 gearLabel.FontSize = (int)(r.Height * 0.4f);
-                if (vehicle is not null) gearLabel.Text = GearName(vehicle.Drivetrain.CurrentGear);
+                if (vehicle is not null) gearLabel.Text = vehicle.GearLabel;
+            }
+
+            if (speedLabel is not null)
+            {
+                // Just under the gear control, in the gap above the gas pedal.
+                speedLabel.FontSize = Math.Max(10, (int)(r.Height * 0.15f));
+                speedLabel.Position = new Vector2((r.X + (r.Width * 0.5f)) / w, (r.Y - (speedLabel.FontSize * 0.8f)) / h);
+                var kmh = vehicle is null ? 0 : (int)MathF.Round(MathF.Abs(vehicle.SpeedKmh));
+                if (kmh != shownKmh || speedLabel.Text.Length == 0)
+                {
+                    shownKmh = kmh;
+                    speedLabel.Text = kmh.ToString(CultureInfo.InvariantCulture) + " km/h";
+                }
             }
         }
 

@@ -218,6 +218,7 @@ public static class LevelSceneBuilder
         var gearUp = Image(gear.CreateChild("gearUpButton"), ArtTextureNames.GearUp);
         var gearDown = Image(gear.CreateChild("gearDownButton"), ArtTextureNames.GearDown);
         var gearText = Text(gear.CreateChild("GearText"), "N", 40);
+        var speedText = Text(gear.CreateChild("SpeedText"), "", 14);
 
         var wheelObject = controls.CreateChild("Wheel");
         var wheel = wheelObject.AddComponent<kontrolmobile>();
@@ -239,6 +240,7 @@ public static class LevelSceneBuilder
         hud.gearUpImage = gearUp;
         hud.gearDownImage = gearDown;
         hud.gearLabel = gearText;
+        hud.speedLabel = speedText;
         hud.handbrakeImage = handbrake.GetComponent<ImageElement>();
         hud.handbrakeLamp = lamp;
         return hud;

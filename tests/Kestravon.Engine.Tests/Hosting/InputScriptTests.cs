@@ -12,6 +12,7 @@ public class InputScriptTests
         [
             "# a comment",
             "level level_1",
+            "drive gearbox manual",
             "3 tap 10 20",
             "4 touch 2 moved 5.5 6   # trailing comment",
             "5 click 1 2",
@@ -23,6 +24,7 @@ public class InputScriptTests
         ]);
 
         Assert.Equal("level_1", script.Level);
+        Assert.Equal("manual", script.Drive["gearbox"]);
         Assert.Equal(10, script.LastFrame);
         Assert.Contains(script.Events, e => e is { Frame: 3, Kind: InputEventKind.Touch, Phase: TouchPhase.Began });
         Assert.Contains(script.Events, e => e is { Frame: 4, Kind: InputEventKind.Touch, Phase: TouchPhase.Ended });
@@ -43,10 +45,18 @@ public class InputScriptTests
     [InlineData("3 jump", "unknown event")]
     [InlineData("3 size 0 10", "at least 1x1")]
     [InlineData("3 text nothing", "quoted")]
+    [InlineData("drive gearbox", "expected 'drive KEY VALUE'")]
     public void A_malformed_line_names_the_source_and_the_line(string line, string expected)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["# header", line], "drive.txt"));
         Assert.StartsWith("drive.txt:2:", e.Message, StringComparison.Ordinal);
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_driving_setting_named_twice_is_refused()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["drive gearbox manual", "drive gearbox automatic"], "r.replay"));
+        Assert.Contains("given twice", e.Message, StringComparison.Ordinal);
     }
 }

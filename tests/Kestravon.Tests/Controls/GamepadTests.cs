@@ -22,9 +22,9 @@ public class GamepadTests
     }
 
     [Fact]
-    public void The_triggers_drive_and_the_shoulders_shift()
+    public void The_triggers_drive_and_the_shoulders_shift_the_manual_box()
     {
-        var level = new LevelHost();
+        var level = new LevelHost(gearbox: "manual");
         level.Host.Gamepad.Connected = true;
         level.Host.Step();
         var gear = level.Vehicle.Drivetrain.CurrentGear;

@@ -1,0 +1,82 @@
+using Kestravon.Engine;
+using Kestravon.Vehicle.Cameras;
+using Kestravon.Vehicle.Gearbox;
+
+namespace Kestravon.Settings;
+
+/// <summary>
+/// The player's settings that change how a level drives and looks, read once when a level starts.
+/// A replay or input script plays with the driving settings it names ("drive gearbox manual"), not
+/// the player's; a script that names no gearbox was written before the automatic box existed and
+/// plays on the manual one, so no committed drive changes when a default does.
+/// </summary>
+public sealed record DrivingSettings
+{
+    /// <summary>The script key that names the gearbox.</summary>
+    public const string GearboxScriptKey = "gearbox";
+
+    public GearboxMode Gearbox { get; init; } = GearboxMode.Automatic;
+
+    /// <summary>Multiplier of the keyboard/stick steering speed (0.5–2).</summary>
+    public float SteerSensitivity { get; init; } = 1f;
+
+    /// <summary>Multiplier of the wheel's spring-back speed (0.5–2).</summary>
+    public float SteerReturn { get; init; } = 1f;
+
+    public CameraKind StartCamera { get; init; } = CameraKind.Follow;
+
+    public bool ReverseView { get; init; } = true;
+
+    public bool Mirrors { get; init; } = true;
+
+    /// <summary>Opacity of the on-screen controls, 0.2–1.</summary>
+    public float ControlsOpacity { get; init; } = 1f;
+
+    public bool HideControlsWhileKeyboard { get; init; }
+
+    public static DrivingSettings Read(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var store = engine.Store;
+        var read = new DrivingSettings
+        {
+            Gearbox = ParseGearbox(store.GetString(SettingKeys.Gearbox, "automatic")) ?? GearboxMode.Automatic,
+            SteerSensitivity = Percent(store.GetInt(SettingKeys.SteerSensitivity, 100), 50, 200),
+            SteerReturn = Percent(store.GetInt(SettingKeys.SteerReturn, 100), 50, 200),
+            StartCamera = ParseCamera(store.GetString(SettingKeys.StartCamera, "follow")),
+            ReverseView = store.GetInt(SettingKeys.ReverseView, 1) != 0,
+            Mirrors = store.GetInt(SettingKeys.Mirrors, 1) != 0,
+            ControlsOpacity = Percent(store.GetInt(SettingKeys.ControlsOpacity, 100), 20, 100),
+            HideControlsWhileKeyboard = store.GetInt(SettingKeys.HideControls, 0) != 0,
+        };
+
+        if (engine.PlayingScript is not { } script) return read;
+        var gearbox = script.Drive.TryGetValue(GearboxScriptKey, out var named) ? ParseGearbox(named) : GearboxMode.Manual;
+        if (gearbox is null)
+        {
+            engine.Log.Info($"The script names the gearbox '{named}', which is neither automatic nor manual; it plays on the manual one");
+            gearbox = GearboxMode.Manual;
+        }
+
+        return read with { Gearbox = gearbox.Value };
+    }
+
+    /// <summary>The word a script or the store uses for a gearbox.</summary>
+    public static string Word(GearboxMode mode) => mode == GearboxMode.Manual ? "manual" : "automatic";
+
+    public static GearboxMode? ParseGearbox(string text) => text switch
+    {
+        "automatic" => GearboxMode.Automatic,
+        "manual" => GearboxMode.Manual,
+        _ => null,
+    };
+
+    public static CameraKind ParseCamera(string text) => text switch
+    {
+        "top" => CameraKind.TopDown,
+        "cab" => CameraKind.Driver,
+        _ => CameraKind.Follow,
+    };
+
+    private static float Percent(int value, int min, int max) => Math.Clamp(value, min, max) / 100f;
+}
