@@ -141,8 +141,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         {
             return (null, "not a preference file: " + e.Message);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever else stops the read, the file is as good as damaged: it is set aside and the
+            // backup tried, so one bad file never stops the game at every start.
             return (null, e.Message);
         }
     }

@@ -14,23 +14,55 @@ internal static class PreferenceFile
     private const string StringsName = "strings";
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    /// <summary>Reads a file's bytes; raises <see cref="JsonException"/> when they are not a preference file at all.</summary>
+    /// <summary>
+    /// Reads a file's bytes (a UTF-8 byte order mark before them is allowed); raises
+    /// <see cref="JsonException"/> when they are not a preference file: not JSON, not valid UTF-8,
+    /// a key or text that is not whole UTF-16 (a lone surrogate escape), or an object with neither
+    /// section — a save always writes both, so such a file is damaged, not empty.
+    /// </summary>
     public static PreferenceFileContent Parse(ReadOnlyMemory<byte> bytes)
+    {
+        if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        try
+        {
+            return ParseDocument(bytes);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // The reader checks UTF-8 and escapes only when a key or a text is decoded.
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private static PreferenceFileContent ParseDocument(ReadOnlyMemory<byte> bytes)
     {
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the top level is {Describe(root.ValueKind)}, not an object");
 
         var content = new PreferenceFileContent();
+        var sections = 0;
         foreach (var section in root.EnumerateObject())
         {
             if (section.NameEquals(IntsName) && section.Value.ValueKind == JsonValueKind.Object)
+            {
                 ReadInts(section.Value, content);
+                sections++;
+            }
             else if (section.NameEquals(StringsName) && section.Value.ValueKind == JsonValueKind.Object)
+            {
                 ReadStrings(section.Value, content);
+                sections++;
+            }
             else
+            {
                 content.Skipped.Add($"\"{section.Name}\" ({Describe(section.Value.ValueKind)})");
+            }
         }
+
+        if (sections == 0) throw new JsonException($"neither \"{IntsName}\" nor \"{StringsName}\" is in it");
         return content;
     }
 

@@ -74,19 +74,27 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(7, reopened.GetInt("s", 7));
     }
 
-    public static TheoryData<string, string> BadFiles => new()
+    public static TheoryData<string, byte[]> BadFiles => new()
     {
-        { "empty", "" },
-        { "truncated", GoodFile[..20] },
-        { "garbage", "\u0001\u0002 not json at all" },
-        { "not an object", "[1, 2, 3]" },
+        { "empty", [] },
+        { "truncated", Utf8(GoodFile[..20]) },
+        { "garbage", Utf8("\u0001\u0002 not json at all") },
+        { "not an object", Utf8("[1, 2, 3]") },
+        { "invalid UTF-8 in a text", [.. Utf8("""{ "ints": {}, "strings": { "yazi": "A"""), 0xFF, 0xFE, .. Utf8("\" } }")] },
+        { "invalid UTF-8 in a key", [.. Utf8("""{ "ints": { "k"""), 0xC3, 0x28, .. Utf8("\": 1 }, \"strings\": {} }")] },
+        { "lone surrogate in a text", Utf8("""{ "ints": {}, "strings": { "yazi": "\ud83d" } }""") },
+        { "lone surrogate in a key", Utf8("""{ "ints": { "\udc00": 1 }, "strings": {} }""") },
+        { "neither section", Utf8("{}") },
+        { "neither section as an object", Utf8("""{ "ints": 5, "other": {} }""") },
     };
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_set_aside_and_the_backup_restored(string why, string contents)
+    public void A_bad_file_is_set_aside_and_the_backup_restored(string why, byte[] contents)
     {
-        File.WriteAllText(Prefs, contents);
+        File.WriteAllBytes(Prefs, contents);
         File.WriteAllText(Prefs + ".bak", GoodFile);
 
         var store = Open(out var sink);
@@ -94,13 +102,39 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(3, store.GetInt("carpmak", 1));
         Assert.Equal("unlocked", store.GetString("level2"));
         var keptAside = Assert.Single(SetAsideFiles("prefs.json.bad-*"));
-        Assert.Equal(contents, File.ReadAllText(dir.File(keptAside)));
+        Assert.Equal(contents, File.ReadAllBytes(dir.File(keptAside)));
         var line = Assert.Single(sink.Lines);
         Assert.Contains(keptAside, line);
         Assert.Contains("prefs.json.bak", line);
         // A good main file is back, so the next start is quiet.
         Assert.Equal(3, Open(out var next).GetInt("carpmak", 1));
         Assert.True(next.Lines.Count == 0, why);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_json_is_read_as_the_file()
+    {
+        File.WriteAllBytes(Prefs, [0xEF, 0xBB, 0xBF, .. Utf8(GoodFile)]);
+        File.WriteAllText(Prefs + ".bak", """{ "ints": { "carpmak": 1 }, "strings": {} }""");
+
+        var store = Open(out var sink);
+
+        Assert.Equal(3, store.GetInt("carpmak", 1));
+        Assert.Equal("unlocked", store.GetString("level2"));
+        Assert.Empty(sink.Lines);
+        Assert.Empty(SetAsideFiles("*.bad-*"));
+    }
+
+    [Fact]
+    public void A_file_with_both_sections_empty_is_a_save_with_no_values()
+    {
+        File.WriteAllText(Prefs, """{ "ints": {}, "strings": {} }""");
+        File.WriteAllText(Prefs + ".bak", GoodFile);
+
+        var store = Open(out var sink);
+
+        Assert.Empty(store.Snapshot());
+        Assert.Empty(sink.Lines);
     }
 
     [Fact]
