@@ -18,6 +18,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
     public InputScript? Script { get; } = script;
 
+    /// <summary>True when the data folder could not be made: the player is told once that progress is not kept.</summary>
+    public bool ShowsStoreInMemoryNotice { get; init; }
+
     /// <summary>A replay starts in its level (through the loading scene); otherwise the build's first scene.</summary>
     public string FirstScene(GameEngine engine)
     {
@@ -61,5 +64,6 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<Platform.AudioShell>();
         shell.KeepAcrossSceneChanges();
+        if (ShowsStoreInMemoryNotice) engine.AddOverlay(new Platform.StoreInMemoryNotice(engine));
     }
 }

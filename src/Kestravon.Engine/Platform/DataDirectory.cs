@@ -10,8 +10,16 @@ public static class DataDirectory
 {
     public const string EnvironmentVariable = "KESTRAVON_DATA_DIR";
 
-    /// <summary>Picks the folder, creates it if needed and returns its full path.</summary>
+    /// <summary>Picks the folder, creates it if needed and returns its full path (throws when it cannot be made).</summary>
     public static string Resolve(string? commandLineOverride)
+    {
+        var folder = Locate(commandLineOverride);
+        Directory.CreateDirectory(folder.Path);
+        return folder.Path;
+    }
+
+    /// <summary>Picks the folder without touching the disk, and says who chose it.</summary>
+    public static DataFolder Locate(string? commandLineOverride)
     {
         var path = Choose(
             commandLineOverride,
@@ -19,8 +27,34 @@ public static class DataDirectory
             Current,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
-        Directory.CreateDirectory(path);
-        return path;
+        var chosenBy = !string.IsNullOrWhiteSpace(commandLineOverride) ? "--data-dir"
+            : !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(EnvironmentVariable)) ? EnvironmentVariable
+            : null;
+        return new DataFolder(path, chosenBy);
+    }
+
+    /// <summary>
+    /// Creates the folder if needed and checks that a file can be made in it; false and why when
+    /// not (a file in the way, a place the user may not write to, a read-only disk).
+    /// </summary>
+    public static bool TryPrepare(string path, out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            // Existing is not enough: a read-only folder takes no save.
+            using (new FileStream(Path.Combine(path, ".kestravon-probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
     }
 
     public static DesktopOs Current =>

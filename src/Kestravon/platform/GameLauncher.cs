@@ -13,7 +13,11 @@ public static class GameLauncher
 {
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static int Run(string[] args, TextWriter output)
+    /// <summary>Runs the game; refusals (one line each) go to <paramref name="errors"/>, or to <paramref name="output"/> without it.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter? errors = null) =>
+        Run(args, output, errors ?? output, DataDirectory.Locate);
+
+    internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string?, DataFolder> locateDataFolder)
     {
         // The start-up benchmark's yardstick: a bare window and one frame, nothing of the game.
         if (args is ["--bare-window-probe"]) return BareWindowProbe.Run(output);
@@ -49,7 +53,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is CommandLineException or InputScriptException or FormatException or IOException or System.Text.Json.JsonException)
         {
-            Console.Error.WriteLine($"Kestravon: {e.Message}");
+            errors.WriteLine($"Kestravon: {e.Message}");
             return 2;
         }
 
@@ -57,18 +61,32 @@ public static class GameLauncher
         log.AddSink(new ConsoleLogSink());
 
         // A headless run keeps the player's own save untouched unless it is pointed at a folder.
-        if (options.Headless && options.DataDir is null) return RunWith(options, settings, new MemoryPreferenceStore(), log, script);
+        if (options.Headless && options.DataDir is null) return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors);
 
-        var dataDir = DataDirectory.Resolve(options.DataDir);
-        using var fileLog = new FileLogSink(dataDir);
+        var folder = locateDataFolder(options.DataDir);
+        if (!DataDirectory.TryPrepare(folder.Path, out var problem))
+        {
+            // A folder the player named is a mistake to show at once; the system's own place failing
+            // is not theirs to fix before playing, so the game runs and says progress is not kept.
+            if (folder.ChosenBy is { } chosenBy)
+            {
+                errors.WriteLine($"Kestravon: {chosenBy}: cannot use '{folder.Path}' as the data folder: {problem}");
+                return 2;
+            }
+
+            log.Info($"data folder {folder.Path} cannot be made ({problem}); progress is kept in memory for this run only");
+            return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors, storeInMemoryNotice: true);
+        }
+
+        using var fileLog = new FileLogSink(folder.Path);
         log.AddSink(fileLog);
-        return RunWith(options, settings, new JsonFilePreferenceStore(dataDir, log), log, script);
+        return RunWith(options, settings, new JsonFilePreferenceStore(folder.Path, log), log, script, errors);
     }
 
-    private static int RunWith(CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script)
+    private static int RunWith(CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script, TextWriter errors, bool storeInMemoryNotice = false)
     {
-        var game = new KestravonGame(options, script);
-        if (options.Headless) return RunHeadless(game, options, settings, store, log, script);
+        var game = new KestravonGame(options, script) { ShowsStoreInMemoryNotice = storeInMemoryNotice };
+        if (options.Headless) return RunHeadless(game, options, settings, store, log, script, errors);
         return DesktopHost.Run(game, options, settings, store, log, script);
     }
 
@@ -90,7 +108,7 @@ public static class GameLauncher
         return settings;
     }
 
-    private static int RunHeadless(KestravonGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script)
+    private static int RunHeadless(KestravonGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script, TextWriter errors)
     {
         var host = new HeadlessHost(game, settings, store, script, options.Width, options.Height, log);
         try
@@ -99,7 +117,7 @@ public static class GameLauncher
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"Kestravon: --scene: {e.Message}");
+            errors.WriteLine($"Kestravon: --scene: {e.Message}");
             return 2;
         }
 

@@ -1,10 +1,65 @@
 using System.Text.Json;
+using Kestravon.Engine.Platform;
 using Kestravon.Platform;
 
 namespace Kestravon.Tests.Platform;
 
-public class GameLauncherTests
+public sealed class GameLauncherTests : IDisposable
 {
+    private readonly string scratch = Directory.CreateTempSubdirectory("kestravon-launch-").FullName;
+
+    /// <summary>A plain file: nothing can be made under it, even by root.</summary>
+    private string Blocker
+    {
+        get
+        {
+            var path = Path.Combine(scratch, "a-file");
+            File.WriteAllText(path, "");
+            return path;
+        }
+    }
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    private static (int Code, string[] Lines) RunCapturing(params string[] args)
+    {
+        var errors = new StringWriter();
+        var code = GameLauncher.Run(args, TextWriter.Null, errors);
+        return (code, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_data_dir_that_cannot_be_made_is_refused_in_one_line()
+    {
+        foreach (var dataDir in new[] { Blocker, Path.Combine(Blocker, "data") })
+        {
+            var (code, lines) = RunCapturing("--headless", "--frames", "2", "--data-dir", dataDir);
+
+            Assert.Equal(2, code);
+            var line = Assert.Single(lines);
+            Assert.StartsWith("Kestravon: --data-dir: cannot use", line, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(60 * 10, 0)] // Shown once, then gone for the rest of the run.
+    public void When_the_default_data_folder_cannot_be_made_the_game_runs_on_memory_and_says_so(int frames, int noticesOnScreen)
+    {
+        var dump = Path.Combine(scratch, "dump.json");
+        var unmakeable = Path.Combine(Blocker, "kestravon");
+
+        var code = GameLauncher.Run(
+            ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", "(the default)", "--dump", dump],
+            TextWriter.Null, TextWriter.Null, _ => new DataFolder(unmakeable, ChosenBy: null));
+
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var notices = doc.RootElement.GetProperty("gui").EnumerateArray()
+            .Count(c => c.GetProperty("text").GetString() == StoreInMemoryNotice.Message);
+        Assert.Equal(noticesOnScreen, notices);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]
