@@ -20,10 +20,13 @@ public sealed class ArtTextureSource : ITextureSource
     private readonly ConcurrentDictionary<string, Lazy<TextureData>> painted = new();
     private readonly TextureDiskCache? cache;
 
+    /// <summary>The largest scale the art is painted at: a screen 8640 pixels high (the tallest screen the game takes is 8192).</summary>
+    public const float MaxScale = 12f;
+
     public ArtTextureSource(float scale = 1f, string? cacheDirectory = null)
     {
-        if (!(scale > 0.05f && scale < 16f))
-            throw new ArgumentOutOfRangeException(nameof(scale), scale, "Art scale must be between 0.05 and 16.");
+        if (!(scale > 0.05f && scale <= MaxScale))
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, $"Art scale must be more than 0.05 and at most {MaxScale}.");
         Scale = scale;
         var list = TextureCatalog.Build();
         plans = list.ToDictionary(s => s.Name, StringComparer.Ordinal);

@@ -76,7 +76,11 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 Raylib.EndDrawing();
             }
 
-            if (options.DumpFile is { } dump) SceneDump.WriteFile(engine, dump);
+            if (options.DumpFile is { } dump && !SceneDump.TryWriteFile(engine, dump, out var problem))
+            {
+                log.Info($"Could not write the scene dump to {dump}: {problem}");
+                exit = 1;
+            }
         }
         finally
         {

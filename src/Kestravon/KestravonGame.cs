@@ -51,7 +51,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
     public void Install(GameEngine engine)
     {
         // Art is painted for the screen it will be shown on: 1.0 is a 720-pixel-high screen.
-        var scale = Math.Max(1f, engine.Screen.Height / 720f);
+        // A window may open taller than the command line allows (fullscreen on a huge display): the
+        // art then stops at its largest scale and is drawn stretched.
+        var scale = Math.Clamp(engine.Screen.Height / 720f, 1f, ArtTextureSource.MaxScale);
         engine.Resources.AddSource(new ArtTextureSource(scale));
         engine.Resources.ImageDecoder = new SkiaImageDecoder();
         engine.Audio.Source = new SynthSoundSource();

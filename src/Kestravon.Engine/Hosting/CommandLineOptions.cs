@@ -10,7 +10,8 @@ public sealed class CommandLineOptions
           --scene NAME        start in this scene instead of the first one
           --headless          no window; every frame advances exactly 1/60 s of unscaled time
           --frames N          stop after N frames (exit code 0 unless something failed)
-          --size WxH          screen size in pixels (the window's, or the headless screen's); default 1280x720
+          --size WxH          screen size in pixels (the window's, or the headless screen's), each side
+                              16 to 8192; default 1280x720
           --fullscreen
           --device NAME       android (default), ios, windows-editor, desktop
           --data-dir DIR      where the store, the log and players' own levels live
@@ -75,8 +76,8 @@ public sealed class CommandLineOptions
                 case "--size":
                     var s = Value();
                     var wh = s.Split('x');
-                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 16 || h < 16 || w > 16384 || h > 16384)
-                        throw new CommandLineException($"--size: '{s}' is not WIDTHxHEIGHT (for example 1280x720)");
+                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || !Screen.IsAllowedSize(w, h))
+                        throw new CommandLineException($"--size: '{s}' is not WIDTHxHEIGHT with {Screen.SideRange} (for example 1280x720)");
                     (o.Width, o.Height) = (w, h);
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
@@ -87,9 +88,9 @@ public sealed class CommandLineOptions
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--input": o.InputFile = ExistingFile(a, Value()); break;
                 case "--replay": o.ReplayFile = ExistingFile(a, Value()); break;
-                case "--dump": o.DumpFile = Value(); break;
-                case "--screenshot": o.ScreenshotFile = Value(); break;
-                case "--contact-sheet": o.ContactSheetFile = Value(); break;
+                case "--dump": o.DumpFile = FileToWrite(a, Value()); break;
+                case "--screenshot": o.ScreenshotFile = FileToWrite(a, Value()); break;
+                case "--contact-sheet": o.ContactSheetFile = FileToWrite(a, Value()); break;
                 case "--set":
                     var kv = Value();
                     var eq = kv.IndexOf('=', StringComparison.Ordinal);
@@ -108,4 +109,26 @@ public sealed class CommandLineOptions
 
     private static string ExistingFile(string option, string path) =>
         File.Exists(path) ? path : throw new CommandLineException($"{option}: no such file '{path}'");
+
+    /// <summary>
+    /// A file written after the run is checked before it: a run of minutes must not end in a path
+    /// that could never be written (the folder missing, or a folder in the file's place).
+    /// </summary>
+    private static string FileToWrite(string option, string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option}: '{path}' is not a file name");
+        }
+
+        if (Directory.Exists(full)) throw new CommandLineException($"{option}: '{path}' is a folder, not a file");
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder)) throw new CommandLineException($"{option}: there is no folder '{folder}' to write '{Path.GetFileName(full)}' into");
+        return path;
+    }
 }

@@ -149,7 +149,7 @@ public sealed class InputScript
                 Need(args, 2);
                 var w = Int(args[0]);
                 var h = Int(args[1]);
-                if (w < 1 || h < 1) throw new FormatException("a screen size is at least 1x1");
+                if (!Screen.IsAllowedSize(w, h)) throw new FormatException($"a screen size has {Screen.SideRange}");
                 Add(new InputEvent(frame, InputEventKind.Size, 0, default, default, Key.None, "", w, h));
                 break;
             default:

@@ -25,6 +25,22 @@ public static class SceneDump
         Write(engine, file);
     }
 
+    /// <summary>Writes the dump; false and why when the file cannot be written (the command line checked the path, but the disk may still refuse).</summary>
+    public static bool TryWriteFile(GameEngine engine, string path, out string problem)
+    {
+        try
+        {
+            WriteFile(engine, path);
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
     public static void Write(GameEngine engine, Stream output)
     {
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });

@@ -131,7 +131,12 @@ public static class GameLauncher
             while (!host.Engine.QuitRequested && game.KeepRunningAfterScript(host.Engine)) host.Step();
         }
 
-        if (options.DumpFile is { } dump) SceneDump.WriteFile(host.Engine, dump);
+        if (options.DumpFile is { } dump && !SceneDump.TryWriteFile(host.Engine, dump, out var problem))
+        {
+            errors.WriteLine($"Kestravon: --dump: cannot write '{dump}': {problem}");
+            return 1;
+        }
+
         return 0;
     }
 }

@@ -43,7 +43,8 @@ public class InputScriptTests
     [InlineData("3 touch 1 sideways 1 2", "unknown touch phase")]
     [InlineData("3 key down NOPE", "unknown key")]
     [InlineData("3 jump", "unknown event")]
-    [InlineData("3 size 0 10", "at least 1x1")]
+    [InlineData("3 size 0 10", "from 16 to 8192")]
+    [InlineData("3 size 1280 11520", "from 16 to 8192")]
     [InlineData("3 text nothing", "quoted")]
     [InlineData("drive gearbox", "expected 'drive KEY VALUE'")]
     public void A_malformed_line_names_the_source_and_the_line(string line, string expected)

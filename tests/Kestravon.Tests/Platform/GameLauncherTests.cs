@@ -42,6 +42,33 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Theory]
+    [InlineData("16x16")]
+    [InlineData("8192x16")]
+    [InlineData("16x8192")]
+    [InlineData("8192x8192")]
+    public void Every_size_the_command_line_takes_runs(string size)
+    {
+        var (code, lines) = RunCapturing("--headless", "--frames", "3", "--size", size);
+
+        Assert.Equal(0, code);
+        Assert.Empty(lines);
+    }
+
+    [Theory]
+    [InlineData("--size", "1280x11520", "each side from 16 to 8192 pixels")]
+    [InlineData("--dump", "missing-folder/dump.json", "there is no folder")]
+    [InlineData("--dump", "", "is a folder")]
+    public void A_size_or_a_dump_that_could_not_work_is_refused_before_the_run(string option, string value, string expected)
+    {
+        var path = option == "--dump" ? Path.Combine(scratch, value) : value;
+
+        var (code, lines) = RunCapturing("--headless", "--frames", "3", option, path);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(30, 1)]
     [InlineData(60 * 10, 0)] // Shown once, then gone for the rest of the run.
     public void When_the_default_data_folder_cannot_be_made_the_game_runs_on_memory_and_says_so(int frames, int noticesOnScreen)
