@@ -36,11 +36,15 @@ public static class LevelFileReader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = DecodeUtf8(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException($"{file}: cannot be read: {e.Message}");
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new LevelFileException($"{file}: not UTF-8 text");
         }
 
         return Parse(text, file);
@@ -61,8 +65,25 @@ public static class LevelFileReader
         using (doc)
         {
             var r = new Reader(file);
-            return r.Level(doc.RootElement);
+            try
+            {
+                return r.Level(doc.RootElement);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A key or a text that is not whole characters (a lone surrogate escape) only fails
+                // when it is read.
+                throw new LevelFileException($"{file}: a text cannot be read ({e.Message})");
+            }
         }
+    }
+
+    /// <summary>Refuses bytes that are not UTF-8 instead of reading them as replacement characters; a byte order mark is skipped.</summary>
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var strict = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        var start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+        return strict.GetString(bytes, start, bytes.Length - start);
     }
 
     private sealed class Reader(string file)

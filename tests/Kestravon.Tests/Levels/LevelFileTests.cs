@@ -38,6 +38,58 @@ public class LevelFileTests
         Assert.Contains(level.Objects, o => o.Kind == LevelObjectKind.winPoint);
     }
 
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "lone surrogate in a text", Utf8("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "obstacle", "name": "W\ud800", "x": 0, "z": 0, "width": 1, "length": 1, "height": 1 }] }""") },
+        { "lone surrogate in the kind", Utf8("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "\udc00" }] }""") },
+        { "lone surrogate in a field name", Utf8("""{ "time": 30, "\ud83d": 1, "objects": [TRUCK, GOAL] }""") },
+        { "invalid UTF-8", [.. Utf8("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "obstacle", "name": "W"""), 0xFF, .. Utf8("\", \"x\": 0, \"z\": 0, \"width\": 1, \"length\": 1, \"height\": 1 }] }")] },
+    };
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text.Replace("TRUCK", Truck).Replace("GOAL", Goal));
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_gets_the_refusal_panel_with_the_way_back(string why, byte[] contents)
+    {
+        var dir = Directory.CreateTempSubdirectory("kestravon-level-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "level_9.json");
+            File.WriteAllBytes(path, contents);
+            var host = new Kestravon.Engine.Hosting.HeadlessHost(new KestravonGame());
+            host.Engine.Scenes.Register("level_9", e => LevelSceneBuilder.BuildFromFile(e, path));
+            host.Engine.Scenes.Register("main_menu", _ => { });
+            host.Boot("level_9");
+            host.RunFrames(1);
+
+            Assert.True(host.Engine.Gui.Controls.Any(c => c.Text.StartsWith("level_9.json: ", StringComparison.Ordinal)), why);
+            Assert.Contains(host.Engine.Gui.Controls, c => c.Text == "Back to menu");
+            host.KeyDown(Kestravon.Engine.Input.Key.Backspace);
+            host.RunFrames(2);
+            Assert.Equal("main_menu", host.Engine.Scenes.ActiveSceneName);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_a_level_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"kestravon-bom-{Guid.NewGuid():N}.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Utf8("""{ "time": 30, "objects": [TRUCK, GOAL] }""")]);
+        try
+        {
+            Assert.Equal(30, LevelFileReader.Load(path).Time);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void A_refused_level_shows_its_reason_with_a_way_back()
     {
