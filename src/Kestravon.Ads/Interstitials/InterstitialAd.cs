@@ -18,6 +18,9 @@ public sealed class InterstitialAd
         AdUnitId = adUnitId;
     }
 
+    /// <summary>Raised on the main thread when the player closes the shown advert.</summary>
+    public event EventHandler? Closed;
+
     public string AdUnitId { get; }
 
     public InterstitialState State { get; private set; } = InterstitialState.Created;
@@ -51,6 +54,10 @@ public sealed class InterstitialAd
     {
         if (State != InterstitialState.Loaded || Creative is null) return;
         State = InterstitialState.Showing;
-        runtime.Engine.AddOverlay(new InterstitialOverlay(runtime, Creative, () => State = InterstitialState.Closed));
+        runtime.Engine.AddOverlay(new InterstitialOverlay(runtime, Creative, () =>
+        {
+            State = InterstitialState.Closed;
+            Closed?.Invoke(this, EventArgs.Empty);
+        }));
     }
 }

@@ -1,14 +1,19 @@
 using Kestravon.Ads.Banners;
 using Kestravon.Ads.Requests;
 using Kestravon.Engine.Scenes;
+using Kestravon.Platform;
 
 namespace Kestravon.Ads;
 
-/// <summary>A menu's banner: requested, loaded and shown at the bottom of the screen when the menu starts.</summary>
+/// <summary>
+/// A menu's banner: requested, loaded and shown at the bottom of the screen when the menu starts.
+/// The banner is drawn above the game and outlives scenes, so this script owns it: when its menu
+/// goes away, by whatever way the player leaves, the banner goes with it.
+/// </summary>
 public sealed class BannerAdScript : Behaviour
 {
-    /// <summary>The banner made at the latest start; an earlier one is left as it is.</summary>
-    public BannerView? bannerView;
+    /// <summary>The banner made at the latest start.</summary>
+    public IBannerAd? bannerView;
 
     public override void Start()
     {
@@ -18,8 +23,9 @@ public sealed class BannerAdScript : Behaviour
 
     public void RequestBanner()
     {
-        HouseAds.Runtime(Engine);
-        bannerView = new BannerView(Engine, Engine.Settings.Get(HouseAds.BannerUnitKey), AdSize.SmartBanner, AdPosition.Bottom);
+        // A restart of the same menu object replaces its banner rather than stacking a second one.
+        bannerView?.Destroy();
+        bannerView = AdNetwork.Of(Engine).CreateBanner(Engine.Settings.Get(HouseAds.BannerUnitKey), AdSize.SmartBanner, AdPosition.Bottom);
         bannerView.OnAdLoaded += HandleAdLoaded;
         bannerView.OnAdFailedToLoad += HandleAdFailedToLoad;
         bannerView.OnAdOpening += HandleAdOpened;
@@ -49,4 +55,10 @@ public sealed class BannerAdScript : Behaviour
     public void HandleAdClosed(object? sender, EventArgs args) => Engine.Log.Info("HandleAdClosed event received");
 
     public void HandleAdLeftApplication(object? sender, EventArgs args) => Engine.Log.Info("HandleAdLeftApplication event received");
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        bannerView?.Destroy();
+    }
 }

@@ -1,7 +1,7 @@
-using Kestravon.Ads.Interstitials;
 using Kestravon.Ads.Requests;
 using Kestravon.Engine;
 using Kestravon.Engine.Scenes;
+using Kestravon.Platform;
 
 namespace Kestravon.Ads;
 
@@ -19,8 +19,7 @@ public sealed class r_reklamiste : Behaviour
         if (!AttemptCounter.ShowsAdvert(carp)) return;
 
         // The new advert replaces any earlier one, shown or not; the old one is simply let go.
-        HouseAds.Runtime(Engine);
-        var ad = new InterstitialAd(Engine, Engine.Settings.Get(HouseAds.InterstitialUnitKey));
+        var ad = AdNetwork.Of(Engine).CreateInterstitial(Engine.Settings.Get(HouseAds.InterstitialUnitKey));
         Values(Engine).reklamObjesi = ad;
         ad.LoadAd(new AdRequestBuilder().Build());
     }

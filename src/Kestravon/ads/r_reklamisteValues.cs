@@ -1,4 +1,4 @@
-using Kestravon.Ads.Interstitials;
+using Kestravon.Platform;
 
 namespace Kestravon.Ads;
 
@@ -6,5 +6,5 @@ namespace Kestravon.Ads;
 public sealed class r_reklamisteValues
 {
     /// <summary>The interstitial of the latest request; null until the first request of the run.</summary>
-    public InterstitialAd? reklamObjesi;
+    public IInterstitialAd? reklamObjesi;
 }

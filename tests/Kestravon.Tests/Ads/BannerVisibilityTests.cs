@@ -23,7 +23,7 @@ public class BannerVisibilityTests
         return new HeadlessHost(new AdsTestGame(("menu", Build)) { LoadDelayMs = loadDelayMs }, settings ?? AdsTestGame.Settings(), width: 800, height: 600).Boot();
     }
 
-    private static BannerView Banner(HeadlessHost host) => host.Engine.Scenes.Find("BannerAd")!.GetComponent<BannerAdScript>()!.bannerView!;
+    private static BannerView Banner(HeadlessHost host) => ((Kestravon.Platform.HouseBanner)host.Engine.Scenes.Find("BannerAd")!.GetComponent<BannerAdScript>()!.bannerView!).View;
 
     private static void Leave(HeadlessHost host) => host.Engine.Scenes.Find("Menu/Button")!.GetComponent<MenuActionStandIn>()!.press = true;
 
@@ -56,9 +56,10 @@ public class BannerVisibilityTests
         host.RunFrames(1);
         var banner = Banner(host);
         Leave(host);
-        Assert.True(Wait.Until(host, () => banner.IsLoaded));
+        Assert.True(Wait.Until(host, () => AdsRuntime.Of(host.Engine)!.LoadsInFlight == 0));
         host.RunFrames(2);
         Assert.False(banner.IsVisible);
+        Assert.Empty(host.Engine.Overlays);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class InterstitialByAttemptTests
         root.CreateChild("ResultPanel").AddComponent<ResultButtonStandIn>().reklamgosterr = show;
     }
 
-    private static InterstitialAd? Current(HeadlessHost host) => r_reklamiste.Values(host.Engine).reklamObjesi;
+    private static InterstitialAd? Current(HeadlessHost host) => (r_reklamiste.Values(host.Engine).reklamObjesi as Kestravon.Platform.HouseInterstitial)?.Ad;
 
     private static ResultButtonStandIn Button(HeadlessHost host) =>
         host.Engine.Scenes.Find("Level/ResultPanel")!.GetComponent<ResultButtonStandIn>()!;
