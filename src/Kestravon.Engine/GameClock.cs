@@ -2,7 +2,8 @@ namespace Kestravon.Engine;
 
 /// <summary>
 /// The clocks of one game instance. Game time advances by the frame time times the time scale, so
-/// it stands still while the game is paused (time scale 0); real time always moves.
+/// it stands still while the game is paused (time scale 0) and while something covers the game (a
+/// full-screen advert or promotion: the frame is held); real time always moves.
 /// </summary>
 public sealed class GameClock
 {
@@ -20,7 +21,13 @@ public sealed class GameClock
         set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
-    /// <summary>The scaled frame time: 0 while paused.</summary>
+    /// <summary>True when this frame's game time was held because something covers the game.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>True while game time stands still this frame: paused, or held under a cover.</summary>
+    public bool IsStill => IsHeld || timeScale <= 0f;
+
+    /// <summary>The scaled frame time: 0 while paused or held.</summary>
     public float DeltaTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
@@ -35,12 +42,13 @@ public sealed class GameClock
 
     internal float Accumulator { get; set; }
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(float unscaledDelta, bool held = false)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         FrameCount++;
+        IsHeld = held;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = held ? 0f : unscaledDelta * timeScale;
         RealTime += unscaledDelta;
         GameTime += DeltaTime;
         Accumulator += DeltaTime;

@@ -25,6 +25,7 @@ public sealed class GameEngine
     private readonly List<Behaviour> pass = [];
     private readonly List<IOverlay> overlays = [];
     private readonly List<IOverlay> overlayPass = [];
+    private readonly List<object> covers = [];
     private int callbackDepth;
 
     public GameEngine(GameSettings settings, IPreferenceStore store, GameLog log)
@@ -92,6 +93,15 @@ public sealed class GameEngine
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// True while something covers the game: a modal overlay, or a cover asked for with
+    /// <see cref="BeginCover"/> (an in-scene promotion, another network's native advert). While
+    /// covered, game time and physics stand still and the vehicle takes no input.
+    /// </summary>
+    public bool IsCovered => ModalOverlayUp || covers.Exists(static c => c is not Behaviour b || (!b.GameObject.IsDestroyed && b.IsActiveAndEnabled));
+
+    private bool ModalOverlayUp => overlays.Exists(static o => o.IsModal && !o.IsClosed);
+
     /// <summary>How far the clock stands between the last physics step and the next (0…1), for smooth drawing.</summary>
     public float FixedStepAlpha => Time.FixedDeltaTime > 0 ? Math.Clamp(Time.Accumulator / Time.FixedDeltaTime, 0f, 1f) : 0f;
 
@@ -110,6 +120,17 @@ public sealed class GameEngine
 
     public void AddOverlay(IOverlay overlay) => overlays.Add(overlay);
 
+    /// <summary>
+    /// The game is covered from now until <see cref="EndCover"/> with the same owner. A behaviour's
+    /// cover also lapses while its object is switched off, and for good once it is destroyed.
+    /// </summary>
+    public void BeginCover(object owner)
+    {
+        if (!covers.Contains(owner)) covers.Add(owner);
+    }
+
+    public void EndCover(object owner) => covers.Remove(owner);
+
     /// <summary>Loads the first scene right away (a host calls this once before the first frame).</summary>
     public void Boot(string sceneName)
     {
@@ -121,9 +142,10 @@ public sealed class GameEngine
     public void Frame(float unscaledDeltaTime, RawInput raw)
     {
         // 1. Input.
-        Input.Suppressed = overlays.Exists(static o => o.IsModal && !o.IsClosed);
+        covers.RemoveAll(static c => c is Behaviour b && b.GameObject.IsDestroyed);
+        Input.Suppressed = ModalOverlayUp;
         Input.Begin(raw, Screen.Height);
-        Time.BeginFrame(unscaledDeltaTime);
+        Time.BeginFrame(unscaledDeltaTime, held: IsCovered);
 
         // 2. Start.
         StartPending();
@@ -162,7 +184,12 @@ public sealed class GameEngine
         OverlayGui.BeginPass();
         overlayPass.Clear();
         overlayPass.AddRange(overlays);
-        foreach (var o in overlayPass) RunCallback(o, OverlayGui, static (overlay, gui) => overlay.OnOverlayGui(gui));
+        // Under a modal overlay nothing else of the overlays is drawn or touched (a banner stays beneath a full-screen advert).
+        var modalUp = ModalOverlayUp;
+        foreach (var o in overlayPass)
+        {
+            if (!modalUp || o.IsModal) RunCallback(o, OverlayGui, static (overlay, gui) => overlay.OnOverlayGui(gui));
+        }
         OverlayGui.EndPass();
         overlays.RemoveAll(static o => o.IsClosed);
 

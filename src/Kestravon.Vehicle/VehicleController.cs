@@ -124,12 +124,20 @@ public abstract class VehicleController : Behaviour
     public sealed override void Update()
     {
         VehicleSimulation sim = EnsureSimulation();
-        GetInput(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool startEngine, out int targetGear);
+
+        // Under a full-screen advert or promotion the driver's controls are out of reach: nothing
+        // is read, so no key held or tapped beneath it drives, shifts or turns the camera.
+        bool covered = Engine.IsCovered;
+        float throttle = 0f, brake = 0f, steer = 0f, handbrake = 0f, clutch = 0f;
+        bool startEngine = false;
+        int targetGear = sim.Drivetrain.CurrentGear;
+        if (!covered)
+            GetInput(out throttle, out brake, out steer, out handbrake, out clutch, out startEngine, out targetGear);
         if (Parked)
         {
             (throttle, brake, handbrake, targetGear) = (0f, 1f, 1f, sim.Drivetrain.CurrentGear);
         }
-        else if (Gearbox == GearboxMode.Automatic)
+        else if (!covered && Gearbox == GearboxMode.Automatic)
         {
             // Finite pedals only: a NaN must not count as a press here (the simulation zeroes it anyway).
             float t = float.IsFinite(throttle) ? throttle : 0f, b = float.IsFinite(brake) ? brake : 0f;
@@ -150,7 +158,8 @@ public abstract class VehicleController : Behaviour
         if (!sim.Drivetrain.IsShifting && targetGear != sim.Drivetrain.CurrentGear)
             sim.Drivetrain.TryShift(targetGear);
 
-        AfterInput();
+        if (!covered)
+            AfterInput();
         Draw(sim);
         sounds.Update(Engine, sim);
     }

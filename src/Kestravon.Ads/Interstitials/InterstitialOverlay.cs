@@ -7,7 +7,8 @@ namespace Kestravon.Ads.Interstitials;
 
 /// <summary>
 /// The full-screen creative. Modal: the game beneath reads no input while it is up. The close
-/// button counts down on real time, so a paused game (time scale 0) still lets the player out.
+/// button counts down on real time, so a paused game (time scale 0) still lets the player out; once
+/// it is live the back key closes the advert too.
 /// </summary>
 internal sealed class InterstitialOverlay(AdsRuntime runtime, AdCreative creative, Action closed) : IOverlay
 {
@@ -49,7 +50,7 @@ internal sealed class InterstitialOverlay(AdsRuntime runtime, AdCreative creativ
         {
             gui.Label(close, ((int)MathF.Ceiling(left)).ToString());
         }
-        else if (gui.Button(close, "X"))
+        else if (gui.Button(close, "X") || gui.BackKeyDown)
         {
             IsClosed = true;
             closed();

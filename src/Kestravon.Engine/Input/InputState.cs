@@ -50,6 +50,9 @@ public sealed class InputState
     /// <summary>True when the key was pressed this frame, counting the keyboard's auto-repeat (text editing).</summary>
     public bool KeyPressedWithRepeat(Key key) => !Suppressed && presses.Contains(key);
 
+    /// <summary>The key went down this frame, whether or not a modal overlay owns the input (that overlay's own reading).</summary>
+    internal bool KeyDownUnderModal(Key key) => down.Contains(key) && !previousDown.Contains(key);
+
     /// <summary>The back key of a phone; Escape on a keyboard.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape);
 

@@ -6,7 +6,7 @@ namespace Kestravon.Vehicle.Audio;
 /// <summary>
 /// The truck's sound: an engine note whose pitch follows the rpm and whose growl follows the
 /// throttle, a clunk on each gear change, brake and handbrake sounds, and a parking-sensor beep that
-/// quickens as an obstacle comes closer. Everything falls silent while the game is paused.
+/// quickens as an obstacle comes closer. Everything falls silent while the game is paused or covered.
 /// </summary>
 public sealed class VehicleSounds
 {
@@ -25,7 +25,7 @@ public sealed class VehicleSounds
     public void Update(GameEngine engine, VehicleSimulation sim)
     {
         var audio = engine.Audio;
-        var paused = engine.Time.TimeScale <= 0f;
+        var paused = engine.Time.IsStill;
         var rpm = sim.Drivetrain.Rpm;
         var throttle = sim.Inputs.Throttle;
         var pitch = Math.Clamp(rpm / LoopRpm, 0.5f, 2.5f);

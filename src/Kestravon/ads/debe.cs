@@ -116,6 +116,8 @@ public sealed class debe : Behaviour
             yield break;
         }
 
+        // Until it is dealt with the promotion covers the page (its object is switched off when it goes).
+        Engine.BeginCover(this);
         elemanlar?.SetActive(false);
         ciz = 1;
         var text = Engine.Web.Get(URLAntiCacheRandomizer(Engine.Settings.Get(HouseAds.PromotionAddressKey)), PromotionRules.MaxTextBytes);

@@ -10,7 +10,8 @@ namespace Kestravon.Ads;
 /// <summary>
 /// A cross-promotion screen: a large picture of another game of ours with a tap picture over it
 /// that opens that game's store page (on a phone, while "grgr42" reads 1), and a close button that
-/// puts the screen's own elements back.
+/// puts the screen's own elements back. While it shows it covers the screen: the game beneath stands
+/// still and its truck takes no input.
 /// </summary>
 public sealed class tanitim : Behaviour
 {
@@ -31,6 +32,7 @@ public sealed class tanitim : Behaviour
     public override void Start()
     {
         goster = 1;
+        Engine.BeginCover(this);
         elemanlar?.SetActive(false);
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
 
@@ -92,5 +94,6 @@ public sealed class tanitim : Behaviour
         if (dokunTexture is not null) dokunTexture.Enabled = false;
         elemanlar?.SetActive(true);
         goster = 2;
+        Engine.EndCover(this);
     }
 }
