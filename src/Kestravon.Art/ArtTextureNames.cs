@@ -70,6 +70,15 @@ public static class ArtTextureNames
     public const string LangTurkish = "LangTurkish";
     public const string LevelsButton = "LevelsButton";
 
+    /// <summary>The level select's way to the players' own levels, and back to the game's.</summary>
+    public const string YourLevelsButton = "YourLevelsButton";
+    public const string GameLevelsButton = "GameLevelsButton";
+
+    /// <summary>A player's level on the players' page: a wide face the level's name is written over.</summary>
+    public const string PlayerLevelTile = "PlayerLevelTile";
+    public const string PageNext = "PageNext";
+    public const string PagePrevious = "PagePrevious";
+
     public const string CrossPromoPicture = "CrossPromoPicture";
     public const string CrossPromoTap = "CrossPromoTap";
     public const string HouseAdInterstitial1 = "HouseAdInterstitial1";

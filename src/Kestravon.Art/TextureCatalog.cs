@@ -26,6 +26,11 @@ internal static class TextureCatalog
         Add(N.StarsNotPlayed, 360, 120, LevelPainters.Stars(-1));
         Add(N.LevelSelectBackdrop, 1280, 720, BackdropPainters.LevelSelect);
         Add(N.BackButton, 100, 100, ButtonPainters.Icon(Glyph.Back, Palette.Sky));
+        Add(N.YourLevelsButton, 100, 100, ButtonPainters.Icon(Glyph.Pencil, Palette.Orange));
+        Add(N.GameLevelsButton, 100, 100, ButtonPainters.Icon(Glyph.Grid, Palette.Go));
+        Add(N.PlayerLevelTile, 380, 90, LevelPainters.PlayerTile);
+        Add(N.PageNext, 100, 100, ButtonPainters.Icon(Glyph.Next, Palette.Sky));
+        Add(N.PagePrevious, 100, 100, ButtonPainters.Icon(Glyph.Back, Palette.Sky));
         Add(N.CrossPromoBanner, 860, 100, PromoPainters.Banner("HARBOUR HAUL", Palette.TruckBlue, Palette.Teal));
 
         // Driving controls.

@@ -21,9 +21,19 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
     /// <summary>True when the data folder could not be made: the player is told once that progress is not kept.</summary>
     public bool ShowsStoreInMemoryNotice { get; init; }
 
+    /// <summary>The data folder of this run (store, log, the players' levels); null for a run that keeps nothing.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>A replay starts in its level (through the loading scene); otherwise the build's first scene.</summary>
     public string FirstScene(GameEngine engine)
     {
+        // --level FILE plays one level file directly, as a player's level.
+        if (Options?.LevelFile is { } file)
+        {
+            Levels.GameManager.Values(engine).levelToLoad = Levels.PlayerLevels.Register(engine, file);
+            return "loading";
+        }
+
         if (Script?.Level is { } level)
         {
             Levels.GameManager.Values(engine).levelToLoad = level;
@@ -36,7 +46,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
     /// <summary>A replay runs on until its level has ended and the result has been on screen for a moment.</summary>
     public bool KeepRunningAfterScript(GameEngine engine)
     {
-        if (Script?.Level is null || engine.Time.FrameCount > Script.LastFrame + ReplayOverrunFrames) return false;
+        // A replay, or a script that drives a level file given with --level, runs on until the level ends.
+        var drivesLevel = Script?.Level is not null || (Script is not null && Options?.LevelFile is not null);
+        if (Script is null || !drivesLevel || engine.Time.FrameCount > Script.LastFrame + ReplayOverrunFrames) return false;
         var values = Levels.LevelManager.Values(engine);
         if (!values.gameEnded)
         {
@@ -62,6 +74,21 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         // built by a test it stays offline unless the test says otherwise.
         if (Options is not null) Platform.GameLauncher.InstallServices(engine, openLinks: !Options.Headless);
         SceneCatalog.RegisterAll(engine);
+        if (DataDirectory is not null)
+        {
+            var players = Levels.PlayerLevels.Of(engine);
+            players.Folder = Levels.PlayerLevels.FolderIn(DataDirectory);
+            try
+            {
+                Directory.CreateDirectory(players.Folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                engine.Log.Info($"The players' levels folder '{players.Folder}' cannot be made: {e.Message}");
+            }
+
+            players.RegisterAll(engine);
+        }
 
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<Platform.AudioShell>();

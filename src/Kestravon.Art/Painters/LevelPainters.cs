@@ -17,6 +17,14 @@ internal static class LevelPainters
         Shapes.Label(c, text, face.MidX, face.MidY + (face.Height * 0.02f), face.Height * (text.Length > 1 ? 0.5f : 0.58f), Palette.White, face.Width * 0.8f);
     };
 
+    /// <summary>A player's level: a teal face with a pencil at its left; the level's name is written over the rest.</summary>
+    public static void PlayerTile(SKCanvas c, float w, float h)
+    {
+        var face = Shapes.Button(c, Shapes.Inset(new SKRect(0, 0, w, h), h * 0.04f, h * 0.04f), h * 0.28f, Palette.Teal);
+        var icon = new SKRect(face.Left + (face.Height * 0.18f), face.Top + (face.Height * 0.18f), face.Left + (face.Height * 0.82f), face.Bottom - (face.Height * 0.18f));
+        Glyphs.Draw(c, Glyph.Pencil, icon, Palette.White, Palette.Darken(Palette.Teal, 0.5f));
+    }
+
     public static void Locked(SKCanvas c, float w, float h)
     {
         var face = Shapes.Button(c, Shapes.Inset(new SKRect(0, 0, w, h), w * 0.04f, h * 0.02f), w * 0.22f, Palette.Locked);

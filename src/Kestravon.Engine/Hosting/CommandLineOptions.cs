@@ -17,6 +17,7 @@ public sealed class CommandLineOptions
           --data-dir DIR      where the store, the log and players' own levels live
           --input FILE        play a scripted input stream
           --replay FILE       play a level's replay (an input script that also names its level)
+          --level FILE        play one level file (a player's own level) directly
           --dump FILE         after the last frame, write the scene dump
           --screenshot FILE   after the last frame, save a PNG of the window
           --contact-sheet FILE  write one picture of every named texture and exit
@@ -45,6 +46,9 @@ public sealed class CommandLineOptions
     public string? InputFile { get; private set; }
 
     public string? ReplayFile { get; private set; }
+
+    /// <summary>A level file to play directly, as a player's level.</summary>
+    public string? LevelFile { get; private set; }
 
     public string? DumpFile { get; private set; }
 
@@ -88,6 +92,7 @@ public sealed class CommandLineOptions
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--input": o.InputFile = ExistingFile(a, Value()); break;
                 case "--replay": o.ReplayFile = ExistingFile(a, Value()); break;
+                case "--level": o.LevelFile = ExistingFile(a, Value()); break;
                 case "--dump": o.DumpFile = FileToWrite(a, Value()); break;
                 case "--screenshot": o.ScreenshotFile = FileToWrite(a, Value()); break;
                 case "--contact-sheet": o.ContactSheetFile = FileToWrite(a, Value()); break;

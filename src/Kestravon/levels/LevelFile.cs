@@ -17,6 +17,15 @@ public sealed record LevelFile
     /// <summary>The task is to attach the trailer rather than to park.</summary>
     public bool RomorkGerekliMi { get; init; }
 
+    /// <summary>A short line shown under the task ("Reverse into bay 3 between the vans"); null for none.</summary>
+    public string? Hint { get; init; }
+
+    /// <summary>The time of day or weather the level is lit with.</summary>
+    public LevelLight Light { get; init; } = LevelLight.day;
+
+    /// <summary>What the lot is paved with.</summary>
+    public GroundLook GroundLook { get; init; } = GroundLook.asphalt;
+
     public float GroundWidth { get; init; } = 60f;
 
     public float GroundLength { get; init; } = 60f;

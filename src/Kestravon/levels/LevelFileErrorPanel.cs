@@ -25,7 +25,45 @@ public sealed class LevelFileErrorPanel : Behaviour
         gui.Skin.Button.FontSize = size;
         gui.Skin.Box.FontSize = size;
         gui.Box(new Rect(w * 0.1f, h * 0.15f, w * 0.8f, h * 0.7f), "This level cannot be played");
-        gui.Label(new Rect(w * 0.14f, h * 0.3f, w * 0.72f, h * 0.3f), message);
+        // Labels do not wrap: the message is broken into lines that fit the panel, so all of it is read.
+        var lines = Wrap(message, (int)(w * 0.72f / (size * 0.55f)));
+        var lineHeight = size * 1.3f;
+        for (var i = 0; i < lines.Count; i++) gui.Label(new Rect(w * 0.14f, (h * 0.28f) + (i * lineHeight), w * 0.72f, lineHeight), lines[i]);
         if (gui.Button(new Rect(w * 0.35f, h * 0.65f, w * 0.3f, h * 0.12f), "Back to menu")) Engine.Scenes.LoadScene("main_menu");
+    }
+
+    /// <summary>Breaks a text at spaces into lines of at most <paramref name="width"/> characters (a longer word is cut).</summary>
+    public static List<string> Wrap(string text, int width)
+    {
+        width = Math.Max(8, width);
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' '))
+        {
+            var rest = word;
+            while (rest.Length > width)
+            {
+                if (line.Length > 0)
+                {
+                    lines.Add(line.ToString());
+                    line.Clear();
+                }
+
+                lines.Add(rest[..width]);
+                rest = rest[width..];
+            }
+
+            if (line.Length > 0 && line.Length + 1 + rest.Length > width)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+
+            if (line.Length > 0) line.Append(' ');
+            line.Append(rest);
+        }
+
+        if (line.Length > 0) lines.Add(line.ToString());
+        return lines;
     }
 }

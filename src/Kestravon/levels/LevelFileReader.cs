@@ -13,8 +13,11 @@ namespace Kestravon.Levels;
 /// </summary>
 public static class LevelFileReader
 {
-    private const string Top = "time timeFor3Stars timeFor2Stars romorkgereklimi ground objects";
-    private const string Ground = "width length color";
+    private const string Top = "time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
+    private const string Ground = "width length color look";
+
+    /// <summary>The longest hint that fits on one line under the task.</summary>
+    public const int MaxHintLength = 80;
 
     /// <summary>Fields each kind takes; a leading '!' marks a required one.</summary>
     private static readonly Dictionary<LevelObjectKind, string> KindFields = new()
@@ -98,6 +101,7 @@ public static class LevelFileReader
             var ground = root.TryGetProperty("ground", out var g) ? g : default;
             float gw = 60f, gl = 60f;
             var gc = Color.FromBytes(88, 92, 98);
+            var groundLook = GroundLook.asphalt;
             if (ground.ValueKind != JsonValueKind.Undefined)
             {
                 if (ground.ValueKind != JsonValueKind.Object) throw Fail("ground", $"expected an object, got {Kind(ground)}");
@@ -105,7 +109,19 @@ public static class LevelFileReader
                 gw = Positive(ground, "ground.", "width");
                 gl = Positive(ground, "ground.", "length");
                 gc = ColorOf(ground, "ground.", "color", gc);
+                if (Has(ground, "look")) groundLook = EnumOf<GroundLook>(ground, "ground.", "look");
             }
+
+            string? hint = null;
+            if (Has(root, "hint"))
+            {
+                hint = Text(root, "", "hint").Trim();
+                if (hint.Length == 0) throw Fail("hint", "must not be empty (leave the field out for no hint)");
+                if (hint.Length > MaxHintLength) throw Fail("hint", $"too long for one line ({hint.Length} characters, at most {MaxHintLength})");
+                if (hint.Any(char.IsControl)) throw Fail("hint", "must be one line (no line breaks or control characters)");
+            }
+
+            var light = Has(root, "light") ? EnumOf<LevelLight>(root, "", "light") : LevelLight.day;
 
             var objects = root.GetProperty("objects");
             if (objects.ValueKind != JsonValueKind.Array) throw Fail("objects", $"expected a list, got {Kind(objects)}");
@@ -142,6 +158,9 @@ public static class LevelFileReader
                 TimeFor3Stars = Int(root, "", "timeFor3Stars", 0),
                 TimeFor2Stars = Int(root, "", "timeFor2Stars", 0),
                 RomorkGerekliMi = Bool(root, "", "romorkgereklimi", false),
+                Hint = hint,
+                Light = light,
+                GroundLook = groundLook,
                 GroundWidth = gw,
                 GroundLength = gl,
                 GroundColor = gc,
@@ -286,6 +305,15 @@ public static class LevelFileReader
                 "sphere" when allowSphere => ShapeKind.Sphere,
                 _ => throw Fail(prefix + "shape", $"unknown shape \"{s}\" (box, cylinder{(allowSphere ? ", sphere" : "")})"),
             };
+        }
+
+        private T EnumOf<T>(JsonElement o, string prefix, string name)
+            where T : struct, Enum
+        {
+            var s = Text(o, prefix, name);
+            return Enum.TryParse<T>(s, ignoreCase: false, out var value) && !int.TryParse(s, out _)
+                ? value
+                : throw Fail(prefix + name, $"unknown {name} \"{s}\" ({string.Join(", ", Enum.GetNames<T>())})");
         }
 
         private RotationAxis AxisOf(JsonElement o, string prefix) => Text(o, prefix, "axis") switch

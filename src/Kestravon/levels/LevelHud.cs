@@ -22,6 +22,7 @@ public sealed class LevelHud : Behaviour
     public ImageElement? timerImage;
     public TextElement? timerLabel;
     public TextElement? taskLabel;
+    public TextElement? hintLabel;
     public ImageElement? gearImage;
     public ImageElement? gearUpImage;
     public ImageElement? gearDownImage;
@@ -52,6 +53,7 @@ public sealed class LevelHud : Behaviour
         }
 
         if (taskLabel is not null) taskLabel.FontSize = (int)(w / 800f * 17f);
+        if (hintLabel is not null) hintLabel.FontSize = (int)(w / 800f * 12f);
 
         if (gearImage is not null)
         {

@@ -60,6 +60,10 @@ public sealed class LevelManager : Behaviour
         var values = Values(Engine);
         var sceneName = Engine.Scenes.ActiveSceneName;
         var hasNumber = int.TryParse(LevelId(sceneName), NumberStyles.None, CultureInfo.InvariantCulture, out var n);
+
+        // A player's own level numbered like a built-in one would overwrite that level's progress.
+        var playerLevel = PlayerLevels.IsPlayerScene(sceneName);
+        if (hasNumber && playerLevel && Engine.Scenes.Exists("level_" + n.ToString(CultureInfo.InvariantCulture))) hasNumber = false;
         if (hasNumber) values.nextLevel = n + 1;
         values.gameEnded = true;
 
@@ -74,10 +78,15 @@ public sealed class LevelManager : Behaviour
 
         if (!hasNumber)
         {
-            Engine.Log.Info($"LevelManager: the scene '{sceneName}' is not named level_<number>, so this win is not stored and unlocks nothing");
+            Engine.Log.Info(playerLevel
+                ? $"LevelManager: the player's level '{PlayerLevels.DisplayName(sceneName)}' has no number of its own in its name, so this win stores no grade"
+                : $"LevelManager: the scene '{sceneName}' is not named level_<number>, so this win is not stored and unlocks nothing");
             GUIButtonNextLevel?.SetActive(false);
             return;
         }
+
+        // A player's level has no next level to go on to.
+        if (playerLevel) GUIButtonNextLevel?.SetActive(false);
 
         var totalLevels = GameManager.Values(Engine).totalLevels;
         if (n == totalLevels)

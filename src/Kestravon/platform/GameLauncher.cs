@@ -61,7 +61,7 @@ public static class GameLauncher
         log.AddSink(new ConsoleLogSink());
 
         // A headless run keeps the player's own save untouched unless it is pointed at a folder.
-        if (options.Headless && options.DataDir is null) return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors);
+        if (options.Headless && options.DataDir is null) return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors, null);
 
         var folder = locateDataFolder(options.DataDir);
         if (!DataDirectory.TryPrepare(folder.Path, out var problem))
@@ -75,17 +75,17 @@ public static class GameLauncher
             }
 
             log.Info($"data folder {folder.Path} cannot be made ({problem}); progress is kept in memory for this run only");
-            return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors, storeInMemoryNotice: true);
+            return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors, null, storeInMemoryNotice: true);
         }
 
         using var fileLog = new FileLogSink(folder.Path);
         log.AddSink(fileLog);
-        return RunWith(options, settings, new JsonFilePreferenceStore(folder.Path, log), log, script, errors);
+        return RunWith(options, settings, new JsonFilePreferenceStore(folder.Path, log), log, script, errors, folder.Path);
     }
 
-    private static int RunWith(CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script, TextWriter errors, bool storeInMemoryNotice = false)
+    private static int RunWith(CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script, TextWriter errors, string? dataDir, bool storeInMemoryNotice = false)
     {
-        var game = new KestravonGame(options, script) { ShowsStoreInMemoryNotice = storeInMemoryNotice };
+        var game = new KestravonGame(options, script) { ShowsStoreInMemoryNotice = storeInMemoryNotice, DataDirectory = dataDir };
         if (options.Headless) return RunHeadless(game, options, settings, store, log, script, errors);
         return DesktopHost.Run(game, options, settings, store, log, script);
     }

@@ -72,7 +72,7 @@ public static class LevelSceneBuilder
         manager.romorkgereklimi = level.RomorkGerekliMi;
         watcher.levelManager = manager;
 
-        BuildHud(engine, manager, world.Vehicle, watcher, world.Camera, marker);
+        BuildHud(engine, level, manager, world.Vehicle, watcher, world.Camera, marker);
     }
 
     /// <summary>The world of a level: camera, sun, ground, every object of the file and the truck (and its trailer).</summary>
@@ -86,9 +86,7 @@ public static class LevelSceneBuilder
         var cameraObject = scenes.CreateRoot("Main Camera");
         cameraObject.Transform.Position = new Vector3(truckSpec.X, 0, truckSpec.Z) - (forward * 14f) + new Vector3(0, 8f, 0);
         cameraObject.AddComponent<Camera>().Target = new Vector3(truckSpec.X, 1f, truckSpec.Z);
-        scenes.CreateRoot("Sun").AddComponent<DirectionalLight>();
-
-        scenes.SkyTexture = ArtTextureNames.Sky;
+        Light(scenes, scenes.CreateRoot("Sun").AddComponent<DirectionalLight>(), level.Light);
 
         // Grass all round the lot, a little below it so the asphalt always wins.
         var grass = scenes.CreateRoot("Grass").AddComponent<Shape3D>();
@@ -102,7 +100,13 @@ public static class LevelSceneBuilder
         ground.Kind = ShapeKind.Plane;
         ground.Size = new Vector3(level.GroundWidth, 0, level.GroundLength);
         ground.Color = level.GroundColor;
-        ground.TextureName = ArtTextureNames.GroundAsphalt;
+        ground.TextureName = level.GroundLook switch
+        {
+            GroundLook.concrete => ArtTextureNames.GroundConcrete,
+            GroundLook.grass => ArtTextureNames.GroundGrass,
+            GroundLook.water => ArtTextureNames.GroundWater,
+            _ => ArtTextureNames.GroundAsphalt,
+        };
         ground.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(level.GroundWidth, level.GroundLength) / 8f));
 
         var world = scenes.CreateRoot("Level");
@@ -134,7 +138,40 @@ public static class LevelSceneBuilder
         return (truck, vehicle, cameraObject);
     }
 
-    private static void BuildHud(GameEngine engine, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject marker)
+    /// <summary>The sun, the shade and the sky of the level's time of day or weather.</summary>
+    private static void Light(SceneManager scenes, DirectionalLight sun, LevelLight light)
+    {
+        scenes.SkyTexture = light is LevelLight.day or LevelLight.morning or LevelLight.evening ? ArtTextureNames.Sky : null;
+        switch (light)
+        {
+            case LevelLight.morning:
+                sun.Direction = Vector3.Normalize(new Vector3(0.7f, -0.55f, 0.35f));
+                sun.Color = new Color(0.95f, 0.95f, 1f);
+                sun.Ambient = new Color(0.45f, 0.52f, 0.66f);
+                break;
+            case LevelLight.evening:
+                sun.Direction = Vector3.Normalize(new Vector3(-0.75f, -0.45f, 0.3f));
+                sun.Color = new Color(1f, 0.72f, 0.45f);
+                sun.Ambient = new Color(0.5f, 0.4f, 0.45f);
+                break;
+            case LevelLight.overcast:
+                scenes.Background = Color.FromBytes(150, 158, 168);
+                sun.Direction = Vector3.Normalize(new Vector3(-0.2f, -1f, -0.1f));
+                sun.Color = new Color(0.55f, 0.57f, 0.6f);
+                sun.Ambient = new Color(0.6f, 0.62f, 0.66f);
+                break;
+            case LevelLight.night:
+                scenes.Background = Color.FromBytes(12, 16, 34);
+                sun.Direction = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
+                sun.Color = new Color(0.42f, 0.46f, 0.62f);
+                sun.Ambient = new Color(0.22f, 0.25f, 0.38f);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static void BuildHud(GameEngine engine, LevelFile level, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject marker)
     {
         var canvas = engine.Scenes.CreateRoot("Canvas");
         var advert = canvas.CreateChild("reklamgosterr");
@@ -150,6 +187,10 @@ public static class LevelSceneBuilder
         var timerLabel = Text(controls.CreateChild("TimerLabel"), manager.time.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
         var task = Text(controls.CreateChild("GUITask"), "", 26);
         task.Position = new Vector2(0.5f, 0.76f);
+        var hint = Text(controls.CreateChild("GUIHint"), level.Hint ?? "", 18);
+        hint.Position = new Vector2(0.5f, 0.715f);
+        hint.Color = Color.FromBytes(255, 236, 170);
+        hint.Enabled = level.Hint is not null;
 
         var pause = Element(canvas, "pause", Boton.pause, ArtTextureNames.PauseButton, advert);
         pause.AddComponent<pausemenu>().pauseButtonImage = pause.GetComponent<ImageElement>();
@@ -192,6 +233,7 @@ public static class LevelSceneBuilder
         hud.timerImage = timer.GetComponent<ImageElement>();
         hud.timerLabel = timerLabel;
         hud.taskLabel = task;
+        hud.hintLabel = hint;
     }
 
     /// <summary>

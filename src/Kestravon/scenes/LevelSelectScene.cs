@@ -44,11 +44,15 @@ public static class LevelSelectScene
             stars.GameObject.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.y1 + n - 1;
         }
 
-        var wide = MenuSceneParts.Image(engine.Scenes.CreateRoot("Banner"), "reklam", "CrossPromoBanner", BannerAnchor, default).GameObject;
+        var bannerRoot = engine.Scenes.CreateRoot("Banner");
+        var wide = MenuSceneParts.Image(bannerRoot, "reklam", "CrossPromoBanner", BannerAnchor, default).GameObject;
         wide.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.reklam;
         Kestravon.Ads.AdPlacement.AddStoreLink(wide);
 
         var back = MenuSceneParts.Image(engine.Scenes.CreateRoot("Back"), "Home", "BackButton", new Vector2(0, 1), new Rect(10, -90, 80, 80));
         back.GameObject.AddComponent<ikincimenu>().banergizle = MenuSceneParts.BannerHider(engine);
+
+        // The players' own levels come after the game's, on a page of their own.
+        PlayerLevelsPageParts.Add(engine, grid, bannerRoot);
     }
 }

@@ -17,8 +17,8 @@ public class LevelSelectLayoutTests
     public void The_whole_grid_the_banner_and_the_back_button_are_on_screen_and_apart(int w, int h)
     {
         var m = new MenuHost(width: w, height: h).Boot("main_menu");
-        var images = m.Engine.Scenes.AllObjects.Select(o => o.GetComponent<ImageElement>()).OfType<ImageElement>().ToList();
-        Assert.Equal(15 + 15 + 1 + 1, images.Count);
+        var images = m.Engine.Scenes.AllObjects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<ImageElement>()).OfType<ImageElement>().ToList();
+        Assert.Equal(15 + 15 + 1 + 1 + 1, images.Count);
         foreach (var e in images)
         {
             var r = e.ScreenRect;
@@ -28,6 +28,9 @@ public class LevelSelectLayoutTests
         var grid = Bounds(images.Where(e => e.GameObject.Path.StartsWith("Grid/", StringComparison.Ordinal)));
         Assert.True(Apart(grid, m.Find<ImageElement>("Banner/reklam").ScreenRect), "the banner overlaps the grid");
         Assert.True(Apart(grid, m.Find<ImageElement>("Back/Home").ScreenRect), "the back button overlaps the grid");
+        var players = m.Find<ImageElement>("PlayersTab/Button").ScreenRect;
+        Assert.True(Apart(grid, players), "the players' levels button overlaps the grid");
+        Assert.True(Apart(m.Find<ImageElement>("Banner/reklam").ScreenRect, players), "the players' levels button overlaps the banner");
     }
 
     [Fact]

@@ -21,6 +21,12 @@ public class LevelFileTests
     [InlineData("""{ "time": 30, "ground": { "width": 10, "length": 10, "color": "grey" }, "objects": [TRUCK, GOAL] }""", "ground.color: expected a colour")]
     [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "trailer", "mode": "free", "x": 1 }] }""", "objects[2].z: missing required field")]
     [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL """, "line 1: not valid JSON")]
+    [InlineData("""{ "time": 30, "hint": "  ", "objects": [TRUCK, GOAL] }""", "hint: must not be empty")]
+    [InlineData("""{ "time": 30, "hint": 3, "objects": [TRUCK, GOAL] }""", "hint: expected a text, got a number")]
+    [InlineData("""{ "time": 30, "hint": "Reverse in\nslowly", "objects": [TRUCK, GOAL] }""", "hint: must be one line")]
+    [InlineData("""{ "time": 30, "hint": "HHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHHH", "objects": [TRUCK, GOAL] }""", "hint: too long for one line (81 characters, at most 80)")]
+    [InlineData("""{ "time": 30, "light": "dawn", "objects": [TRUCK, GOAL] }""", "light: unknown light \"dawn\" (day, morning, evening, overcast, night)")]
+    [InlineData("""{ "time": 30, "ground": { "width": 10, "length": 10, "look": "sand" }, "objects": [TRUCK, GOAL] }""", "ground.look: unknown look \"sand\" (asphalt, concrete, grass, water)")]
     public void A_bad_file_is_refused_naming_file_field_and_problem(string json, string expected)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(json.Replace("TRUCK", Truck).Replace("GOAL", Goal), "level_9.json"));

@@ -1,0 +1,10 @@
+namespace Kestravon.Levels;
+
+/// <summary>What a level's lot is paved with.</summary>
+public enum GroundLook
+{
+    asphalt,
+    concrete,
+    grass,
+    water,
+}
