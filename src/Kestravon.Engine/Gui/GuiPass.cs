@@ -179,25 +179,27 @@ public sealed class GuiPass
     private string Edit(string text, int maxLength)
     {
         var input = engine.Input;
-        caret = Math.Clamp(caret, 0, text.Length);
+        caret = TextBoundaries.Snap(text, Math.Clamp(caret, 0, text.Length));
         var ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         if (ctrl && input.KeyPressedWithRepeat(Key.V) && engine.Clipboard is { } clip) text = Insert(text, SingleLine(clip.GetText()), maxLength);
         if (input.InputString.Length > 0) text = Insert(text, SingleLine(input.InputString), maxLength);
+
+        // The caret, Backspace and Delete step over whole characters, so an emoji or an accented
+        // letter is never cut in half; the length limit still counts UTF-16 units.
         if (input.KeyPressedWithRepeat(Key.Backspace) && caret > 0)
         {
-            var n = char.IsLowSurrogate(text[caret - 1]) && caret > 1 ? 2 : 1;
-            text = text.Remove(caret - n, n);
-            caret -= n;
+            var start = TextBoundaries.Previous(text, caret);
+            text = text.Remove(start, caret - start);
+            caret = start;
         }
 
         if (input.KeyPressedWithRepeat(Key.Delete) && caret < text.Length)
         {
-            var n = char.IsHighSurrogate(text[caret]) && caret + 1 < text.Length ? 2 : 1;
-            text = text.Remove(caret, n);
+            text = text.Remove(caret, TextBoundaries.Next(text, caret) - caret);
         }
 
-        if (input.KeyPressedWithRepeat(Key.Left) && caret > 0) caret--;
-        if (input.KeyPressedWithRepeat(Key.Right) && caret < text.Length) caret++;
+        if (input.KeyPressedWithRepeat(Key.Left) && caret > 0) caret = TextBoundaries.Previous(text, caret);
+        if (input.KeyPressedWithRepeat(Key.Right) && caret < text.Length) caret = TextBoundaries.Next(text, caret);
         if (input.KeyPressedWithRepeat(Key.Home)) caret = 0;
         if (input.KeyPressedWithRepeat(Key.End)) caret = text.Length;
         return text;
@@ -206,7 +208,7 @@ public sealed class GuiPass
     private string Insert(string text, string typed, int maxLength)
     {
         if (typed.Length == 0) return text;
-        if (maxLength >= 0) typed = typed[..Math.Min(typed.Length, Math.Max(0, maxLength - text.Length))];
+        if (maxLength >= 0) typed = TextBoundaries.Fit(typed, Math.Max(0, maxLength - text.Length));
         text = text.Insert(caret, typed);
         caret += typed.Length;
         return text;

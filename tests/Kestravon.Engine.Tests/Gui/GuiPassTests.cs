@@ -129,4 +129,30 @@ public class GuiPassTests
         host.Step();
         Assert.Equal("ABCDEFGHIJKLM", probe.Text);
     }
+
+    [Theory]
+    [InlineData("ab\U0001F600", "Left Backspace", "a\U0001F600")] // the caret stepped over the emoji, not into it
+    [InlineData("a\U0001F600b", "Home Right Right Backspace", "ab")]
+    [InlineData("a\U0001F600b", "Home Right Delete", "ab")]
+    [InlineData("e\u0301x", "Left Left Delete", "x")] // a letter with its combining accent is one character
+    [InlineData("x\U0001F44D\U0001F3FD", "Backspace", "x")] // an emoji with its skin tone goes at once
+    [InlineData("ABCDEFGHIJKL\U0001F600", "", "ABCDEFGHIJKL")] // a pair that would pass the limit is left out whole
+    public void The_caret_and_deletion_step_over_whole_characters(string typed, string keys, string expected)
+    {
+        var (host, probe) = Setup();
+        host.Click(150, 320);
+        host.RunFrames(2);
+        host.Type(typed);
+        host.Step();
+        foreach (var name in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var key = Enum.Parse<Key>(name);
+            host.KeyDown(key);
+            host.Step();
+            host.KeyUp(key);
+            host.Step();
+        }
+
+        Assert.Equal(expected, probe.Text);
+    }
 }
