@@ -15,6 +15,7 @@ public sealed class GameClock
     /// <summary>At most this many physics steps a frame; a longer frame drops the rest.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;
 
+    /// <summary>How fast game time runs (0 = paused); every scene load sets it back to 1.</summary>
     public float TimeScale
     {
         get => timeScale;

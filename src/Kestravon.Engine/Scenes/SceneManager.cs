@@ -5,7 +5,9 @@ namespace Kestravon.Engine.Scenes;
 /// <summary>
 /// Scenes registered by name and built by code. Loading is deferred: the current frame finishes in
 /// the old scene, then every object not marked to outlive the change is destroyed and the new scene
-/// is built; its behaviours start in the next frame.
+/// is built; its behaviours start in the next frame. Every scene starts with game time running at
+/// the normal rate: a pause belongs to the scene that made it, so no way out of a paused scene can
+/// leave the next one frozen.
 /// </summary>
 public sealed class SceneManager
 {
@@ -121,6 +123,7 @@ public sealed class SceneManager
         }
 
         ActiveSceneName = name;
+        engine.Time.TimeScale = 1f;
         Background = DefaultBackground;
         SkyTexture = null;
         engine.OnSceneUnloaded();

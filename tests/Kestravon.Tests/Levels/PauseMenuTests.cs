@@ -41,4 +41,33 @@ public class PauseMenuTests
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.Equal(2, level.Engine.Store.GetInt("carxx", 0));
     }
+
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("main menu button")]
+    public void Leaving_a_paused_level_lets_the_next_level_run(string way)
+    {
+        var level = new LevelHost();
+        level.Host.Tap(20, 20); // pause
+        level.Host.RunFrames(2);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        if (way == "back key")
+        {
+            level.Host.KeyDown(Kestravon.Engine.Input.Key.Escape);
+            level.Host.RunFrames(2);
+            level.Host.KeyUp(Kestravon.Engine.Input.Key.Escape);
+        }
+        else
+        {
+            level.Host.Tap(640, (720 / 12f * 6.4f) + 60); // "Main Menu"
+            level.Host.RunFrames(2);
+        }
+
+        Assert.Equal("anasayfa", level.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+
+        level.Engine.Scenes.LoadScene("level_3");
+        level.Host.RunFrames(130);
+        Assert.True(level.Manager.time < 30, "the clock of the next level stood still");
+    }
 }
