@@ -8,8 +8,8 @@ namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
 /// Screen-space elements over the world: image elements (their texture stretched into the
-/// rectangle, tinted by the element colour; an element without a texture draws nothing), then text
-/// elements, each in hierarchy order.
+/// rectangle, tinted by the element colour; an element without a texture is filled with its colour),
+/// then text elements, each in hierarchy order.
 /// </summary>
 internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
 {
@@ -40,14 +40,10 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
 
     private void DrawImage(ImageElement image, int screenHeight)
     {
-        if (image.Color.A <= 0f || textures.Get(image.Texture) is not { } texture) return;
-        var r = image.ScreenRect;
-        // A negative width or height mirrors the picture, as it would on the phone.
-        var source = new Rectangle(0, 0, r.Width < 0 ? -texture.Width : texture.Width, r.Height < 0 ? -texture.Height : texture.Height);
-        var x = MathF.Min(r.X, r.XMax);
-        var top = screenHeight - MathF.Max(r.Y, r.YMax);
-        var dest = new Rectangle(x, top, MathF.Abs(r.Width), MathF.Abs(r.Height));
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, image.Color.ToRaylib());
+        var texture = image.Color.A > 0f ? textures.Get(image.Texture) : null;
+        if (ImageQuad.Plan(image, texture is { } t ? (t.Width, t.Height) : null, screenHeight) is not { } quad) return;
+        if (quad.Filled) Raylib.DrawRectangleRec(quad.Destination, quad.Tint);
+        else Raylib.DrawTexturePro(texture!.Value, quad.Source, quad.Destination, Vector2.Zero, 0f, quad.Tint);
     }
 
     private void DrawText(TextElement text, int screenWidth, int screenHeight)

@@ -72,7 +72,12 @@ public sealed class LevelManager : Behaviour
         var gradeText = grade.ToString(CultureInfo.InvariantCulture);
         if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString("level" + n.ToString(CultureInfo.InvariantCulture) + "star", gradeText);
 
-        if (starsResult is not null) starsResult.TextureName = "Stars_" + gradeText;
+        if (starsResult is not null)
+        {
+            starsResult.TextureName = "Stars_" + gradeText;
+            starsResult.Enabled = true;
+        }
+
         Engine.Audio.Play("win_" + gradeText);
         if (resultLabel is not null) resultLabel.Text = grade switch { 3 => "Excellent!", 2 => "Good job!", _ => "Could be better.." };
 

@@ -200,6 +200,9 @@ public static class LevelSceneBuilder
         var results = canvas.CreateChild("GUIResults");
         Element(results, "kutu", Boton.kutu, ArtTextureNames.ResultPanel, advert);
         var stars = Element(results, "yildiz", Boton.yildiz, null, advert);
+        // The star strip has no picture until a win grades the attempt; hidden till then, it is
+        // not drawn as a bare rectangle over the crash and time-out panels.
+        stars.GetComponent<ImageElement>()!.Enabled = false;
         Element(results, "menu", Boton.menu, ArtTextureNames.MenuButton, advert);
         var repeat = Element(results, "repetir", Boton.repetir, ArtTextureNames.RetryButton, advert);
         var next = Element(results, "siguiente", Boton.siguiente, ArtTextureNames.NextButton, advert);

@@ -103,4 +103,24 @@ public class LevelManagerTests
         level.Host.Step();
         Assert.InRange(wheel.angle, 89f, 91f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_panel_shows_no_bare_rectangle_and_the_stars_only_after_a_win(bool win)
+    {
+        var level = new LevelHost();
+        if (win) level.Manager.Win();
+        else level.Manager.GameOver(LevelManager.CrashMessage);
+        level.Host.RunFrames(2);
+
+        // An element without a picture is drawn as a fill of its colour: only the crash flash is one.
+        var bare = level.Engine.Scenes.AllObjects
+            .Where(o => o.ActiveInHierarchy && o.Name != "CrashFlash")
+            .Select(o => o.GetComponent<ImageElement>())
+            .Where(i => i is { Enabled: true, Texture: null } && i.Color.A > 0f)
+            .Select(i => i!.GameObject.Name);
+        Assert.Empty(bare);
+        Assert.Equal(win, level.Get<ImageElement>("Canvas/GUIResults/yildiz").Enabled);
+    }
 }

@@ -1,0 +1,30 @@
+using Kestravon.Engine.UI;
+using Raylib_cs;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>
+/// What one image element puts on the screen (top-left origin): its texture stretched into its
+/// rectangle, or, for an element that has no texture at all (a flash, a tint), the rectangle filled
+/// with its colour. An element whose named texture is missing, or whose colour is clear, shows nothing.
+/// </summary>
+internal readonly record struct ImageQuad(Rectangle Destination, Rectangle Source, Color Tint, bool Filled)
+{
+    /// <summary>The quad for <paramref name="image"/>; <paramref name="textureSize"/> is its uploaded texture's size, when it has one.</summary>
+    public static ImageQuad? Plan(ImageElement image, (int Width, int Height)? textureSize, int screenHeight)
+    {
+        if (image.Color.A <= 0f) return null;
+        var filled = image.Texture is null && image.TextureName is null;
+        if (!filled && textureSize is null) return null;
+        var r = image.ScreenRect;
+        var x = MathF.Min(r.X, r.XMax);
+        var top = screenHeight - MathF.Max(r.Y, r.YMax);
+        var dest = new Rectangle(x, top, MathF.Abs(r.Width), MathF.Abs(r.Height));
+        if (filled) return new ImageQuad(dest, default, image.Color.ToRaylib(), true);
+
+        // A negative width or height mirrors the picture, as it would on the phone.
+        var (w, h) = textureSize!.Value;
+        var source = new Rectangle(0, 0, r.Width < 0 ? -w : w, r.Height < 0 ? -h : h);
+        return new ImageQuad(dest, source, image.Color.ToRaylib(), false);
+    }
+}
