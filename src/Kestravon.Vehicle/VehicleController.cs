@@ -79,8 +79,8 @@ public abstract class VehicleController : Behaviour
     public AutomaticGearbox Automatic => automatic;
 
     /// <summary>
-    /// While set, the driver's inputs are ignored: no throttle, full brake and handbrake, and the
-    /// automatic box selects nothing (a finished attempt parks the truck where it stands).
+    /// While set, the driver's inputs are ignored: no throttle, no steering, full brake and handbrake,
+    /// and the automatic box selects nothing (a finished attempt parks the truck where it stands).
     /// </summary>
     public bool Parked { get; set; }
 
@@ -135,7 +135,7 @@ public abstract class VehicleController : Behaviour
             GetInput(out throttle, out brake, out steer, out handbrake, out clutch, out startEngine, out targetGear);
         if (Parked)
         {
-            (throttle, brake, handbrake, targetGear) = (0f, 1f, 1f, sim.Drivetrain.CurrentGear);
+            (throttle, brake, steer, handbrake, targetGear) = (0f, 1f, 0f, 1f, sim.Drivetrain.CurrentGear);
         }
         else if (!covered && Gearbox == GearboxMode.Automatic)
         {

@@ -3,6 +3,7 @@ using Kestravon.Engine;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Levels;
 
@@ -33,6 +34,9 @@ public sealed class LevelManager : Behaviour
     public TextElement? GUITask;
     public ImageElement? starsResult;
     public TextElement? resultLabel;
+
+    /// <summary>The truck of this attempt: parked (every input let go, brakes on) once the attempt ends.</summary>
+    public VehicleController? truck;
 
     /// <summary>Set in every frame in which the back key is held; the back key's effect is the GameManager's.</summary>
     public bool karar;
@@ -114,11 +118,8 @@ public sealed class LevelManager : Behaviour
     {
         StopClock();
         if (resultLabel is not null) resultLabel.Text = reason;
-        GUIGameControls?.SetActive(false);
-        GUIResults?.SetActive(true);
+        ShowResults();
         GUIButtonNextLevel?.SetActive(false);
-        tpause?.SetActive(false);
-        tcamera?.SetActive(false);
         Values(Engine).gameEnded = true;
     }
 
@@ -147,8 +148,10 @@ public sealed class LevelManager : Behaviour
         return pieces.Length > 1 ? pieces[1] : "";
     }
 
+    /// <summary>The end of the attempt, won or lost: the panel replaces the controls and the truck is parked.</summary>
     private void ShowResults()
     {
+        if (truck is not null) truck.Parked = true;
         GUIGameControls?.SetActive(false);
         GUIResults?.SetActive(true);
         tpause?.SetActive(false);

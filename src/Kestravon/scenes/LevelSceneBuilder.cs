@@ -231,6 +231,7 @@ public static class LevelSceneBuilder
         manager.GUITask = task;
         manager.starsResult = stars.GetComponent<ImageElement>();
         manager.resultLabel = resultLabel;
+        manager.truck = vehicle;
 
         hud.levelManager = manager;
         hud.timerImage = timer.GetComponent<ImageElement>();
