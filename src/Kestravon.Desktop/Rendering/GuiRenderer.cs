@@ -17,10 +17,6 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
 {
     private static readonly EngineColor BoxFill = EngineColor.FromBytes(22, 26, 36, 120);
     private static readonly EngineColor BoxEdge = EngineColor.FromBytes(255, 255, 255, 48);
-    private static readonly EngineColor ButtonFill = EngineColor.FromBytes(46, 112, 214);
-    private static readonly EngineColor ButtonHover = EngineColor.FromBytes(70, 140, 240);
-    private static readonly EngineColor ButtonHeld = EngineColor.FromBytes(30, 78, 156);
-    private static readonly EngineColor ButtonShade = EngineColor.FromBytes(16, 40, 88, 220);
     private static readonly EngineColor FieldFill = EngineColor.FromBytes(246, 247, 251);
     private static readonly EngineColor FieldEdge = EngineColor.FromBytes(150, 160, 178);
     private static readonly EngineColor FieldFocus = EngineColor.FromBytes(60, 140, 250);
@@ -85,15 +81,11 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, c.Tint.ToRaylib());
     }
 
-    private void DrawButtonFrame(GuiControl c, Rectangle r)
+    private static void DrawButtonFrame(GuiControl c, Rectangle r)
     {
-        var fill = c.Held ? ButtonHeld : c.Hover ? ButtonHover : ButtonFill;
-        var tint = c.Background.Times(c.Tint);
-        if (!c.Held) Rounded(r with { Y = r.Y + 3 }, ButtonShade.Times(tint));
-        Rounded(r with { Y = r.Y + (c.Held ? 2 : 0) }, fill.Times(tint));
-        // A soft highlight on the upper half reads as a raised, glossy key.
-        Rounded(r with { Y = r.Y + (c.Held ? 2 : 0) + 2, Height = r.Height * 0.45f, X = r.X + 3, Width = r.Width - 6 },
-            new EngineColor(1, 1, 1, c.Held ? 0.04f : 0.12f).Times(c.Tint));
+        Span<(Rectangle Rect, EngineColor Color)> layers = stackalloc (Rectangle, EngineColor)[ButtonFrame.MaxLayers];
+        var n = ButtonFrame.Layers(c, r, layers);
+        for (var i = 0; i < n; i++) Rounded(layers[i].Rect, layers[i].Color);
     }
 
     private void DrawStretched(EngineRect rect, GuiControl c)

@@ -8,6 +8,9 @@ namespace Kestravon.Engine.Links;
 /// on Windows). The link is handed over as one argument, never through a command shell, and only
 /// when it is an absolute address with an explicit scheme (not a file): links can come from the
 /// network, and must not become options, commands or local files.
+/// The opener's answer counts: a link it cannot open (no handler for its scheme) is an error, so the
+/// caller can fall back. An opener still running after <see cref="ExitWait"/> has handed the link to
+/// its program, which counts as opened.
 /// </summary>
 public sealed class ProcessLinkOpener : ILinkOpener
 {
@@ -19,18 +22,31 @@ public sealed class ProcessLinkOpener : ILinkOpener
 
     public string? OpenerCommand { get; }
 
+    /// <summary>How long to wait for the opener's exit status (the frame waits; a tap on a link leaves the game anyway).</summary>
+    public TimeSpan ExitWait { get; init; } = TimeSpan.FromSeconds(2);
+
     public void Open(string url)
     {
         CheckLink(url);
         var start = StartInfo(url);
+        Process? opener;
         try
         {
-            using var opener = Process.Start(start)
-                ?? throw new InvalidOperationException($"the link opener {start.FileName} did not start");
+            opener = Process.Start(start);
         }
         catch (Win32Exception e)
         {
             throw new InvalidOperationException($"cannot start the link opener {start.FileName}: {e.Message}", e);
+        }
+
+        using (opener)
+        {
+            // The Windows shell answers by raising (no handler) or hands the link over at once: nothing to wait for.
+            if (start.UseShellExecute) return;
+            if (opener is null) throw new InvalidOperationException($"the link opener {start.FileName} did not start");
+            if (!opener.WaitForExit(ExitWait)) return;
+            if (opener.ExitCode != 0)
+                throw new InvalidOperationException($"the link opener {start.FileName} could not open \"{url}\" (exit status {opener.ExitCode})");
         }
     }
 

@@ -51,6 +51,24 @@ public sealed class ProcessLinkOpenerTests : IDisposable
         Assert.DoesNotContain("cannot start", refused.Message);
     }
 
+    [Theory]
+    [InlineData("exit 4", true)] // no handler for the scheme
+    [InlineData("exit 3", true)] // no tool to open it with
+    [InlineData("exit 0", false)]
+    [InlineData("exec sleep 5", false)] // the program took the link and runs on
+    public void The_openers_exit_status_says_whether_the_link_opened(string script, bool raises)
+    {
+        if (OperatingSystem.IsWindows()) return; // The stand-in opener is a shell script.
+        var path = dir.File("opener.sh");
+        File.WriteAllText(path, "#!/bin/sh\n" + script + "\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var opener = new ProcessLinkOpener(path) { ExitWait = TimeSpan.FromMilliseconds(500) };
+
+        var error = Record.Exception(() => opener.Open("social://page/kestravon"));
+        Assert.Equal(raises, error is InvalidOperationException);
+        if (raises) Assert.Contains("exit status", error!.Message);
+    }
+
     [Fact]
     public void A_missing_opener_raises()
     {
