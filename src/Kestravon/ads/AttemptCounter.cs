@@ -5,7 +5,7 @@ namespace Kestravon.Ads;
 /// <summary>The attempt counter "carpmak" as the advert behaviours read it, and the counts that get an advert.</summary>
 public static class AttemptCounter
 {
-    public const string Key = "carpmak";
+    public const string Key = Kestravon.Platform.PreferenceKeys.Attempts;
 
     /// <summary>Reads the counter with default 1; a store that fails to read counts as 1 too, which shows an advert.</summary>
     public static int Read(GameEngine engine)

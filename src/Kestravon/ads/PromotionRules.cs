@@ -10,8 +10,6 @@ public static class PromotionRules
     public const int MaxTextBytes = 64 * 1024;
     public const int MaxPictureBytes = 4 * 1024 * 1024;
 
-    private static readonly HashSet<string> OwnKeys = new(StringComparer.Ordinal) { "carpmak", "carxx", "grgr42", "yazi", "dil" };
-
     /// <summary>Letters, digits, dots and underscores with at least one dot, as store ids are; never a key of the game's own.</summary>
     public static bool LooksLikeApplicationId(string id)
     {
@@ -24,14 +22,8 @@ public static class PromotionRules
         return !IsOwnKey(id);
     }
 
-    /// <summary>The game's own preference keys: the counters, the player's keys and the level keys.</summary>
-    public static bool IsOwnKey(string key)
-    {
-        if (OwnKeys.Contains(key)) return true;
-        if (!key.StartsWith("level", StringComparison.Ordinal)) return false;
-        var rest = key.EndsWith("star", StringComparison.Ordinal) ? key[5..^4] : key[5..];
-        return rest.Length > 0 && rest.All(char.IsAsciiDigit);
-    }
+    /// <summary>Any key the game itself reads or writes, wherever it is declared (see <see cref="Kestravon.Platform.PreferenceKeys"/>).</summary>
+    public static bool IsOwnKey(string key) => Kestravon.Platform.PreferenceKeys.IsOwn(key);
 
     /// <summary>True for an absolute http or https address, or one in the store app's own scheme.</summary>
     public static bool MayOpen(string link, string storeScheme) =>

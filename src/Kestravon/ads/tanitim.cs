@@ -57,7 +57,7 @@ public sealed class tanitim : Behaviour
 
     public override void Update()
     {
-        if (Engine.Store.GetInt("grgr42", 1) != 1 || goster != 1) return;
+        if (Engine.Store.GetInt(Kestravon.Platform.PreferenceKeys.CrossPromotionGate, 1) != 1 || goster != 1) return;
         if (Engine.Platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) || dokunTexture is not { } tap) return;
         foreach (var t in Engine.Input.Touches)
         {

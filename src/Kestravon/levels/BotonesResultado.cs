@@ -61,20 +61,20 @@ public sealed class BotonesResultado : Behaviour
         {
             case Boton.menu:
                 reklamgosterr?.SetActive(true);
-                if (withAttemptCounter) store.SetInt("carpmak", 1);
+                if (withAttemptCounter) store.SetInt(Kestravon.Platform.PreferenceKeys.Attempts, 1);
                 Engine.Scenes.LoadScene("main_menu");
                 break;
             case Boton.repetir:
                 reklamgosterr?.SetActive(true);
                 LevelManager.Values(Engine).gameEnded = false;
-                if (withAttemptCounter) store.SetInt("carpmak", store.GetInt("carpmak", 1) + 1);
+                if (withAttemptCounter) store.SetInt(Kestravon.Platform.PreferenceKeys.Attempts, store.GetInt(Kestravon.Platform.PreferenceKeys.Attempts, 1) + 1);
                 Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
                 break;
             case Boton.siguiente:
                 reklamgosterr?.SetActive(true);
                 LevelManager.Values(Engine).gameEnded = false;
                 GameManager.Values(Engine).levelToLoad = "level_" + LevelManager.Values(Engine).nextLevel.ToString(CultureInfo.InvariantCulture);
-                if (withAttemptCounter) store.SetInt("carpmak", 1);
+                if (withAttemptCounter) store.SetInt(Kestravon.Platform.PreferenceKeys.Attempts, 1);
                 Engine.Scenes.LoadScene("loading");
                 break;
             default:

@@ -74,7 +74,7 @@ public sealed class LevelManager : Behaviour
         var grade = time >= timeFor3Stars ? 3 : time >= timeFor2Stars ? 2 : 1;
         LastGrade = grade;
         var gradeText = grade.ToString(CultureInfo.InvariantCulture);
-        if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString("level" + n.ToString(CultureInfo.InvariantCulture) + "star", gradeText);
+        if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString(Kestravon.Platform.PreferenceKeys.LevelStars(n), gradeText);
 
         if (starsResult is not null)
         {
@@ -106,7 +106,7 @@ public sealed class LevelManager : Behaviour
         }
 
         if (n + 1 >= 2 && n + 1 <= LastStoredLevel && n < totalLevels)
-            Engine.Store.SetString("level" + (n + 1).ToString(CultureInfo.InvariantCulture), "unlocked");
+            Engine.Store.SetString(Kestravon.Platform.PreferenceKeys.LevelUnlock(n + 1), "unlocked");
     }
 
     public override void Update()

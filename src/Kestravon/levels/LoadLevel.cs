@@ -7,7 +7,7 @@ public sealed class LoadLevel : Behaviour
 {
     public override void Start()
     {
-        Engine.Store.SetInt("carpmak", 1);
+        Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.Attempts, 1);
         if (GameManager.Values(Engine).levelToLoad is { } level)
         {
             if (Engine.Scenes.Exists(level))

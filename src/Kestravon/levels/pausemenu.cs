@@ -52,14 +52,14 @@ public sealed class pausemenu : Behaviour
             if (gui.Button(new Rect(x, h / 6, width, height), "Resume Game")) Resume();
             if (gui.Button(new Rect(x, q * 4.2f, width, height), "Restart Game"))
             {
-                Engine.Store.SetInt("carxx", 2);
+                Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.PauseChoice, 2);
                 Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
                 Resume();
             }
 
             if (gui.Button(new Rect(x, q * 6.4f, width, height), "Main Menu"))
             {
-                Engine.Store.SetInt("carxx", 1);
+                Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.PauseChoice, 1);
                 Engine.Scenes.LoadScene("anasayfa");
                 Resume();
             }

@@ -8,7 +8,7 @@ namespace Kestravon.Menus;
 /// </summary>
 public static class EntryLanguage
 {
-    public const string Key = "dil";
+    public const string Key = Kestravon.Platform.PreferenceKeys.Language;
 
     public const string English = "eng";
 

@@ -14,7 +14,7 @@ public sealed class yaziyaz : Behaviour
     /// <summary>Longest name that is saved, counted in UTF-16 units.</summary>
     public const int MaxLength = 13;
 
-    public const string NameKey = "yazi";
+    public const string NameKey = Kestravon.Platform.PreferenceKeys.PlayerName;
 
     /// <summary>The sign in the scene that shows the name.</summary>
     public Text3D? pano;

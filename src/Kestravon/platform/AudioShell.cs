@@ -10,7 +10,7 @@ namespace Kestravon.Platform;
 public sealed class AudioShell : Behaviour
 {
     /// <summary>Store key of the player's mute choice (1 = muted).</summary>
-    public const string MutedKey = "kestravon.muted";
+    public const string MutedKey = Kestravon.Settings.SettingKeys.Muted;
 
     public override void Start()
     {

@@ -9,7 +9,7 @@ public sealed class DemoPanel : Behaviour
     public int taps;
     public string playerName = "";
 
-    public override void Start() => taps = Engine.Store.GetInt("demo.taps", 0);
+    public override void Start() => taps = Engine.Store.GetInt(Kestravon.Platform.PreferenceKeys.DemoTaps, 0);
 
     public override void OnGUI()
     {
@@ -21,7 +21,7 @@ public sealed class DemoPanel : Behaviour
         if (gui.Button(new Rect((w / 2f) - 160, 240, 320, 70), $"Tapped {taps}"))
         {
             taps++;
-            Engine.Store.SetInt("demo.taps", taps);
+            Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.DemoTaps, taps);
         }
 
         gui.Label(new Rect((w / 2f) - 160, 330, 320, 30), "Your name:");

@@ -4,6 +4,7 @@ namespace Kestravon.Settings;
 /// The store keys of the player's own settings (each read when a level starts) and of what the
 /// game remembers beside them. Integers unless said otherwise.
 /// </summary>
+[Kestravon.Platform.StoreKeys]
 public static class SettingKeys
 {
     /// <summary>Text: "automatic" (default) or "manual".</summary>

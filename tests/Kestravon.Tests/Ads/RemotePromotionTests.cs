@@ -76,6 +76,22 @@ public sealed class RemotePromotionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("kestravon.muted")]
+    [InlineData("demo.taps")]
+    [InlineData("kestravon.gearbox")]
+    [InlineData("carpmak")]
+    [InlineData("level7star")]
+    public void A_promotion_naming_one_of_the_games_own_keys_is_refused_and_writes_nothing(string key)
+    {
+        server.Answer("/promo.txt", Body("evet", key));
+        var host = Page();
+        Assert.True(Wait.Until(host, () => Settled(host)));
+        Assert.Empty(Opened(host));
+        Assert.DoesNotContain(key, store.Snapshot().Keys);
+        Assert.True(Own(host));
+    }
+
+    [Theory]
     [InlineData("hayir")]
     [InlineData("evet\n")]
     [InlineData("evet ")]

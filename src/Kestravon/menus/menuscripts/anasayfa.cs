@@ -94,7 +94,7 @@ public sealed class anasayfa : Behaviour
 
     private void OpenFreeRide()
     {
-        Engine.Store.SetInt("carpmak", 1);
+        Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.Attempts, 1);
         banergizle?.SetActive(true);
         foreach (var e in new[] { img_arka, img_start, img_exit, img_more, img_free })
         {
