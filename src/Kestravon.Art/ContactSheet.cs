@@ -54,7 +54,6 @@ public static class ContactSheet
         var directory = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
-        using var file = File.Create(pngPath);
-        png.SaveTo(file);
+        Kestravon.Engine.Storage.DurableFile.Write(pngPath, png.AsSpan());
     }
 }

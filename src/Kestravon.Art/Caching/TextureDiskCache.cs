@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestravon.Art.Painting;
 using Kestravon.Engine.Resources;
+using Kestravon.Engine.Storage;
 using SkiaSharp;
 
 namespace Kestravon.Art.Caching;
@@ -45,15 +46,9 @@ internal sealed class TextureDiskCache(string directory)
         try
         {
             Directory.CreateDirectory(directory);
-            using (var image = Rasterizer.ToImage(data))
-            using (var png = image.Encode(SKEncodedImageFormat.Png, 100))
-            using (var file = File.Create(temp))
-            {
-                png.SaveTo(file);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            using var image = Rasterizer.ToImage(data);
+            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+            DurableFile.Write(path, temp, backupPath: null, png.AsSpan());
         }
         catch (IOException)
         {

@@ -21,8 +21,9 @@ public static class SceneDump
 
     public static void WriteFile(GameEngine engine, string path)
     {
-        using var file = File.Create(path);
-        Write(engine, file);
+        using var buffer = new MemoryStream();
+        Write(engine, buffer);
+        Storage.DurableFile.Write(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     /// <summary>Writes the dump; false and why when the file cannot be written (the command line checked the path, but the disk may still refuse).</summary>

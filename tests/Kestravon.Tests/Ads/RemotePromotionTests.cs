@@ -130,8 +130,8 @@ public sealed class RemotePromotionTests : IDisposable
         var fetched = server.Requested.Count;
         host.Engine.Scenes.LoadScene("anasayfa");
         host.RunFrames(3);
-        Thread.Sleep(50);
-        Assert.Equal(fetched, server.Requested.Count);
+        // No new request within 50 ms of frames: the promotion is not fetched again.
+        Assert.False(host.WaitUntil(() => server.Requested.Count != fetched, TimeSpan.FromMilliseconds(50)));
         Assert.False(host.Engine.Scenes.Find("Page/debe")!.ActiveSelf);
         Assert.True(Own(host));
     }
