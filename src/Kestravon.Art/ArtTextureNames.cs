@@ -35,6 +35,9 @@ public static class ArtTextureNames
     public const string Clock = "Clock";
     public const string PauseButton = "PauseButton";
     public const string CameraButton = "CameraButton";
+
+    /// <summary>The cog that opens the settings screen.</summary>
+    public const string SettingsButton = "SettingsButton";
     public const string ExitButton = "ExitButton";
 
     public const string ResultPanel = "ResultPanel";

@@ -46,6 +46,7 @@ internal static class TextureCatalog
         Add(N.Clock, 128, 108, ControlPainters.Clock);
         Add(N.PauseButton, 102, 102, ButtonPainters.Icon(Glyph.Pause, Palette.Sky));
         Add(N.CameraButton, 108, 108, ButtonPainters.Icon(Glyph.Camera, Palette.Violet));
+        Add(N.SettingsButton, 108, 108, ButtonPainters.Icon(Glyph.Cog, Palette.Teal));
         Add(N.ExitButton, 108, 108, ButtonPainters.Icon(Glyph.Exit, Palette.Stop));
 
         // Result panel and pause overlay.

@@ -28,6 +28,7 @@ public sealed class MobileCarController : VehicleController
     {
         Settings = DrivingSettings.Read(Engine);
         Gearbox = Settings.Gearbox;
+        SetCamera(Settings.StartCamera);
         base.Start();
     }
 
@@ -74,7 +75,18 @@ public sealed class MobileCarController : VehicleController
         if (!upTapped) Release(gearUpButton);
         if (!downTapped) Release(gearDownButton);
 
+        var (touchThrottle, touchBrake, touchHandbrake) = (throttleInput, brakeInput, handbrakeInput);
         DrivingKeys.AddTo(input, ref throttleInput, ref brakeInput, ref handbrakeInput, ref targetGear, Drivetrain.CurrentGear);
+
+        // Keys and the gamepad press the on-screen pedals too, so the picture shows what drives.
+        if (throttleInput > touchThrottle) Press(throttleButton);
+        if (brakeInput > touchBrake) Press(brakeButton);
+        if (handbrakeInput > touchHandbrake) Press(handbrakeButton);
+    }
+
+    private static void Press(TouchButton? button)
+    {
+        if (button?.texture is { } image) image.Color = image.Color.WithAlpha(button.alphaButtonDown);
     }
 
     protected override void AfterInput()

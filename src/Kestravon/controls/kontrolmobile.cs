@@ -28,6 +28,15 @@ public sealed class kontrolmobile : Behaviour
     /// <summary>Degrees per second the wheel turns while a steering key is held.</summary>
     public float keyboardTurnSpeed = 500f;
 
+    /// <summary>The player's steering speed for keys and stick (1 = as built): keys turn faster, the stick answers sooner off centre.</summary>
+    public float keySpeedScale = 1f;
+
+    /// <summary>The player's spring-back speed (1 = as built).</summary>
+    public float returnSpeedScale = 1f;
+
+    /// <summary>How opaque the wheel is drawn (the on-screen controls' opacity; 0 while they hide).</summary>
+    public float opacity = 1f;
+
     private bool wheelBeingHeld;
     private Rect wheelPosition;
     private Vector2 wheelCenter;
@@ -103,7 +112,10 @@ public sealed class kontrolmobile : Behaviour
         var saved = gui.Matrix;
         var pivot = new Vector2(wheelPosition.X + (wheelPosition.Width * 0.5f), wheelPosition.Y + (wheelPosition.Height * 0.5f)) + deltaPivot;
         gui.RotateAroundPivot(-angle, pivot);
+        var tint = gui.Color;
+        if (opacity < 1f) gui.Color = tint.WithAlpha(tint.A * Math.Clamp(opacity, 0f, 1f));
         gui.DrawTexture(wheelPosition, wheelTexture);
+        gui.Color = tint;
         gui.Matrix = saved;
     }
 
@@ -125,7 +137,7 @@ public sealed class kontrolmobile : Behaviour
     private void SpringBack()
     {
         if (angle == 0f) return;
-        var step = wheelFreeSpeed * Engine.Time.DeltaTime;
+        var step = wheelFreeSpeed * returnSpeedScale * Engine.Time.DeltaTime;
         if (MathF.Abs(step) > MathF.Abs(angle)) angle = 0f;
         else if (angle > 0f) angle -= step;
         else angle += step;
@@ -140,7 +152,7 @@ public sealed class kontrolmobile : Behaviour
         if (left != right)
         {
             // Left is counterclockwise: a positive angle.
-            angle += (left ? 1f : -1f) * keyboardTurnSpeed * Engine.Time.DeltaTime;
+            angle += (left ? 1f : -1f) * keyboardTurnSpeed * keySpeedScale * Engine.Time.DeltaTime;
             Clamp();
             return true;
         }
@@ -148,7 +160,9 @@ public sealed class kontrolmobile : Behaviour
         var stick = input.Gamepad.Connected ? input.Gamepad.LeftStick.X : 0f;
         if (float.IsFinite(stick) && MathF.Abs(stick) > 0.15f)
         {
-            angle = -stick * maximumAngle;
+            // A curve, not a gain, so every sensitivity still reaches full lock at full travel.
+            var travel = MathF.Pow(Math.Min(1f, MathF.Abs(stick)), 1f / Math.Max(0.1f, keySpeedScale));
+            angle = -MathF.Sign(stick) * travel * maximumAngle;
             Clamp();
             return true;
         }

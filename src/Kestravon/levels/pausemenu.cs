@@ -7,11 +7,16 @@ namespace Kestravon.Levels;
 
 /// <summary>
 /// The pause button and its overlay: a touch on the button stops game time and shows "Resume Game",
-/// "Restart Game" and "Main Menu". P (or a gamepad's start button) opens and closes the overlay too.
+/// "Restart Game" and "Main Menu", and under them "Settings", which opens the settings panel over
+/// the paused level (its Back returns to the overlay). P (or a gamepad's start button) opens and
+/// closes the overlay too.
 /// </summary>
 public sealed class pausemenu : Behaviour
 {
     public ImageElement? pauseButtonImage;
+
+    /// <summary>The settings panel the overlay's "Settings" opens; no button without one.</summary>
+    public Kestravon.Settings.SettingsPanel? settingsPanel;
 
     private bool pausemi;
 
@@ -38,7 +43,11 @@ public sealed class pausemenu : Behaviour
         var gui = Engine.Gui;
         var w = Engine.Screen.Width;
         var h = Engine.Screen.Height;
-        if (pausemi)
+        if (pausemi && settingsPanel is { open: true })
+        {
+            // The panel draws itself over the dimmed level; the overlay's buttons wait underneath.
+        }
+        else if (pausemi)
         {
             gui.Skin.Button.FontSize = (int)(w / 800f * 25f);
             var whole = new Rect(0, 0, w, h);
@@ -63,6 +72,8 @@ public sealed class pausemenu : Behaviour
                 Engine.Scenes.LoadScene("anasayfa");
                 Resume();
             }
+
+            if (settingsPanel is not null && gui.Button(new Rect(x, q * 8.6f, width, height), "Settings")) settingsPanel.open = true;
         }
 
         gui.BackgroundColor = Color.Clear;
@@ -76,6 +87,7 @@ public sealed class pausemenu : Behaviour
 
     private void Resume()
     {
+        if (settingsPanel is not null) settingsPanel.open = false;
         Engine.Time.TimeScale = 1f;
         pausemi = false;
     }

@@ -4,19 +4,15 @@ using Kestravon.Engine.Scenes;
 namespace Kestravon.Platform;
 
 /// <summary>
-/// Lives across every scene: applies the volume setting and the player's stored mute, and toggles
-/// mute with M.
+/// Lives across every scene: applies the player's stored volume (the build's volume setting until
+/// the player moves it) and mute, and toggles mute with M.
 /// </summary>
 public sealed class AudioShell : Behaviour
 {
     /// <summary>Store key of the player's mute choice (1 = muted).</summary>
     public const string MutedKey = Kestravon.Settings.SettingKeys.Muted;
 
-    public override void Start()
-    {
-        Engine.Audio.Volume = Math.Clamp(Engine.Settings.GetFloat("audio.volume", 0.8f), 0f, 1f);
-        Engine.Audio.Muted = Engine.Store.GetInt(MutedKey, 0) == 1;
-    }
+    public override void Start() => Kestravon.Settings.SettingsRows.ApplySound(Engine);
 
     public override void Update()
     {

@@ -34,6 +34,8 @@ public static class HomeScene
         MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, MenuSceneParts.PlayerNameRect(engine, 10))
             .GameObject.AddComponent<PlayerNameButton>();
 
+        SettingsScene.AddButton(engine, page);
+
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
 
         // The remote promotion comes last so its picture lies over the page.

@@ -193,7 +193,8 @@ public static class LevelSceneBuilder
         hint.Enabled = level.Hint is not null;
 
         var pause = Element(canvas, "pause", Boton.pause, ArtTextureNames.PauseButton, advert);
-        pause.AddComponent<pausemenu>().pauseButtonImage = pause.GetComponent<ImageElement>();
+        var pauseMenu = pause.AddComponent<pausemenu>();
+        pauseMenu.pauseButtonImage = pause.GetComponent<ImageElement>();
         var cameraButton = Element(canvas, "cameraa", Boton.cameraa, ArtTextureNames.CameraButton, advert);
         cameraButton.AddComponent<CameraButton>().vehicle = vehicle;
 
@@ -211,6 +212,13 @@ public static class LevelSceneBuilder
         var resultLabel = Text(resultObject, "", 35);
         resultObject.AddComponent<yazicozunurluk>();
         results.SetActive(false);
+
+        // Last in the canvas, so the settings panel draws over the pause overlay's dimming.
+        var settings = engine.Scenes.CreateRoot("SettingsPanel").AddComponent<Kestravon.Settings.SettingsPanel>();
+        settings.open = false;
+        settings.inLevel = true;
+        settings.escapeCloses = false;
+        pauseMenu.settingsPanel = settings;
 
         var flashObject = canvas.CreateChild("CrashFlash");
         var flash = flashObject.AddComponent<ImageElement>();
@@ -289,6 +297,12 @@ public static class LevelSceneBuilder
         hud.speedLabel = speedText;
         hud.handbrakeImage = handbrake.GetComponent<ImageElement>();
         hud.handbrakeLamp = lamp;
+
+        var look = controls.AddComponent<OnScreenControls>();
+        look.vehicle = vehicle;
+        look.wheel = wheel;
+        look.pictures = [gear.GetComponent<ImageElement>()!, lamp];
+        look.texts = [gearText, speedText];
         return hud;
     }
 

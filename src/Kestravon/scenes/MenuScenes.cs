@@ -2,7 +2,7 @@ using Kestravon.Engine;
 
 namespace Kestravon.Scenes;
 
-/// <summary>The scenes around the levels: startup, home pages, level select, entry screens, language choice, name entry, free ride.</summary>
+/// <summary>The scenes around the levels: startup, home pages, level select, entry screens, language choice, name entry, free ride, settings.</summary>
 public static class MenuScenes
 {
     public static void Register(GameEngine engine)
@@ -17,6 +17,7 @@ public static class MenuScenes
         scenes.Register(LanguageScene.EnglishName, LanguageScene.BuildEnglish);
         scenes.Register(LanguageScene.TurkishName, LanguageScene.BuildTurkish);
         scenes.Register(NameEntryScene.Name, NameEntryScene.Build);
+        scenes.Register(SettingsScene.Name, SettingsScene.Build);
         if (!scenes.Exists(FreeRideScene.Name)) scenes.Register(FreeRideScene.Name, FreeRideScene.Build);
     }
 }

@@ -34,6 +34,8 @@ public static class TouchHomeScene
         MenuSceneParts.Image(page, "PlayerName", "EntryBack", Vector2.Zero, MenuSceneParts.PlayerNameRect(engine, 20))
             .GameObject.AddComponent<PlayerNameButton>();
 
+        SettingsScene.AddButton(engine, page);
+
         engine.Scenes.CreateRoot("ExitPrompt").AddComponent<cikisyaziyaz>().sayfa = page;
     }
 

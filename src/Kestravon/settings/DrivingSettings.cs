@@ -6,14 +6,20 @@ namespace Kestravon.Settings;
 
 /// <summary>
 /// The player's settings that change how a level drives and looks, read once when a level starts.
-/// A replay or input script plays with the driving settings it names ("drive gearbox manual"), not
-/// the player's; a script that names no gearbox was written before the automatic box existed and
-/// plays on the manual one, so no committed drive changes when a default does.
+/// A replay or input script plays with the driving settings it names ("drive gearbox manual",
+/// "drive steerSensitivity 120"), never the player's; a script that names no gearbox was written
+/// before the automatic box existed and plays on the manual one, and unnamed steering speeds are
+/// the built ones, so no committed drive changes when a default or a player's choice does.
 /// </summary>
 public sealed record DrivingSettings
 {
     /// <summary>The script key that names the gearbox.</summary>
     public const string GearboxScriptKey = "gearbox";
+
+    /// <summary>The script keys of the steering speeds, in percent as the store keeps them.</summary>
+    public const string SteerSensitivityScriptKey = "steerSensitivity";
+
+    public const string SteerReturnScriptKey = "steerReturn";
 
     public GearboxMode Gearbox { get; init; } = GearboxMode.Automatic;
 
@@ -58,8 +64,16 @@ public sealed record DrivingSettings
             gearbox = GearboxMode.Manual;
         }
 
-        return read with { Gearbox = gearbox.Value };
+        return read with
+        {
+            Gearbox = gearbox.Value,
+            SteerSensitivity = Percent(ScriptPercent(script, SteerSensitivityScriptKey), 50, 200),
+            SteerReturn = Percent(ScriptPercent(script, SteerReturnScriptKey), 50, 200),
+        };
     }
+
+    private static int ScriptPercent(Engine.Hosting.InputScript script, string key) =>
+        script.Drive.TryGetValue(key, out var text) && int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 100;
 
     /// <summary>The word a script or the store uses for a gearbox.</summary>
     public static string Word(GearboxMode mode) => mode == GearboxMode.Manual ? "manual" : "automatic";

@@ -12,8 +12,10 @@ public class PauseMenuTests
         var level = new LevelHost(width: w, height: h);
         level.Host.Tap(20, 20);
         level.Host.RunFrames(2);
-        var buttons = level.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button).ToList();
-        Assert.Equal(["Resume Game", "Restart Game", "Main Menu"], buttons.Select(b => b.Text));
+        var all = level.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button).ToList();
+        Assert.Equal(["Resume Game", "Restart Game", "Main Menu", "Settings"], all.Select(b => b.Text));
+        Assert.Equal(MathF.Round(h / 12 * 8.6f, 3), MathF.Round(all[3].Rect.Y, 3));
+        var buttons = all.Take(3).ToList();
         Assert.Equal([y1, y2, y3], buttons.Select(b => MathF.Round(b.Rect.Y, 3)));
         Assert.All(buttons, b => Assert.Equal(height, b.Rect.Height));
         Assert.All(buttons, b => Assert.Equal(w / 3.4f, b.Rect.X));

@@ -21,6 +21,17 @@ public class ReplaySettingsTests
     }
 
     [Fact]
+    public void A_script_steers_at_the_speeds_it_names_or_the_built_ones_never_the_players()
+    {
+        var host = new HeadlessHost(new KestravonGame(), script: InputScript.Parse(["drive steerReturn 150"]));
+        host.Engine.Store.SetInt(SettingKeys.SteerSensitivity, 200);
+        host.Engine.Store.SetInt(SettingKeys.SteerReturn, 50);
+        var read = DrivingSettings.Read(host.Engine);
+        Assert.Equal(1f, read.SteerSensitivity);
+        Assert.Equal(1.5f, read.SteerReturn);
+    }
+
+    [Fact]
     public void Every_committed_replay_names_the_gearbox_it_was_recorded_on()
     {
         foreach (var file in Directory.GetFiles(Kestravon.Scenes.LevelScenes.LevelDirectory, "*.replay"))
