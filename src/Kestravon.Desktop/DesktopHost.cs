@@ -27,7 +27,7 @@ public static class DesktopHost
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
 
-        WindowSetup.Open(options.Width, options.Height, WindowSetup.Title);
+        WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.SettingKey, "auto")));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Kestravon: the window could not be opened (is there a display?)");

@@ -18,23 +18,14 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     private readonly RawInput raw = new();
     private readonly DesktopInput input = new();
     private readonly InputScriptPlayer? player = script is null ? null : new InputScriptPlayer(script);
+    private readonly HashSet<string> shownScenes = new(StringComparer.Ordinal);
     private RaylibAudioDevice? audio;
+    private string? lastShownScene;
 
     public int Run()
     {
-        using var textures = new TextureUploader();
-        using var world = new WorldRenderer(textures, font);
-        var elements = new ElementRenderer(textures, font);
-        var gui = new GuiRenderer(textures, font);
-        void Draw()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
-            world.Draw(engine);
-            elements.Draw(engine);
-            gui.Draw(engine.Gui.Controls);
-            gui.Draw(engine.OverlayGui.Controls);
-        }
+        using var painter = new FramePainter(font);
+        void Draw() => painter.Paint(engine);
 
         if (player is null) input.Attach(log);
         var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
@@ -65,6 +56,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 Raylib.EndDrawing();
                 frames++;
                 if (frames == 1) AfterFirstFrame();
+                NoteSceneShown();
                 audio?.Update();
             }
 
@@ -91,11 +83,21 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         return exit;
     }
 
+    /// <summary>The first time each scene reaches the screen, how long after launch (the start-up benchmark reads it).</summary>
+    private void NoteSceneShown()
+    {
+        var scene = engine.Scenes.ActiveSceneName;
+        if (scene == lastShownScene) return;
+        lastShownScene = scene;
+        if (!shownScenes.Add(scene)) return;
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"Scene '{scene}' on screen, scene-shown-ms: {LaunchClock.MillisecondsSinceLaunch():F1}"));
+    }
+
     private void AfterFirstFrame()
     {
         var ms = LaunchClock.MillisecondsSinceLaunch();
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, font {font.Source}, first-frame-ms: {ms:F1}"));
+            $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}, font {font.Source}, first-frame-ms: {ms:F1}"));
 
         // The sound card is opened after the first picture is up: it can take a while to answer.
         Raylib.InitAudioDevice();

@@ -7,10 +7,17 @@ internal static class WindowSetup
 {
     public const string Title = "Kestravon";
 
-    public static void Open(int width, int height, string title)
+    /// <summary>The anti-aliasing the last window was opened with.</summary>
+    public static AntiAliasing ChosenAntiAliasing { get; private set; }
+
+    public static void Open(int width, int height, string title, AntiAliasing? antiAliasing = null)
     {
+        var aa = antiAliasing ?? AntiAliasingChoice.Resolve(null);
+        ChosenAntiAliasing = aa;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (aa == AntiAliasing.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
     }
 }

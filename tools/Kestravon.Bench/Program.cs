@@ -1,19 +1,5 @@
 using Kestravon.Bench;
 
-// Prints the project's speed and memory figures; each section is a median of several runs.
-var only = args.Length > 0 ? args[0] : null;
-var sections = new (string Name, Action<TextWriter> Run)[]
-{
-    ("engine", EngineBench.Run),
-    ("store", StoreBench.Run),
-    ("vehicle", VehicleBench.Run),
-    ("level", LevelBench.Run),
-    ("menu", MenuBench.Run),
-    ("window", FirstFrameBench.Run),
-};
-foreach (var (name, run) in sections)
-{
-    if (only is not null && only != name) continue;
-    Console.WriteLine($"== {name}");
-    run(Console.Out);
-}
+// Prints the project's speed and memory figures. Every section runs alone in a fresh process (so
+// no section warms the JIT for another), and each says which code tier its figures reflect.
+return BenchSections.Run(args);

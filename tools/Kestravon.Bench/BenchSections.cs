@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace Kestravon.Bench;
+
+/// <summary>The benchmark's sections by name, and the launcher that gives each its own process.</summary>
+internal static class BenchSections
+{
+    private const string InProcess = "--in-process";
+
+    private static readonly (string Name, Action<BenchReport> Run)[] All =
+    [
+        ("engine", r => EngineBench.Run(r.Output)),
+        ("store", r => StoreBench.Run(r.Output)),
+        ("vehicle", r => VehicleBench.Run(r.Output)),
+        ("level", r => LevelBench.Run(r.Output)),
+        ("menu", r => MenuBench.Run(r.Output)),
+        ("obstacles", ObstacleBench.RunHeadless),
+        ("frames-720", r => FrameBench.Run(r, 1280, 720)),
+        ("frames-1080", r => FrameBench.Run(r, 1920, 1080)),
+        ("obstacles-window", ObstacleBench.RunWindowed),
+        ("start", StartBench.Run),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var overrides = new List<string>();
+        var rest = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--set" && i + 1 < args.Length && args[i + 1].Contains('=', StringComparison.Ordinal)) overrides.Add(args[++i]);
+            else rest.Add(args[i]);
+        }
+
+        foreach (var o in overrides)
+        {
+            var eq = o.IndexOf('=', StringComparison.Ordinal);
+            BenchScenes.Overrides[o[..eq]] = o[(eq + 1)..];
+        }
+
+        args = [.. rest];
+        if (args is [InProcess, var one])
+        {
+            var section = All.FirstOrDefault(s => s.Name == one);
+            if (section.Run is null) return Unknown(one);
+            section.Run(new BenchReport(Console.Out));
+            return 0;
+        }
+
+        var wanted = args.Length == 0 ? All.Select(s => s.Name).ToArray() : args;
+        foreach (var name in wanted)
+        {
+            if (All.All(s => s.Name != name)) return Unknown(name);
+            Console.WriteLine($"== {name}");
+            Console.Out.Flush();
+            var code = RunAlone(name);
+            if (code != 0) Console.WriteLine($"section {name} exited with code {code}");
+        }
+
+        return 0;
+    }
+
+    private static int Unknown(string name)
+    {
+        Console.Error.WriteLine($"no section named '{name}'; the sections are: {string.Join(", ", All.Select(s => s.Name))}");
+        return 2;
+    }
+
+    /// <summary>Starts this benchmark again for one section and passes its output through.</summary>
+    private static int RunAlone(string name)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(BenchSections).Assembly.Location);
+        foreach (var (k, v) in BenchScenes.Overrides)
+        {
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add($"{k}={v}");
+        }
+
+        start.ArgumentList.Add(InProcess);
+        start.ArgumentList.Add(name);
+        using var p = Process.Start(start)!;
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+
+    /// <summary>The dotnet host that runs this bench, for launching the game the same way.</summary>
+    public static string DotnetHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kestravon.Desktop;
+using Kestravon.Desktop.Rendering;
+using Kestravon.Desktop.Text;
+using Kestravon.Engine.Hosting;
+using Raylib_cs;
+
+namespace Kestravon.Bench;
+
+/// <summary>
+/// Frame times in the real window at one size: each of the game's timed scenes, the bare Raylib
+/// scene of the same make-up, and the empty frame (clear and present), taken in short turns one
+/// after another so all three see the same load on a shared machine. A frame is timed from the
+/// start of its logic to the return of the present.
+/// </summary>
+internal static class FrameBench
+{
+    private const int WarmFrames = 90;
+    private const int Turn = 15;
+    private const int Rounds = 12;
+
+    public static void Run(BenchReport report, int width, int height)
+    {
+        if (!WindowBench.HasDisplay(report)) return;
+        var size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
+        WindowSetup.Open(width, height, "bench", BenchScenes.AntiAliasing());
+        if (!Raylib.IsWindowReady())
+        {
+            report.Text("frames: the window could not be opened");
+            return;
+        }
+
+        report.Text($"renderer: {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}");
+        using (var font = GameFont.Load(FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null))
+        using (var painter = new FramePainter(font))
+        using (var bare = new BareScene())
+        {
+            var hosts = BenchScenes.Timed.Select(s => (Name: s, Host: BenchScenes.Boot(s, width, height))).ToArray();
+            var times = hosts.ToDictionary(h => h.Name, _ => new List<double>());
+            var bareTimes = new List<double>();
+            var emptyTimes = new List<double>();
+
+            void GameFrame(HeadlessHost host, List<double>? into)
+            {
+                var t = Stopwatch.GetTimestamp();
+                host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                host.Step();
+                painter.Paint(host.Engine);
+                Raylib.EndDrawing();
+                into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
+
+            void BareFrame(int frame, List<double>? into)
+            {
+                var t = Stopwatch.GetTimestamp();
+                bare.Paint(frame);
+                Raylib.EndDrawing();
+                into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
+
+            static void EmptyFrame(List<double>? into)
+            {
+                var t = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(135, 191, 235, 255));
+                Raylib.EndDrawing();
+                into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
+
+            for (var i = 0; i < WarmFrames; i++)
+            {
+                foreach (var (_, host) in hosts) GameFrame(host, null);
+                BareFrame(i, null);
+                EmptyFrame(null);
+            }
+
+            var compiled = BenchReport.CompiledMethods();
+            var frame = 0;
+            for (var r = 0; r < Rounds; r++)
+            {
+                foreach (var (name, host) in hosts)
+                {
+                    for (var i = 0; i < Turn; i++) GameFrame(host, times[name]);
+                    for (var i = 0; i < Turn; i++) BareFrame(frame++, bareTimes);
+                    for (var i = 0; i < Turn; i++) EmptyFrame(emptyTimes);
+                }
+            }
+
+            var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
+            var floor = Percentiles.Median(emptyTimes);
+            var bareP50 = Percentiles.Median(bareTimes);
+            var bareP99 = Percentiles.Of(bareTimes, 0.99);
+            report.Figure($"frame.{size}.empty.p50_ms", floor, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} empty frame (the floor): p50 {floor:0.00} ms"));
+            report.Figure($"frame.{size}.bare.p50_ms", bareP50, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} bare Raylib scene: p50 {bareP50:0.00} ms, p99 {bareP99:0.00} ms, {1000 / bareP50:0} fps"));
+            report.Figure($"frame.{size}.bare.p99_ms", bareP99, "ms", tier);
+            foreach (var (name, _) in hosts)
+            {
+                var t = times[name];
+                var p50 = Percentiles.Median(t);
+                var p99 = Percentiles.Of(t, 0.99);
+                report.Figure($"frame.{size}.{name}.p50_ms", p50, "ms", tier, string.Create(CultureInfo.InvariantCulture,
+                    $"{size} {name,-10}: p50 {p50,6:0.00} ms, p99 {p99,6:0.00} ms, {1000 / p50,4:0} fps; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene"));
+                report.Figure($"frame.{size}.{name}.p99_ms", p99, "ms", tier);
+                report.Figure($"frame.{size}.{name}.fps", 1000 / p50, "fps", tier);
+                report.Figure($"frame.{size}.{name}.p50_over_floor", p50 / floor, "ratio", tier);
+                report.Figure($"frame.{size}.{name}.p50_over_bare", p50 / bareP50, "ratio", tier);
+            }
+        }
+
+        Raylib.CloseWindow();
+    }
+}

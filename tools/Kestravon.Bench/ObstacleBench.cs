@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kestravon.Desktop;
+using Kestravon.Desktop.Rendering;
+using Kestravon.Desktop.Text;
+using Raylib_cs;
+
+namespace Kestravon.Bench;
+
+/// <summary>How a level's frame grows with its obstacles: 10, 100, 1,000 and 10,000, headless and in the window.</summary>
+internal static class ObstacleBench
+{
+    private static readonly int[] Counts = [10, 100, 1000, 10000];
+
+    public static void RunHeadless(BenchReport report)
+    {
+        foreach (var n in Counts)
+        {
+            var host = ObstacleLevel.Boot(n);
+            host.RunFrames(300);
+            var compiled = BenchReport.CompiledMethods();
+            var samples = new List<double>();
+            for (var run = 0; run < 7; run++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                host.RunFrames(100);
+                samples.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds / 100);
+            }
+
+            var us = Percentiles.Median(samples);
+            var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
+            report.Figure($"obstacles.headless.{n}.us_per_frame", us, "us", tier, string.Create(CultureInfo.InvariantCulture,
+                $"{n,6} obstacles, headless: {us,9:0.0} µs/frame ({us / n:0.000} µs per obstacle)"));
+        }
+    }
+
+    public static void RunWindowed(BenchReport report)
+    {
+        if (!WindowBench.HasDisplay(report)) return;
+        WindowSetup.Open(1280, 720, "bench", BenchScenes.AntiAliasing());
+        using (var font = GameFont.Load(FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null))
+        using (var painter = new FramePainter(font))
+        {
+            foreach (var n in Counts)
+            {
+                var host = ObstacleLevel.Boot(n);
+                var samples = new List<double>();
+                var compiled = 0L;
+                for (var i = 0; i < 200; i++)
+                {
+                    if (i == 60) compiled = BenchReport.CompiledMethods();
+                    var t = Stopwatch.GetTimestamp();
+                    host.Step();
+                    painter.Paint(host.Engine);
+                    Raylib.EndDrawing();
+                    if (i >= 60) samples.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                }
+
+                var p50 = Percentiles.Median(samples);
+                var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
+                report.Figure($"obstacles.window.1280x720.{n}.fps", 1000 / p50, "fps", tier, string.Create(CultureInfo.InvariantCulture,
+                    $"{n,6} obstacles, 1280x720 window: p50 {p50,7:0.00} ms, p99 {Percentiles.Of(samples, 0.99),7:0.00} ms, {1000 / p50,5:0} fps"));
+            }
+        }
+
+        Raylib.CloseWindow();
+    }
+}

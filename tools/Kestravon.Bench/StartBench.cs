@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Kestravon.Desktop;
+
+namespace Kestravon.Bench;
+
+/// <summary>
+/// Start-up against a bare Raylib window that shows one cleared frame, both launched the same way:
+/// the game's first presented frame, and the moment its home page is on screen and answers input.
+/// Cold runs give each launch an empty graphics shader cache; warm runs share one already filled.
+/// Launches alternate game and bare; medians and ratios are printed.
+/// </summary>
+internal static partial class StartBench
+{
+    private const int Runs = 7;
+    private const string Home = "anasayfaa";
+
+    public static void Run(BenchReport report)
+    {
+        if (!WindowBench.HasDisplay(report)) return;
+        var game = Path.Combine(AppContext.BaseDirectory, "Kestravon.dll");
+        if (!File.Exists(game))
+        {
+            report.Text($"start: the game is not built next to the bench ({game})");
+            return;
+        }
+
+        var scratch = Directory.CreateTempSubdirectory("kestravon-bench-");
+        try
+        {
+            var warmCache = Path.Combine(scratch.FullName, "shader-cache");
+            var data = Path.Combine(scratch.FullName, "data");
+            // One unmeasured launch of each fills the disk cache and the warm shader cache.
+            Launch(game, ["--bare-window-probe"], warmCache);
+            Launch(game, ["--frames", "1", "--data-dir", data], warmCache);
+            foreach (var cold in new[] { true, false })
+            {
+                var bare = new List<double>();
+                var first = new List<double>();
+                var home = new List<double>();
+                for (var i = 0; i < Runs; i++)
+                {
+                    string Cache() => cold ? Path.Combine(scratch.FullName, "cold-" + Guid.NewGuid().ToString("N")) : warmCache;
+                    if (Launch(game, ["--bare-window-probe"], Cache()) is { } b) bare.Add(b.First);
+                    if (Launch(game, ["--frames", "400", "--data-dir", data], Cache(), Home) is { } g)
+                    {
+                        first.Add(g.First);
+                        if (g.Home is { } h) home.Add(h);
+                    }
+                }
+
+                var label = cold ? "cold" : "warm";
+                if (bare.Count == 0 || first.Count == 0)
+                {
+                    report.Text($"start ({label}): a window could not be opened");
+                    continue;
+                }
+
+                var mb = Percentiles.Median(bare);
+                var mf = Percentiles.Median(first);
+                const string tier = "fresh-process";
+                report.Figure($"start.{label}.bare_first_frame_ms", mb, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: bare window first frame {mb:0.0} ms (median of {bare.Count})"));
+                report.Figure($"start.{label}.game_first_frame_ms", mf, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: game first frame {mf:0.0} ms, {mf / mb:0.00}x the bare window"));
+                report.Figure($"start.{label}.first_frame_ratio", mf / mb, "ratio", tier);
+                if (home.Count > 0)
+                {
+                    var mh = Percentiles.Median(home);
+                    report.Figure($"start.{label}.home_interactive_ms", mh, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: home page on screen {mh:0.0} ms, {mh / mb:0.00}x the bare window"));
+                    report.Figure($"start.{label}.home_interactive_ratio", mh / mb, "ratio", tier);
+                }
+            }
+        }
+        finally
+        {
+            scratch.Delete(true);
+        }
+    }
+
+    /// <summary>Starts the game's assembly and reads the launch-relative times it logs; null when it failed.</summary>
+    private static (double First, double? Home)? Launch(string gameDll, string[] args, string shaderCache, string? homeScene = null)
+    {
+        var start = new ProcessStartInfo(BenchSections.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(gameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["MESA_SHADER_CACHE_DIR"] = shaderCache;
+        start.Environment[LaunchClock.TimestampVariable] = Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture);
+        using var p = Process.Start(start);
+        if (p is null) return null;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true);
+            return null;
+        }
+
+        var text = stdout + "\n" + stderr.GetAwaiter().GetResult();
+        var m = FirstFrame().Match(text);
+        if (!m.Success) return null;
+        double? home = null;
+        if (homeScene is not null)
+        {
+            foreach (Match s in SceneShown().Matches(text))
+            {
+                if (s.Groups[1].Value == homeScene) home = double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), home);
+    }
+
+    [GeneratedRegex(@"first-frame-ms: ([0-9]+(?:\.[0-9]+)?)")]
+    private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"Scene '([^']+)' on screen, scene-shown-ms: ([0-9]+(?:\.[0-9]+)?)")]
+    private static partial Regex SceneShown();
+}
