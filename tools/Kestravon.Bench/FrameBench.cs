@@ -33,20 +33,36 @@ internal static class FrameBench
 
         report.Text($"renderer: {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}");
         using (var font = GameFont.Load(FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null))
-        using (var painter = new FramePainter(font))
         using (var bare = new BareScene())
         {
+            // Each scene keeps its own painter, as the game's one engine does.
             var hosts = BenchScenes.Timed.Select(s => (Name: s, Host: BenchScenes.Boot(s, width, height))).ToArray();
+            var painters = hosts.ToDictionary(h => h.Host, _ => new FramePainter(font));
             var times = hosts.ToDictionary(h => h.Name, _ => new List<double>());
             var bareTimes = new List<double>();
             var emptyTimes = new List<double>();
+            // CPU time of the whole process (the rasteriser's threads too) per frame, a turn at a
+            // time: what a frame costs, however busy the machine is.
+            var cpu = hosts.ToDictionary(h => h.Name, _ => new List<double>());
+            var bareCpu = new List<double>();
+            var emptyCpu = new List<double>();
+            using var self = Process.GetCurrentProcess();
+            void TimedTurn(Action frame, List<double> into)
+            {
+                self.Refresh();
+                var before = self.TotalProcessorTime;
+                for (var i = 0; i < Turn; i++) frame();
+                self.Refresh();
+                into.Add((self.TotalProcessorTime - before).TotalMilliseconds / Turn);
+            }
+
 
             void GameFrame(HeadlessHost host, List<double>? into)
             {
                 var t = Stopwatch.GetTimestamp();
                 host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 host.Step();
-                painter.Paint(host.Engine);
+                painters[host].Paint(host.Engine);
                 Raylib.EndDrawing();
                 into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
@@ -75,15 +91,22 @@ internal static class FrameBench
                 EmptyFrame(null);
             }
 
+            foreach (var (name, host) in hosts)
+            {
+                var still = painters[host].World.Still;
+                report.Text(string.Create(CultureInfo.InvariantCulture,
+                    $"{name}: {still.BakedCount} still shapes baked into {still.Batches.Count} meshes ({still.Batches.Sum(b => b.Mesh.VertexCount)} vertices, shadows {still.Shadows?.VertexCount ?? 0}), {still.Loose.Count} drawn one by one, {still.Rebuilds} bakes"));
+            }
+
             var compiled = BenchReport.CompiledMethods();
             var frame = 0;
             for (var r = 0; r < Rounds; r++)
             {
                 foreach (var (name, host) in hosts)
                 {
-                    for (var i = 0; i < Turn; i++) GameFrame(host, times[name]);
-                    for (var i = 0; i < Turn; i++) BareFrame(frame++, bareTimes);
-                    for (var i = 0; i < Turn; i++) EmptyFrame(emptyTimes);
+                    TimedTurn(() => GameFrame(host, times[name]), cpu[name]);
+                    TimedTurn(() => BareFrame(frame++, bareTimes), bareCpu);
+                    TimedTurn(() => EmptyFrame(emptyTimes), emptyCpu);
                 }
             }
 
@@ -94,6 +117,10 @@ internal static class FrameBench
             report.Figure($"frame.{size}.empty.p50_ms", floor, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} empty frame (the floor): p50 {floor:0.00} ms"));
             report.Figure($"frame.{size}.bare.p50_ms", bareP50, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} bare Raylib scene: p50 {bareP50:0.00} ms, p99 {bareP99:0.00} ms, {1000 / bareP50:0} fps"));
             report.Figure($"frame.{size}.bare.p99_ms", bareP99, "ms", tier);
+            var floorCpu = Percentiles.Median(emptyCpu);
+            var bareCpuMs = Percentiles.Median(bareCpu);
+            report.Figure($"frame.{size}.empty.cpu_ms", floorCpu, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} CPU per frame (all threads): empty {floorCpu:0.00} ms, bare scene {bareCpuMs:0.00} ms"));
+            report.Figure($"frame.{size}.bare.cpu_ms", bareCpuMs, "ms", tier);
             foreach (var (name, _) in hosts)
             {
                 var t = times[name];
@@ -105,7 +132,13 @@ internal static class FrameBench
                 report.Figure($"frame.{size}.{name}.fps", 1000 / p50, "fps", tier);
                 report.Figure($"frame.{size}.{name}.p50_over_floor", p50 / floor, "ratio", tier);
                 report.Figure($"frame.{size}.{name}.p50_over_bare", p50 / bareP50, "ratio", tier);
+                var c = Percentiles.Median(cpu[name]);
+                report.Figure($"frame.{size}.{name}.cpu_ms", c, "ms", tier, string.Create(CultureInfo.InvariantCulture,
+                    $"{size} {name,-10}: CPU {c:0.00} ms/frame, {c / floorCpu:0.00}x the empty frame's, {c / bareCpuMs:0.00}x the bare scene's"));
+                report.Figure($"frame.{size}.{name}.cpu_over_bare", c / bareCpuMs, "ratio", tier);
             }
+
+            foreach (var p in painters.Values) p.Dispose();
         }
 
         Raylib.CloseWindow();

@@ -7,9 +7,10 @@ namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
 /// Soft dark ellipses on the ground under the shapes that cast contact shadows: they sit the
-/// objects on the ground without a shadow map, and fade as an object rises.
+/// objects on the ground without a shadow map, and fade as an object rises. Still shapes have
+/// theirs baked with the static geometry; moving ones are drawn each frame in one batch.
 /// </summary>
-internal sealed class ContactShadows
+internal static class ContactShadows
 {
     private const int Segments = 28;
     private const float Darkness = 0.5f;
@@ -17,35 +18,11 @@ internal sealed class ContactShadows
     private const float InnerRing = 0.9f;
     private const float OuterRing = 1.7f;
 
-    public void Draw(IReadOnlyList<GameObject> objects)
-    {
-        var ground = GroundLevel(objects);
-        var any = false;
-        foreach (var o in objects)
-        {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is not Shape3D { Visible: true, CastsContactShadow: true } s) continue;
-                if (!any)
-                {
-                    // Blobs blend over the ground but must not hide each other in the depth buffer.
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.DisableDepthMask();
-                    any = true;
-                }
-
-                DrawBlob(s, ground);
-            }
-        }
-
-        if (!any) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-    }
+    /// <summary>The rim's unit circle, worked out once.</summary>
+    private static readonly Vector2[] Circle = BuildCircle();
 
     /// <summary>The height of the first active ground plane; 0 when the scene has none.</summary>
-    private static float GroundLevel(IReadOnlyList<GameObject> objects)
+    public static float GroundLevel(IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects)
         {
@@ -56,23 +33,35 @@ internal sealed class ContactShadows
         return 0f;
     }
 
-    private static void DrawBlob(Shape3D s, float ground)
+    /// <summary>Adds the blob under a shape to a baked mesh.</summary>
+    public static void Append(MeshBuilder into, Shape3D s, Matrix4x4 world, float ground)
     {
-        var world = WorldRenderer.ShapeMatrix(s, s.Transform.LocalToWorld);
-        // The cylinder's unit mesh runs from y 0 to 1; the others are centred on their origin.
-        var (mid, low) = s.Kind == ShapeKind.Cylinder ? (new Vector3(0, 0.5f, 0), Vector3.Zero) : (Vector3.Zero, new Vector3(0, -0.5f, 0));
-        var centre = Vector3.Transform(mid, world);
-        var bottom = Vector3.Transform(low, world);
-        var height = MathF.Max(0f, bottom.Y - ground);
-        var alpha = Darkness * Math.Clamp(1f - (height / FadeHeight), 0f, 1f);
-        if (alpha <= 0.01f) return;
-
-        // The shape's x and z half-axes laid flat on the ground, wider than the shape so the blob
-        // shows around it: full darkness out to the inner ring, then fading to nothing at the rim.
-        var ax = Flat(Vector3.TransformNormal(new Vector3(0.5f, 0, 0), world));
-        var az = Flat(Vector3.TransformNormal(new Vector3(0, 0, 0.5f), world));
+        if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var alpha)) return;
         var y = ground + 0.01f;
-        var a = (byte)(alpha * 255f);
+        var dark = new Color((byte)0, (byte)0, (byte)0, alpha);
+        var clear = new Color(0, 0, 0, 0);
+        void V(Vector2 offset, Color c) => into.Add(new Vector3(centre.X + offset.X, y, centre.Z + offset.Y), Vector3.UnitY, Vector2.Zero, c);
+        for (var i = 0; i < Segments; i++)
+        {
+            var p0 = Rim(ax, az, i);
+            var p1 = Rim(ax, az, i + 1);
+            V(Vector2.Zero, dark);
+            V(p0 * InnerRing, dark);
+            V(p1 * InnerRing, dark);
+            V(p0 * InnerRing, dark);
+            V(p0 * OuterRing, clear);
+            V(p1 * OuterRing, clear);
+            V(p0 * InnerRing, dark);
+            V(p1 * OuterRing, clear);
+            V(p1 * InnerRing, dark);
+        }
+    }
+
+    /// <summary>Draws the blobs of moving shapes straight into the current batch (depth writes already off).</summary>
+    public static void Draw(Shape3D s, Matrix4x4 world, float ground)
+    {
+        if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var a)) return;
+        var y = ground + 0.01f;
         Rlgl.Begin((int)DrawMode.Triangles);
         for (var i = 0; i < Segments; i++)
         {
@@ -94,11 +83,36 @@ internal sealed class ContactShadows
         Rlgl.End();
     }
 
-    private static Vector2 Rim(Vector2 ax, Vector2 az, int i)
+    /// <summary>Where the blob goes and how dark it is; false when the shape is too high to cast one.</summary>
+    private static bool Blob(Shape3D s, Matrix4x4 world, float ground, out Vector3 centre, out Vector2 ax, out Vector2 az, out byte alpha)
     {
-        var t = i * MathF.Tau / Segments;
-        return (ax * MathF.Cos(t)) + (az * MathF.Sin(t));
+        // The cylinder's unit mesh runs from y 0 to 1; the others are centred on their origin.
+        var (mid, low) = s.Kind == ShapeKind.Cylinder ? (new Vector3(0, 0.5f, 0), Vector3.Zero) : (Vector3.Zero, new Vector3(0, -0.5f, 0));
+        centre = Vector3.Transform(mid, world);
+        var bottom = Vector3.Transform(low, world);
+        var height = MathF.Max(0f, bottom.Y - ground);
+        var a = Darkness * Math.Clamp(1f - (height / FadeHeight), 0f, 1f);
+        // The shape's x and z half-axes laid flat on the ground, wider than the shape so the blob
+        // shows around it: full darkness out to the inner ring, then fading to nothing at the rim.
+        ax = Flat(Vector3.TransformNormal(new Vector3(0.5f, 0, 0), world));
+        az = Flat(Vector3.TransformNormal(new Vector3(0, 0, 0.5f), world));
+        alpha = (byte)(a * 255f);
+        return a > 0.01f;
     }
+
+    private static Vector2[] BuildCircle()
+    {
+        var circle = new Vector2[Segments + 1];
+        for (var i = 0; i <= Segments; i++)
+        {
+            var t = i * MathF.Tau / Segments;
+            circle[i] = new Vector2(MathF.Cos(t), MathF.Sin(t));
+        }
+
+        return circle;
+    }
+
+    private static Vector2 Rim(Vector2 ax, Vector2 az, int i) => (ax * Circle[i].X) + (az * Circle[i].Y);
 
     private static void Vertex(Vector3 centre, Vector2 offset, float y, byte alpha)
     {

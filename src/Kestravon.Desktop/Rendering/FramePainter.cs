@@ -22,6 +22,9 @@ internal sealed class FramePainter : IDisposable
         gui = new GuiRenderer(textures, font);
     }
 
+    /// <summary>The world's renderer (the benchmark reports what its bake holds).</summary>
+    internal WorldRenderer World => world;
+
     /// <summary>Begins the frame and draws the engine's current picture; the caller ends it.</summary>
     public void Paint(GameEngine engine)
     {

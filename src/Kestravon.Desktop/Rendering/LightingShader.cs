@@ -10,6 +10,8 @@ namespace Kestravon.Desktop.Rendering;
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
+    // The light is worked out per vertex: the world is made of flat faces lit by one far sun, so
+    // per pixel it would come out the same, and on a software rasteriser every pixel's work counts.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,14 +21,22 @@ internal sealed class LightingShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec2 tiling;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float emissive;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragTexCoord = vertexTexCoord * tiling;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // Faces turned up catch more of the sky than faces turned down.
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            fragLight = mix(ambient + lightColor * diffuse, vec3(1.0), emissive);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,23 +45,14 @@ internal sealed class LightingShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float emissive;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            // Faces turned up catch more of the sky than faces turned down.
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
-            finalColor = vec4(mix(lit, base.rgb, emissive), base.a);
+            finalColor = vec4(base.rgb * fragLight, base.a);
         }
         """;
 

@@ -5,7 +5,7 @@ using EngineTexture = Kestravon.Engine.Resources.Texture;
 namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
-/// Puts an engine texture on the GPU the first time it is drawn (RGBA8, mipmapped, smooth filtering,
+/// Puts an engine texture on the GPU the first time it is drawn (RGBA8, mipmapped, bilinear filtering,
 /// clamped at the edges; the world renderer switches a tiled ground to repeat)
 /// and keeps the result in the texture's backend handle.
 /// </summary>
@@ -44,7 +44,8 @@ internal sealed class TextureUploader : IDisposable
             var texture = Raylib.LoadTextureFromImage(image);
             if (!Raylib.IsTextureValid(texture)) return null;
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Bilinear within the nearest mipmap: one texture lookup a pixel instead of trilinear's two.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

@@ -9,36 +9,37 @@ using EngineCamera = Kestravon.Engine.Rendering.Camera;
 namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the first active camera: shapes lit by the first active sun, soft contact
-/// shadows under the shapes that cast them, then 3D text. The game's world is left-handed (x right,
-/// y up, z forward), so the picture is mirrored in x after projection to come out the right way round.
+/// Draws the 3D world from the first active camera: the baked still geometry and then the moving
+/// shapes, lit by the first active sun; soft contact shadows under the shapes that cast them;
+/// translucent shapes; then 3D text. The game's world is left-handed (x right, y up, z forward), so
+/// the picture is mirrored in x after projection to come out the right way round.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly TextureUploader textures;
     private readonly MeshUploader meshes = new();
     private readonly LightingShader shader;
-    private readonly ContactShadows shadows = new();
     private readonly WorldText worldText;
+    private readonly UnitMeshes units = new();
+    private readonly StaticGeometry still;
     private readonly List<(Shape3D Shape, Matrix4x4 World)> translucent = [];
-    private readonly Mesh cube;
-    private readonly Mesh cylinder;
-    private readonly Mesh sphere;
-    private readonly Mesh plane;
+    private readonly List<(Shape3D Shape, Matrix4x4 World)> casters = [];
     private Material material;
+    private Material flat;
 
     public WorldRenderer(TextureUploader textures, Text.GameFont font)
     {
         this.textures = textures;
         shader = new LightingShader();
         worldText = new WorldText(font);
-        cube = Raylib.GenMeshCube(1, 1, 1);
-        cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
-        plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        still = new StaticGeometry(units, TextureOf);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsValid) material.Shader = shader.Shader;
+        flat = Raylib.LoadMaterialDefault();
     }
+
+    /// <summary>The still geometry's bake (the tests and the benchmark look at it).</summary>
+    internal StaticGeometry Still => still;
 
     public void Draw(GameEngine engine)
     {
@@ -49,16 +50,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (sun is not null) shader.SetLight(sun.Direction, sun.Color, sun.Ambient);
         else shader.SetLight(-Vector3.UnitY, new(0, 0, 0), new(1, 1, 1));
 
-        // The sky behind everything: drawn flat before the world, so the world's depth test ignores it.
-        if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky)
-        {
-            Raylib.DrawTexturePro(sky, new Rectangle(0, 0, sky.Width, sky.Height),
-                new Rectangle(0, 0, engine.Screen.Width, engine.Screen.Height), Vector2.Zero, 0f, Color.White);
-        }
-
         var view = new Camera3D(camera.Transform.Position, camera.Target, camera.Up, camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         if (view.Target == view.Position) view.Target = view.Position + camera.Transform.Forward;
+
+        var ground = ContactShadows.GroundLevel(objects);
+        still.Update(objects, ground);
 
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -67,26 +64,84 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // The mirror turns every winding around; the world's shapes are closed, so both sides can be drawn.
         Rlgl.DisableBackfaceCulling();
 
+        DrawBaked();
         translucent.Clear();
-        foreach (var o in objects)
+        casters.Clear();
+        foreach (var (s, world) in still.Loose)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is not Shape3D { Visible: true } s) continue;
-                var world = ShapeMatrix(s, o.Transform.LocalToWorld);
-                if (s.Color.A < 0.999f) translucent.Add((s, world));
-                else DrawShape(s, world);
-            }
+            if (s.Color.A < 0.999f) translucent.Add((s, world));
+            else DrawShape(s, world);
+            if (s.CastsContactShadow) casters.Add((s, world));
         }
 
-        shadows.Draw(objects);
+        if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky) DrawSky(sky);
+
+        DrawShadows(ground);
         foreach (var (s, world) in translucent) DrawShape(s, world);
         worldText.Draw(objects);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The sky, stretched over the screen at the far plane after the opaque world: the depth test
+    /// then skips every pixel the world already covers, so only the open sky is painted.
+    /// </summary>
+    private static void DrawSky(Texture2D sky)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        const float far = 0.99999f;
+        Rlgl.SetTexture(sky.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(-1, 1, far);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex3f(-1, -1, far);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex3f(1, -1, far);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex3f(1, 1, far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    private void DrawBaked()
+    {
+        shader.SetTiling(1f);
+        foreach (var b in still.Batches)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+            shader.SetEmissive(b.Emissive);
+            Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>Blobs blend over the ground but must not hide each other in the depth buffer.</summary>
+    private void DrawShadows(float ground)
+    {
+        if (still.Shadows is null && casters.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        if (still.Shadows is { } baked)
+        {
+            flat.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
+            Raylib.DrawMesh(baked, flat, Matrix4x4.Identity);
+        }
+
+        foreach (var (s, world) in casters) ContactShadows.Draw(s, world, ground);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Shape size (a mesh is in its object's units, with size 1 by default), then its offset in the object's space, then the object's transform (row-vector order).</summary>
@@ -103,6 +158,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? 1e-4f : v;
 
+    private Texture2D? TextureOf(Shape3D s) => s.TextureName is { } name ? textures.Get(s.Engine.Resources.LoadTexture(name)) : null;
+
     private void DrawShape(Shape3D s, Matrix4x4 world)
     {
         Mesh mesh;
@@ -113,16 +170,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         else
         {
-            mesh = s.Kind switch
-            {
-                ShapeKind.Cylinder => cylinder,
-                ShapeKind.Sphere => sphere,
-                ShapeKind.Plane => plane,
-                _ => cube,
-            };
+            mesh = units.Of(s.Kind);
         }
 
-        var texture = s.TextureName is { } name ? textures.Get(s.Engine.Resources.LoadTexture(name)) : null;
+        var texture = TextureOf(s);
         var tiling = s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f;
         if (texture is { } t && tiling != 1f) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture();
@@ -154,11 +205,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        still.Dispose();
         meshes.Dispose();
         shader.Dispose();
-        Raylib.UnloadMesh(cube);
-        Raylib.UnloadMesh(cylinder);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(plane);
+        units.Dispose();
     }
 }

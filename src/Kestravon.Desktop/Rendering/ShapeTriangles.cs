@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kestravon.Engine.Rendering;
+using Raylib_cs;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>Writes a shape's triangles, placed in the world, into a mesh builder: what the shape would draw, baked.</summary>
+internal static unsafe class ShapeTriangles
+{
+    /// <summary>A unit mesh of Raylib's (its CPU copy) placed by a world matrix, coloured and with its texture coordinates scaled by the tiling.</summary>
+    public static void Append(MeshBuilder into, Mesh unit, Matrix4x4 world, Color color, float tiling)
+    {
+        var normalMatrix = NormalMatrix(world);
+        var v = (Vector3*)unit.Vertices;
+        var n = (Vector3*)unit.Normals;
+        var t = (Vector2*)unit.TexCoords;
+        var count = unit.Indices is null ? unit.VertexCount : unit.TriangleCount * 3;
+        for (var i = 0; i < count; i++)
+        {
+            int k = unit.Indices is null ? i : unit.Indices[i];
+            var normal = n is null ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(n[k], normalMatrix));
+            var uv = t is null ? Vector2.Zero : t[k] * tiling;
+            into.Add(Vector3.Transform(v[k], world), normal, uv, color);
+        }
+    }
+
+    /// <summary>One of the game's own meshes: its vertex colours times the shape's colour.</summary>
+    public static void Append(MeshBuilder into, MeshData mesh, Matrix4x4 world, Kestravon.Engine.Mathematics.Color color)
+    {
+        var normalMatrix = NormalMatrix(world);
+        var triangles = mesh.Indices.Length / 3;
+        for (var i = 0; i < triangles * 3; i++)
+        {
+            var k = mesh.Indices[i];
+            if (k < 0 || k >= mesh.Positions.Length) k = 0;
+            var normal = k < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[k], normalMatrix)) : Vector3.UnitY;
+            var vertexColor = k < mesh.Colors.Length ? mesh.Colors[k].Times(color) : color;
+            into.Add(Vector3.Transform(mesh.Positions[k], world), normal, Vector2.Zero, vertexColor.ToRaylib());
+        }
+    }
+
+    /// <summary>Normals follow the inverse transpose, so a stretched box keeps its faces' normals square to them.</summary>
+    private static Matrix4x4 NormalMatrix(Matrix4x4 world) =>
+        Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+}
