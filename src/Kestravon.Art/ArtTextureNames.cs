@@ -17,7 +17,6 @@ public static class ArtTextureNames
 
     public const string LevelSelectBackdrop = "LevelSelectBackdrop";
     public const string BackButton = "BackButton";
-    public const string CrossPromoBanner = "CrossPromoBanner";
 
     public const string SteeringWheel = "SteeringWheel";
     public const string GasPedal = "GasPedal";
@@ -82,12 +81,8 @@ public static class ArtTextureNames
     public const string PageNext = "PageNext";
     public const string PagePrevious = "PagePrevious";
 
-    public const string CrossPromoPicture = "CrossPromoPicture";
+    /// <summary>The tap picture laid over a cross-promotion poster (the posters and strips themselves are named by the promoted games' table).</summary>
     public const string CrossPromoTap = "CrossPromoTap";
-    public const string HouseAdInterstitial1 = "HouseAdInterstitial1";
-    public const string HouseAdInterstitial2 = "HouseAdInterstitial2";
-    public const string HouseAdBanner1 = "HouseAdBanner1";
-    public const string HouseAdBanner2 = "HouseAdBanner2";
 
     public const string GroundAsphalt = "GroundAsphalt";
     public const string GroundConcrete = "GroundConcrete";

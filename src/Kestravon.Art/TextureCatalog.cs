@@ -31,7 +31,6 @@ internal static class TextureCatalog
         Add(N.PlayerLevelTile, 380, 90, LevelPainters.PlayerTile);
         Add(N.PageNext, 100, 100, ButtonPainters.Icon(Glyph.Next, Palette.Sky));
         Add(N.PagePrevious, 100, 100, ButtonPainters.Icon(Glyph.Back, Palette.Sky));
-        Add(N.CrossPromoBanner, 860, 100, PromoPainters.Banner("HARBOUR HAUL", Palette.TruckBlue, Palette.Teal));
 
         // Driving controls.
         Add(N.SteeringWheel, 360, 360, ControlPainters.SteeringWheel);
@@ -87,12 +86,14 @@ internal static class TextureCatalog
         Add(N.EntryTruck, 640, 240, (c, w, h) => TruckIllustration.Draw(c, new SKRect(0, 0, w, h), Palette.TruckRed, Palette.Sky));
 
         // Cross-promotion and house adverts.
-        Add(N.CrossPromoPicture, 1020, 600, PromoPainters.Poster("CONE RUSH", "Weave the cones, beat the clock", "GET IT", new SKColor(0xF2, 0x7A, 0x0C), new SKColor(0x6A, 0x1E, 0x4A), containers: false));
+        // Every picture of a promoted game is painted from its entry in the one table, under a name made from it.
+        foreach (var game in Promotion.PromotedGames.All)
+        {
+            Add(game.PosterTexture, 1280, 720, PromoPainters.Poster(game));
+            Add(game.StripTexture, 860, 100, PromoPainters.Strip(game));
+        }
+
         Add(N.CrossPromoTap, 910, 600, PromoPainters.TapToPlay);
-        Add(N.HouseAdInterstitial1, 1280, 720, PromoPainters.Poster("HARBOUR HAUL", "The docks are waiting for you", "PLAY FREE", new SKColor(0x1A, 0x8C, 0xC8), new SKColor(0x0E, 0x3A, 0x6E), containers: true));
-        Add(N.HouseAdInterstitial2, 1280, 720, PromoPainters.Poster("CONE RUSH", "Weave the cones, beat the clock", "PLAY FREE", new SKColor(0xF2, 0x7A, 0x0C), new SKColor(0x6A, 0x1E, 0x4A), containers: false));
-        Add(N.HouseAdBanner1, 640, 100, PromoPainters.Banner("HARBOUR HAUL", Palette.TruckBlue, Palette.Teal));
-        Add(N.HouseAdBanner2, 640, 100, PromoPainters.Banner("CONE RUSH", Palette.AmberDeep, Palette.Stop));
 
         // World surfaces: fixed sizes, the renderer tiles them.
         AddFixed(N.GroundAsphalt, 512, 512, WorldPainters.Ground(new SKColor(0x44, 0x46, 0x4C), 0.02f, 0x60, 21));

@@ -27,11 +27,12 @@ public sealed class AdManifest
     /// <summary>The link a tap on the creative opens.</summary>
     public string StoreLink(AdCreative creative) => StoreLinkPrefix + Uri.EscapeDataString(creative.StoreId);
 
-    public static AdManifest Load(string path)
+    /// <summary>Reads a manifest file; <paramref name="known"/> are creatives the game brings itself, which the file's units may name.</summary>
+    public static AdManifest Load(string path, IEnumerable<AdCreative>? known = null)
     {
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            return Parse(File.ReadAllText(path), path, known);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -39,8 +40,11 @@ public sealed class AdManifest
         }
     }
 
-    /// <summary>Reads the manifest text; <paramref name="source"/> names it in messages.</summary>
-    public static AdManifest Parse(string json, string source = "advert manifest")
+    /// <summary>
+    /// Reads the manifest text; <paramref name="source"/> names it in messages. With creatives the
+    /// game brings itself (<paramref name="known"/>), the file's own list of creatives may be left out.
+    /// </summary>
+    public static AdManifest Parse(string json, string source = "advert manifest", IEnumerable<AdCreative>? known = null)
     {
         try
         {
@@ -48,7 +52,8 @@ public sealed class AdManifest
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new AdManifestException($"{source}: the manifest must be one JSON object");
             var prefix = Text(root, "storeLinkPrefix", source, "manifest");
-            var creatives = Array(root, "creatives", source).Select(c => ReadCreative(c, source)).ToList();
+            var own = known is not null && !root.TryGetProperty("creatives", out _) ? [] : Array(root, "creatives", source).Select(c => ReadCreative(c, source));
+            var creatives = own.Concat(known ?? []).ToList();
             var units = Array(root, "units", source).Select(u => ReadUnit(u, source)).ToList();
             foreach (var unit in units)
             {

@@ -1,4 +1,5 @@
 using Kestravon.Art.Painting;
+using Kestravon.Art.Promotion;
 using SkiaSharp;
 
 namespace Kestravon.Art.Painters;
@@ -9,6 +10,16 @@ namespace Kestravon.Art.Painters;
 /// </summary>
 internal static class PromoPainters
 {
+    /// <summary>A promoted game's full-screen poster, in its look.</summary>
+    public static Action<SKCanvas, float, float> Poster(PromotedGame game) => game.Look == PromoLook.Docks
+        ? Poster(game.Title, game.Strapline, "PLAY FREE", new SKColor(0x1A, 0x8C, 0xC8), new SKColor(0x0E, 0x3A, 0x6E), containers: true)
+        : Poster(game.Title, game.Strapline, "PLAY FREE", new SKColor(0xF2, 0x7A, 0x0C), new SKColor(0x6A, 0x1E, 0x4A), containers: false);
+
+    /// <summary>A promoted game's wide strip, in its look.</summary>
+    public static Action<SKCanvas, float, float> Strip(PromotedGame game) => game.Look == PromoLook.Docks
+        ? Banner(game.Title, Palette.TruckBlue, Palette.Teal)
+        : Banner(game.Title, Palette.AmberDeep, Palette.Stop);
+
     public static Action<SKCanvas, float, float> Poster(string headline, string strapline, string action, SKColor top, SKColor bottom, bool containers) => (c, w, h) =>
     {
         var card = new SKRect(0, 0, w, h);

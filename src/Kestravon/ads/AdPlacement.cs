@@ -12,7 +12,6 @@ public static class AdPlacement
 {
     public const string PromotionPictureTexture = "PromoPicture";
     public const string CloseButtonTexture = "CloseButton";
-    public const string CrossPromotionTexture = "CrossPromoPicture";
     public const string CrossPromotionTapTexture = "CrossPromoTap";
 
     /// <summary>The request side of a level's interstitial: a child "r_reklamiste" that loads an advert on the attempts that get one.</summary>
@@ -58,7 +57,6 @@ public static class AdPlacement
     {
         var o = parent.CreateChild("tanitim");
         var big = o.CreateChild("tanitimTexture").AddComponent<ImageElement>();
-        big.TextureName = CrossPromotionTexture;
         var tap = o.CreateChild("dokunTexture").AddComponent<ImageElement>();
         tap.TextureName = CrossPromotionTapTexture;
         var promotion = o.AddComponent<tanitim>();

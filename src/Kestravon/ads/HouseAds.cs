@@ -1,4 +1,6 @@
+using System.Globalization;
 using Kestravon.Ads.Inventory;
+using Kestravon.Art.Promotion;
 using Kestravon.Engine;
 using Kestravon.Platform;
 
@@ -19,8 +21,17 @@ public static class HouseAds
     public const string PromotionAddressKey = "promo.address";
     public const string StoreDetailsKey = "store.detailsAddress";
     public const string StoreSchemeKey = "store.scheme";
-    public const string CrossPromotionLinkKey = "promo.tanitimLink";
-    public const string StoreLinkKey = "promo.reklamLink";
+
+    /// <summary>The store app's details link, to which a promoted game's escaped store id is appended.</summary>
+    public const string AppLinkPrefixKey = "store.appLinkPrefix";
+
+    /// <summary>The house adverts: one creative per promoted game, its pictures and store id from the one table.</summary>
+    public static IEnumerable<AdCreative> Creatives =>
+        PromotedGames.All.Select(g => new AdCreative(g.Id, TitleCase(g.Title), g.PosterTexture, g.StripTexture, g.StoreId));
+
+    /// <summary>The store link of a promoted game.</summary>
+    public static string StoreLink(GameEngine engine, PromotedGame game) =>
+        engine.Settings.Get(AppLinkPrefixKey, "market://details?id=") + Uri.EscapeDataString(game.StoreId);
 
     /// <summary>The ad service of this game instance, set up from the shipped manifest on first use.</summary>
     public static AdsRuntime Runtime(GameEngine engine)
@@ -30,7 +41,7 @@ public static class HouseAds
         AdManifest manifest;
         try
         {
-            manifest = AdManifest.Load(path);
+            manifest = AdManifest.Load(path, Creatives);
         }
         catch (AdManifestException e)
         {
@@ -49,4 +60,6 @@ public static class HouseAds
         runtime.CloseDelaySeconds = Math.Max(0f, engine.Settings.GetFloat(CloseDelayKey, 3f));
         return runtime;
     }
+
+    private static string TitleCase(string title) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(title.ToLowerInvariant());
 }

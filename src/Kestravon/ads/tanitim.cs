@@ -1,3 +1,4 @@
+using Kestravon.Art.Promotion;
 using Kestravon.Engine;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
@@ -15,6 +16,9 @@ namespace Kestravon.Ads;
 /// </summary>
 public sealed class tanitim : Behaviour
 {
+    /// <summary>The game this screen promotes: its poster is the picture and its store page the link.</summary>
+    public PromotedGame game = PromotedGames.CrossPromotion;
+
     public Texture? btnTexture;
 
     /// <summary>The promotion picture.</summary>
@@ -32,6 +36,7 @@ public sealed class tanitim : Behaviour
     public override void Start()
     {
         goster = 1;
+        if (tanitimTexture is not null) tanitimTexture.TextureName = game.PosterTexture;
         Engine.BeginCover(this);
         elemanlar?.SetActive(false);
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
@@ -64,7 +69,7 @@ public sealed class tanitim : Behaviour
             // A touch on the close button belongs to the button: closing opens nothing.
             if (t.Phase != TouchPhase.Began || !tap.HitTest(t.Position) || CloseRect().Contains(t.Position.X, Engine.Screen.Height - t.Position.Y)) continue;
             Dismiss();
-            StoreLink.Open(Engine, Engine.Settings.Get(HouseAds.CrossPromotionLinkKey));
+            StoreLink.Open(Engine, HouseAds.StoreLink(Engine, game));
             break;
         }
     }

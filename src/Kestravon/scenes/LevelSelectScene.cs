@@ -45,7 +45,7 @@ public static class LevelSelectScene
         }
 
         var bannerRoot = engine.Scenes.CreateRoot("Banner");
-        var wide = MenuSceneParts.Image(bannerRoot, "reklam", "CrossPromoBanner", BannerAnchor, default).GameObject;
+        var wide = MenuSceneParts.Image(bannerRoot, "reklam", Kestravon.Art.Promotion.PromotedGames.LevelSelectStrip.StripTexture, BannerAnchor, default).GameObject;
         wide.AddComponent<f_mainmenu_dizayn>().tipoBoton = (int)level.reklam;
         Kestravon.Ads.AdPlacement.AddStoreLink(wide);
 

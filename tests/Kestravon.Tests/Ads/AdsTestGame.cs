@@ -50,8 +50,7 @@ internal sealed class AdsTestGame(params (string Name, Action<GameEngine> Build)
         s.Set(HouseAds.TestDeviceKey, "0123456789ABCDEF0123456789ABCDEF");
         s.Set(HouseAds.StoreDetailsKey, "https://store.example/details?id=");
         s.Set(HouseAds.StoreSchemeKey, "market");
-        s.Set(HouseAds.CrossPromotionLinkKey, "market://details?id=com.maker.cross");
-        s.Set(HouseAds.StoreLinkKey, "market://details?id=com.maker.wide");
+        s.Set(HouseAds.AppLinkPrefixKey, "market://details?id=");
         return s;
     }
 }

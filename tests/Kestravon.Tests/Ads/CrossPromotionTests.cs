@@ -46,7 +46,7 @@ public class CrossPromotionTests
 
         host.Tap(400, 400);
         host.RunFrames(2);
-        Assert.Equal(opens ? ["market://details?id=com.maker.cross"] : [], Opened(host));
+        Assert.Equal(opens ? ["market://details?id=com.kestravon.conerush"] : [], Opened(host));
         Assert.Equal(opens ? 2 : 1, p.goster);
 
         // The close button works whatever the platform or the gate says, and opens nothing.
@@ -80,6 +80,6 @@ public class CrossPromotionTests
         host.Touch(1, TouchPhase.Stationary, 800, 720 - 260);
         host.RunFrames(1);
         Assert.Equal(expected, Opened(host).Count);
-        Assert.All(Opened(host), l => Assert.Equal("market://details?id=com.maker.wide", l));
+        Assert.All(Opened(host), l => Assert.Equal("market://details?id=com.kestravon.harbourhaul", l));
     }
 }

@@ -11,7 +11,7 @@ public class ShippedInventoryTests
     public void The_shipped_manifest_serves_the_ad_units_the_settings_name()
     {
         var settings = GameSettings.Load(Path.Combine(GameLauncher.AssetsDirectory, "settings.json"));
-        var manifest = AdManifest.Load(Path.Combine(GameLauncher.AssetsDirectory, settings.Get(HouseAds.ManifestKey)));
+        var manifest = AdManifest.Load(Path.Combine(GameLauncher.AssetsDirectory, settings.Get(HouseAds.ManifestKey)), HouseAds.Creatives);
         Assert.Equal(AdFormat.Interstitial, manifest.Units[settings.Get(HouseAds.InterstitialUnitKey)].Format);
         Assert.Equal(AdFormat.Banner, manifest.Units[settings.Get(HouseAds.BannerUnitKey)].Format);
         Assert.All(manifest.Units.Values, u => Assert.NotEmpty(u.Creatives));
