@@ -127,12 +127,14 @@ public sealed class PlayerLevelsPage : Behaviour
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var k = MathF.Min(h / 720f, w / 1280f);
         // Mirrors the back button in the other top corner, its caption under it.
-        if (tab is not null) tab.PixelInset = new Rect(w - 90, h - 90, 80, 80);
+        var corner = Kestravon.Scenes.LevelSelectScene.CornerScale(w, h);
+        if (tab is not null) tab.PixelInset = new Rect(w - (90 * corner), h - (90 * corner), 80 * corner, 80 * corner);
         if (tabLabel is not null)
         {
             tabLabel.Text = ShowingPlayers ? "Levels" : "Your levels";
-            tabLabel.Position = new Vector2((w - 50) / w, (h - 104) / h);
-            tabLabel.FontSize = 18;
+            // On a small screen the caption shrinks less than the button, so it keeps inside the right edge.
+            tabLabel.Position = new Vector2((w - MathF.Max(40f, 50 * corner)) / w, (h - (104 * corner)) / h);
+            tabLabel.FontSize = (int)MathF.Round(18 * MathF.Max(0.78f, corner));
         }
         if (!ShowingPlayers) return;
 

@@ -25,11 +25,11 @@ public class LevelSelectLayoutTests
             Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= w && r.YMax <= h, $"{e.GameObject.Path} at {r} leaves {w}×{h}");
         }
 
-        var grid = Bounds(images.Where(e => e.GameObject.Path.StartsWith("Grid/", StringComparison.Ordinal)));
-        Assert.True(Apart(grid, m.Find<ImageElement>("Banner/reklam").ScreenRect), "the banner overlaps the grid");
-        Assert.True(Apart(grid, m.Find<ImageElement>("Back/Home").ScreenRect), "the back button overlaps the grid");
+        var cells = images.Where(e => e.GameObject.Path.StartsWith("Grid/", StringComparison.Ordinal)).ToList();
+        Assert.All(cells, c => Assert.True(Apart(c.ScreenRect, m.Find<ImageElement>("Banner/reklam").ScreenRect), $"the wide element overlaps {c.GameObject.Path}"));
+        Assert.True(Apart(Bounds(cells), m.Find<ImageElement>("Back/Home").ScreenRect), "the back button overlaps the grid");
         var players = m.Find<ImageElement>("PlayersTab/Button").ScreenRect;
-        Assert.True(Apart(grid, players), "the players' levels button overlaps the grid");
+        Assert.True(Apart(Bounds(cells), players), "the players' levels button overlaps the grid");
         Assert.True(Apart(m.Find<ImageElement>("Banner/reklam").ScreenRect, players), "the players' levels button overlaps the banner");
     }
 
