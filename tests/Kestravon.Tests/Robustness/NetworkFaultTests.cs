@@ -1,0 +1,72 @@
+using Kestravon.Ads;
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Storage;
+using Kestravon.Menus;
+using Kestravon.Platform;
+using Kestravon.Tests.Menus;
+
+namespace Kestravon.Tests.Robustness;
+
+/// <summary>The network check and the home page's promotion against servers that refuse, hang, trickle, overflow, babble or redirect.</summary>
+public class NetworkFaultTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private static (HeadlessHost Host, Kestravon.Monkey.ErrorWatch Errors, MemoryPreferenceStore Store) Game(FaultServer server)
+    {
+        var settings = MenuHost.ShippedSettings("android");
+        settings.Set("web.timeoutSeconds", "0.5");
+        settings.Set(MenuLinks.ConnectivityCheck, server.Url("/check"));
+        settings.Set(HouseAds.PromotionAddressKey, server.Url("/promo.txt"));
+        var store = new MemoryPreferenceStore();
+        var host = new HeadlessHost(new KestravonGame(), settings, store);
+        GameLauncher.InstallServices(host.Engine, openLinks: false);
+        var errors = new Kestravon.Monkey.ErrorWatch();
+        host.Log.AddSink(errors);
+        return (host, errors, store);
+    }
+
+    [Theory]
+    [InlineData(FaultMode.Refused)]
+    [InlineData(FaultMode.Hanging)]
+    [InlineData(FaultMode.Trickling)]
+    [InlineData(FaultMode.Oversized)]
+    [InlineData(FaultMode.Garbage)]
+    [InlineData(FaultMode.RedirectLoop)]
+    [InlineData(FaultMode.RedirectToFile)]
+    public void The_network_check_always_ends_and_the_game_goes_on(FaultMode mode)
+    {
+        using var server = new FaultServer(mode);
+        var (host, errors, _) = Game(server);
+        host.Boot("startup");
+        var check = host.Engine.Scenes.Find("Startup")!.GetComponent<Kestravon.Menus.Startup.ortala>()!;
+        Assert.True(host.WaitUntil(() => check.CheckDone || host.Engine.Scenes.ActiveSceneName != "startup", Patience), $"{mode}: the check never ended");
+        host.RunFrames(5);
+        Assert.True(mode == FaultMode.Refused || server.Connections > 0, $"{mode}: the check never reached the server");
+        Assert.Null(errors.First);
+    }
+
+    [Theory]
+    [InlineData(FaultMode.Refused)]
+    [InlineData(FaultMode.Hanging)]
+    [InlineData(FaultMode.Trickling)]
+    [InlineData(FaultMode.Oversized)]
+    [InlineData(FaultMode.Garbage)]
+    [InlineData(FaultMode.RedirectLoop)]
+    [InlineData(FaultMode.RedirectToFile)]
+    public void A_broken_promotion_server_gives_the_home_page_back_and_writes_nothing(FaultMode mode)
+    {
+        using var server = new FaultServer(mode);
+        var (host, errors, store) = Game(server);
+        host.Boot("anasayfa");
+        host.Step();
+        var before = store.Snapshot().Keys.Order(StringComparer.Ordinal).ToList();
+        var promotion = host.Engine.Scenes.AllObjects.Select(o => o.GetComponent<debe>()).First(d => d is not null)!;
+        Assert.True(host.WaitUntil(() => !promotion.GameObject.ActiveInHierarchy, Patience), $"{mode}: the promotion never gave up");
+        Assert.True(mode == FaultMode.Refused || server.Connections > 0, $"{mode}: the promotion was never fetched");
+        Assert.True(promotion.elemanlar!.ActiveSelf, $"{mode}: the page's own buttons stayed hidden");
+        Assert.False(host.Engine.IsCovered, $"{mode}: the page is still covered");
+        Assert.Null(errors.First);
+        Assert.Equal(before, store.Snapshot().Keys.Order(StringComparer.Ordinal).ToList());
+    }
+}
