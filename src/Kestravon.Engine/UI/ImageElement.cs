@@ -23,6 +23,12 @@ public sealed class ImageElement : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// A control or panel that owns the touches landing on it: where it is drawn over another
+    /// element, a touch there no longer hits the one beneath (see <see cref="HitTest"/>).
+    /// </summary>
+    public bool TakesTouches { get; set; }
+
     /// <summary>The name of the texture last set by name; setting it looks the texture up (none when unknown).</summary>
     public string? TextureName
     {
@@ -44,6 +50,33 @@ public sealed class ImageElement : Component
         }
     }
 
-    /// <summary>True when a screen point in pixels (origin bottom-left) lies on the element.</summary>
-    public bool HitTest(Vector2 screenPoint) => ScreenRect.Contains(screenPoint);
+    /// <summary>
+    /// True when a screen point in pixels (origin bottom-left) lies on the element and the element
+    /// is the one drawn on top there: no touch-taking element drawn after it (elements are drawn
+    /// in hierarchy order) that is showing covers the point. So one touch presses one control,
+    /// however the controls' places overlap.
+    /// </summary>
+    public bool HitTest(Vector2 screenPoint) => ScreenRect.Contains(screenPoint) && !CoveredAt(screenPoint);
+
+    private bool CoveredAt(Vector2 screenPoint)
+    {
+        var seenSelf = false;
+        foreach (var o in Engine.Scenes.AllObjects)
+        {
+            if (!seenSelf && o != GameObject) continue;
+            var active = o.ActiveInHierarchy;
+            foreach (var c in o.Components)
+            {
+                if (!seenSelf)
+                {
+                    seenSelf = c == this;
+                    continue;
+                }
+
+                if (active && c is ImageElement { Enabled: true, TakesTouches: true } other && other.ScreenRect.Contains(screenPoint)) return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -8,7 +8,8 @@ using Kestravon.Layout;
 namespace Kestravon.Levels;
 
 /// <summary>
-/// An in-level element: placed once by its kind when it first becomes active, and for the three
+/// An in-level element: placed once by its kind when it first becomes active, solid to touches
+/// (see <see cref="ImageElement.TakesTouches"/>), and for the three
 /// result buttons the press that goes to the menu, repeats the level or goes on to the next one.
 /// Keys do the same as the buttons: Backspace the menu, R repeat, Enter the next level — or repeat
 /// when there is no next button showing.
@@ -28,7 +29,12 @@ public sealed class BotonesResultado : Behaviour
     public override void Start()
     {
         image = GameObject.GetComponent<ImageElement>();
-        if (image is not null) InLevelPlacement.Place(image, tipoBoton, Engine.Screen);
+        if (image is null) return;
+        InLevelPlacement.Place(image, tipoBoton, Engine.Screen);
+
+        // Every in-level control and panel is solid to touches: where one is drawn over another,
+        // a touch acts only on the one on top.
+        image.TakesTouches = true;
     }
 
     public override void Update()
