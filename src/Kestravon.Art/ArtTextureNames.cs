@@ -46,6 +46,10 @@ public static class ArtTextureNames
     public const string PausePanel = "PausePanel";
 
     public const string HomeBackdrop = "HomeBackdrop";
+    public const string HomeScenery = "HomeScenery";
+    public const string HomeTruck = "HomeTruck";
+    public const string HomeLogo = "HomeLogo";
+    public const string HomeShade = "HomeShade";
     public const string HomeStart = "HomeStart";
     public const string HomeFree = "HomeFree";
     public const string HomeMore = "HomeMore";

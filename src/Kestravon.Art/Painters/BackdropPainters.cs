@@ -6,23 +6,50 @@ namespace Kestravon.Art.Painters;
 /// <summary>Full-screen pictures: the home page, the level select, the loading picture and the title.</summary>
 internal static class BackdropPainters
 {
+    /// <summary>Width of the home page's scenery to its height: covers a 21:9 screen.</summary>
+    public const float HomeSceneryAspect = 2.5f;
+
+    /// <summary>
+    /// The home page's backdrop: the right-hand part of <see cref="HomeScenery"/>, so that the two,
+    /// both as high as the screen and right-aligned, meet without a seam.
+    /// </summary>
     public static void Home(SKCanvas c, float w, float h)
     {
-        var horizon = h * 0.6f;
+        var sceneryWidth = h * HomeSceneryAspect;
+        c.Save();
+        c.Translate(w - sceneryWidth, 0);
+        HomeScenery(c, sceneryWidth, h);
+        c.Restore();
+    }
+
+    /// <summary>A dusk parking lot under a city skyline; the lot's far edge is halfway down.</summary>
+    public static void HomeScenery(SKCanvas c, float w, float h)
+    {
+        var horizon = h * 0.45f;
         DuskSky(c, w, horizon);
         City(c, w, horizon, seed: 11);
         ParkingLot(c, w, h, horizon);
-        TruckIllustration.Draw(c, new SKRect(w * 0.3f, h * 0.5f, w * 0.99f, h * 0.88f), Palette.TruckRed, Palette.Sky);
+    }
 
-        // Darken the left edge where the four menu buttons stand.
-        using (var fade = new SKPaint())
-        {
-            fade.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w * 0.42f, 0),
-                [Palette.Ink.WithAlpha(0xD0), Palette.Ink.WithAlpha(0)], SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, w * 0.42f, h, fade);
-        }
+    /// <summary>The hero truck with its trailer, on a clear background.</summary>
+    public static void HomeTruck(SKCanvas c, float w, float h) =>
+        TruckIllustration.Draw(c, new SKRect(0, 0, w, h), Palette.TruckRed, Palette.Sky);
 
-        Logo(c, w * 0.66f, h * 0.14f, h * 0.13f);
+    /// <summary>The game's name and strapline, on a clear background.</summary>
+    public static void HomeLogo(SKCanvas c, float w, float h)
+    {
+        var size = h * 0.56f;
+        Shapes.Label(c, "KESTRAVON", w / 2, size * 0.55f, size, Palette.Gold, w * 0.98f);
+        Shapes.Label(c, "TRUCK PARKING", w / 2, size * 1.4f, size * 0.38f, Palette.White, w * 0.7f);
+    }
+
+    /// <summary>Darkens towards the left: laid behind the menu buttons so they read on the picture.</summary>
+    public static void HomeShade(SKCanvas c, float w, float h)
+    {
+        using var fade = new SKPaint();
+        fade.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0),
+            [Palette.Ink.WithAlpha(0xD0), Palette.Ink.WithAlpha(0xA0), Palette.Ink.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, w, h, fade);
     }
 
     public static void LevelSelect(SKCanvas c, float w, float h)

@@ -57,6 +57,9 @@ public sealed class anasayfaasil : Behaviour
         }
     }
 
+    /// <summary>The column of the four buttons, from the top of the first to the foot of the last (GUI coordinates).</summary>
+    public static Rect ButtonColumn(float w, float h) => new(w / 1.55f, h / 5, h / 1.9f, (h / 1.35f) + (h / 8) - (h / 5));
+
     public override void OnGUI()
     {
         var gui = Engine.Gui;
@@ -64,7 +67,8 @@ public sealed class anasayfaasil : Behaviour
         var h = Engine.Screen.Height;
         gui.Skin.Button.FontSize = (int)(w / 800f * 25f);
         gui.BackgroundColor = Color.Black;
-        float x = w / 1.55f, width = h / 1.9f, height = h / 8;
+        var column = ButtonColumn(w, h);
+        float x = column.X, width = column.Width, height = h / 8;
         if (gui.Button(new Rect(x, h / 5, width, height), "PLAY")) Engine.Scenes.LoadScene("main_menu");
         if (gui.Button(new Rect(x, h / 2.6f, width, height), "MOLDARIS")) MenuLinks.Open(Engine, MenuLinks.PromotedGameStorePage);
         if (gui.Button(new Rect(x, h / 1.77f, width, height), "MORE")) MenuLinks.Open(Engine, MenuLinks.PublisherSearch);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestravon.Art;
 using Kestravon.Engine;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Layout;
@@ -18,8 +19,10 @@ public static class HomeScene
     {
         engine.Scenes.Background = Color.Black;
         var page = engine.Scenes.CreateRoot("Page");
+        var scenery = MenuSceneParts.Image(page, "Scenery", ArtTextureNames.HomeScenery, Vector2.Zero, default);
         MenuSceneParts.Image(page, "Backdrop", "HomeBackdrop", Vector2.Zero, default)
             .GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)levelmy.anasayfaekran;
+        HomeArtParts.Add(page, scenery, guiPage: true);
 
         var menu = page.CreateChild("Menu").AddComponent<telefonmenu>();
         var buyuk = page.CreateChild("buyuk");

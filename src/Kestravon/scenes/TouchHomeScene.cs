@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestravon.Art;
 using Kestravon.Engine;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.UI;
@@ -9,7 +10,7 @@ namespace Kestravon.Scenes;
 
 /// <summary>
 /// The touch home page "anasayfaa" (where the startup goes): backdrop and four picture buttons placed
-/// by the menu table, a loading text, the social-page button, a player button to the entry screen,
+/// by the menu table, the art laid out around them (<see cref="HomeArt"/>), a loading text, the social-page button, a player button to the entry screen,
 /// and the exit prompt on the back key.
 /// </summary>
 public static class TouchHomeScene
@@ -21,8 +22,11 @@ public static class TouchHomeScene
         engine.Scenes.Background = Color.Black;
         var page = engine.Scenes.CreateRoot("Page");
         var home = page.AddComponent<Menus.MenuScripts.anasayfa>();
+        var scenery = MenuSceneParts.Image(page, "Scenery", ArtTextureNames.HomeScenery, Vector2.Zero, default);
         home.img_arka = Placed(page, "img_arka", "HomeBackdrop", levelmy.anasayfaekran);
+        var art = HomeArtParts.Add(page, scenery, guiPage: false);
         home.img_start = Placed(page, "img_start", "HomeStart", levelmy.start);
+        art.buttonColumn = home.img_start;
         home.img_free = Placed(page, "img_free", "HomeFree", levelmy.free);
         home.img_more = Placed(page, "img_more", "HomeMore", levelmy.more);
         home.img_exit = Placed(page, "img_exit", "HomeExit", levelmy.exit);

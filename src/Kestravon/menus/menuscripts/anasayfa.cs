@@ -78,7 +78,7 @@ public sealed class anasayfa : Behaviour
         var w = Engine.Screen.Width;
         var h = Engine.Screen.Height;
         gui.BackgroundColor = new Color(0, 0, 0, 0);
-        if (!gui.Button(new Rect(w / 1.7f, h * 0.5f, w / 4.5f, w / 4.5f), face)) return;
+        if (!gui.Button(SocialButtonRect(w, h), face)) return;
         try
         {
             MenuLinks.Open(Engine, MenuLinks.SocialPageApp);
@@ -89,6 +89,9 @@ public sealed class anasayfa : Behaviour
             MenuLinks.Open(Engine, MenuLinks.SocialPageWeb);
         }
     }
+
+    /// <summary>Where the social-page button stands, in GUI coordinates (origin top-left).</summary>
+    public static Rect SocialButtonRect(float w, float h) => new(w / 1.7f, h * 0.5f, w / 4.5f, w / 4.5f);
 
     private static bool Hit(ImageElement? image, Touch t) => image is not null && image.HitTest(t.Position);
 
