@@ -7,11 +7,11 @@ namespace Kestravon.Art.Painters;
 /// <summary>The level-select faces: numbered buttons coloured by chapter, the padlock, and the star strips.</summary>
 internal static class LevelPainters
 {
-    private static readonly SKColor[] ChapterColours = [Palette.Go, Palette.Sky, Palette.Orange, Palette.Violet, Palette.Teal];
+    private static readonly IReadOnlyList<SKColor> ChapterColours = [Palette.Go, Palette.Sky, Palette.Orange, Palette.Violet, Palette.Teal];
 
     public static Action<SKCanvas, float, float> LevelButton(int level) => (c, w, h) =>
     {
-        var colour = ChapterColours[((level - 1) / 7) % ChapterColours.Length];
+        var colour = ChapterColours[((level - 1) / 7) % ChapterColours.Count];
         var face = Shapes.Button(c, Shapes.Inset(new SKRect(0, 0, w, h), w * 0.04f, h * 0.02f), w * 0.22f, colour);
         var text = level.ToString(CultureInfo.InvariantCulture);
         Shapes.Label(c, text, face.MidX, face.MidY + (face.Height * 0.02f), face.Height * (text.Length > 1 ? 0.5f : 0.58f), Palette.White, face.Width * 0.8f);

@@ -8,7 +8,7 @@ namespace Kestravon.Art.Painting;
 /// </summary>
 internal static class ArtFont
 {
-    private static readonly string[] PreferredFamilies =
+    private static readonly IReadOnlyList<string> PreferredFamilies =
         ["DejaVu Sans", "Noto Sans", "Liberation Sans", "Nimbus Sans", "Arial", "Helvetica", "Segoe UI"];
 
     private static readonly Lazy<SKTypeface> BoldFace = new(FindBold);

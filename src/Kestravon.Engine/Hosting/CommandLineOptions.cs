@@ -25,7 +25,7 @@ public sealed class CommandLineOptions
           --help, --version
         """;
 
-    private static readonly string[] Devices = ["android", "ios", "windows-editor", "desktop"];
+    private static readonly IReadOnlyList<string> Devices = ["android", "ios", "windows-editor", "desktop"];
 
     public string? Scene { get; private set; }
 
@@ -87,7 +87,7 @@ public sealed class CommandLineOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--device":
                     var d = Value();
-                    o.Device = Array.IndexOf(Devices, d) >= 0 ? d : throw new CommandLineException($"--device: '{d}' is not one of {string.Join(", ", Devices)}");
+                    o.Device = Devices.Contains(d) ? d : throw new CommandLineException($"--device: '{d}' is not one of {string.Join(", ", Devices)}");
                     break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--input": o.InputFile = ExistingFile(a, Value()); break;

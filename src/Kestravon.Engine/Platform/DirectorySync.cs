@@ -10,12 +10,11 @@ internal static class DirectorySync
 {
     private const int OpenReadOnly = 0;
     private const int InvalidArgument = 22;
-    private static volatile bool unavailable;
 
     /// <summary>Syncs the folder; raises <see cref="IOException"/> when the system refuses.</summary>
     public static void Flush(string directory)
     {
-        if (unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())) return;
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())) return;
         try
         {
             if (OperatingSystem.IsLinux()) FlushWith(directory, LinuxLibc.open, LinuxLibc.fsync, LinuxLibc.close);
@@ -24,8 +23,8 @@ internal static class DirectorySync
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // A libc we cannot bind (an unusual distribution): the rename still happened, only the
-            // extra guarantee against power loss is missing.
-            unavailable = true;
+            // extra guarantee against power loss is missing. Nothing is remembered: the failed bind
+            // costs next to nothing beside the save it follows.
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.Json;
 using Kestravon.Controls;
@@ -20,7 +21,7 @@ public static class LevelFileReader
     public const int MaxHintLength = 80;
 
     /// <summary>Fields each kind takes; a leading '!' marks a required one.</summary>
-    private static readonly Dictionary<LevelObjectKind, string> KindFields = new()
+    private static readonly FrozenDictionary<LevelObjectKind, string> KindFields = new Dictionary<LevelObjectKind, string>
     {
         [LevelObjectKind.truck] = "!x !z yaw",
         [LevelObjectKind.trailer] = "!mode x z yaw",
@@ -31,7 +32,7 @@ public static class LevelFileReader
         [LevelObjectKind.yon] = "!x !z yaw",
         [LevelObjectKind.barrier] = "!x !z yaw !width timeUp timeDown",
         [LevelObjectKind.decoration] = "name shape !x y !z yaw !width !length !height color axis rotationSpeed",
-    };
+    }.ToFrozenDictionary();
 
     public static LevelFile Load(string path)
     {

@@ -33,12 +33,12 @@ public sealed class LevelHud : Behaviour
 
     private int shownKmh = -1;
 
-    private static readonly string[] GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly IReadOnlyList<string> GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     public static Color WarningColor => new(1f, 0.25f, 0.2f);
 
     public static string GearName(int gear) =>
-        gear >= -1 && gear + 1 < GearNames.Length ? GearNames[gear + 1] : gear.ToString(CultureInfo.InvariantCulture);
+        gear >= -1 && gear + 1 < GearNames.Count ? GearNames[gear + 1] : gear.ToString(CultureInfo.InvariantCulture);
 
     public override void Update()
     {

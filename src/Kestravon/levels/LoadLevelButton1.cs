@@ -81,9 +81,9 @@ public sealed class LoadLevelButton1 : Behaviour
     public string star28 = "0";
     public string star29 = "0";
 
-    private static readonly string[] LockKeys = Enumerable.Range(0, 30).Select(Kestravon.Platform.PreferenceKeys.LevelUnlock).ToArray();
+    private static readonly IReadOnlyList<string> LockKeys = [.. Enumerable.Range(0, 30).Select(Kestravon.Platform.PreferenceKeys.LevelUnlock)];
 
-    private static readonly string[] StarKeys = Enumerable.Range(0, 30).Select(Kestravon.Platform.PreferenceKeys.LevelStars).ToArray();
+    private static readonly IReadOnlyList<string> StarKeys = [.. Enumerable.Range(0, 30).Select(Kestravon.Platform.PreferenceKeys.LevelStars)];
 
     /// <summary>The table shared by every button of this game instance.</summary>
     public static LoadLevelButton1Values Shared(Kestravon.Engine.GameEngine engine) => engine.Shared.Get<LoadLevelButton1Values>();

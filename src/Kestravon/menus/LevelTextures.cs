@@ -10,12 +10,12 @@ public static class LevelTextures
 
     public const string NoStars = "Stars_0";
 
-    private static readonly string[] Faces = Enumerable.Range(0, 30).Select(n => "BotonLevel" + n).ToArray();
+    private static readonly IReadOnlyList<string> Faces = [.. Enumerable.Range(0, 30).Select(n => "BotonLevel" + n)];
 
-    private static readonly string[] Grades = ["Stars_", "Stars_0", "Stars_1", "Stars_2", "Stars_3"];
+    private static readonly IReadOnlyList<string> Grades = ["Stars_", "Stars_0", "Stars_1", "Stars_2", "Stars_3"];
 
     /// <summary>"BotonLevel" followed by the level number.</summary>
-    public static string Face(int level) => level >= 0 && level < Faces.Length ? Faces[level] : "BotonLevel" + level;
+    public static string Face(int level) => level >= 0 && level < Faces.Count ? Faces[level] : "BotonLevel" + level;
 
     /// <summary>"Stars_" followed by the stored grade text, whatever it holds ("" gives "Stars_").</summary>
     public static string Stars(string grade) => grade switch
