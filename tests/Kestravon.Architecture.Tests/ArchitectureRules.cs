@@ -58,7 +58,7 @@ internal static class ArchitectureRules
         var behaviours = Types.InAssemblies(assemblies).That().Inherit(behaviour);
         if (inNamespace is not null) behaviours = behaviours.And().ResideInNamespace(inNamespace);
         var result = behaviours.ShouldNot().HaveDependencyOnAny(banned).GetResult();
-        return result.IsSuccessful ? [] : result.FailingTypeNames.Select(n => $"{n} uses a platform service's implementation").ToList();
+        return result.IsSuccessful ? [] : result.FailingTypeNames.Select(n => $"{n} uses a platform service's implementation: reach it through its interface (Engine.Links, Engine.Web, Engine.Store, AdNetwork.Of(engine))").ToList();
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public class LayerTests
     [Fact]
     public void The_engine_references_no_window_art_or_advert_library()
     {
-        Assert.Empty(ArchitectureRules.ForbiddenReferences(Layers.Engine, Layers.NotForTheEngine));
+        Holds(ArchitectureRules.ForbiddenReferences(Layers.Engine, Layers.NotForTheEngine));
     }
 
     [Theory]
@@ -21,7 +21,7 @@ public class LayerTests
     public void Only_the_desktop_backend_touches_the_window_library(string layer)
     {
         var assembly = Layers.All.Single(a => a.GetName().Name == layer);
-        Assert.Empty(ArchitectureRules.ForbiddenReferences(assembly, [Layers.WindowLibrary]));
+        Holds(ArchitectureRules.ForbiddenReferences(assembly, [Layers.WindowLibrary]));
         Assert.NotEmpty(ArchitectureRules.ForbiddenReferences(Layers.Desktop, [Layers.WindowLibrary]));
     }
 
@@ -44,7 +44,7 @@ public class LayerTests
         Assert.Contains("Kestravon.Platform.HouseBanner", implementations);
         Assert.Contains("Kestravon.Ads.Banners.BannerView", implementations);
 
-        Assert.Empty(ArchitectureRules.BehavioursUsingImplementations([Layers.Game, Layers.Vehicle], typeof(Behaviour), implementations));
+        Holds(ArchitectureRules.BehavioursUsingImplementations([Layers.Game, Layers.Vehicle], typeof(Behaviour), implementations));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class LayerTests
         // static state, and its key tables are read by them.
         var layers = Layers.All.Where(a => a != Layers.Desktop);
 
-        Assert.Empty(layers.SelectMany(a => ArchitectureRules.MutableStaticState(ArchitectureRules.LoadableTypes(a))));
+        Holds([.. layers.SelectMany(a => ArchitectureRules.MutableStaticState(ArchitectureRules.LoadableTypes(a)))]);
     }
 
     [Fact]
@@ -76,4 +76,8 @@ public class LayerTests
         Assert.Contains(found, f => f.StartsWith(typeof(SharedCounter).FullName!, StringComparison.Ordinal) && f.Contains("not read-only", StringComparison.Ordinal));
         Assert.Contains(found, f => f.StartsWith(typeof(SharedCache).FullName + ".Names", StringComparison.Ordinal));
     }
+
+    /// <summary>Passes on no violations; otherwise fails listing each one in full, so the message says what to change.</summary>
+    private static void Holds(List<string> violations) =>
+        Assert.True(violations.Count == 0, "\n" + string.Join("\n", violations));
 }
