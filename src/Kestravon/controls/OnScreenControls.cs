@@ -99,5 +99,5 @@ public sealed class OnScreenControls : Behaviour
         return pad.Connected && (MathF.Abs(pad.LeftStick.X) > 0.15f || pad.RightTrigger > 0.05f || pad.LeftTrigger > 0.05f);
     }
 
-    private static readonly Key[] DrivingKeyList = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+    private static readonly IReadOnlyList<Key> DrivingKeyList = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
 }

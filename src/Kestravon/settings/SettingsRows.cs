@@ -34,7 +34,7 @@ public static class SettingsRows
 
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
-    private static readonly List<SettingRow> Rows =
+    private static readonly IReadOnlyList<SettingRow> Rows =
     [
         Gearbox,
         SteerSensitivity,
@@ -50,7 +50,7 @@ public static class SettingsRows
     ];
 
     /// <summary>The rows this engine offers, in screen order.</summary>
-    public static IReadOnlyList<SettingRow> For(GameEngine engine) => Rows.FindAll(r => r.Offered?.Invoke(engine) ?? true);
+    public static IReadOnlyList<SettingRow> For(GameEngine engine) => [.. Rows.Where(r => r.Offered?.Invoke(engine) ?? true)];
 
     /// <summary>The build's volume setting as a percent: what the volume row shows until the player moves it.</summary>
     public static int BuildVolume(GameEngine engine)
