@@ -34,30 +34,71 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         var wheel = host.Engine.Scenes.Find("Canvas/GUIGameControls/Wheel")!.GetComponent<kontrolmobile>()!;
         var manager = host.Engine.Scenes.Find("LevelManager")!.GetComponent<LevelManager>()!;
         var truck = vehicle.Simulation.Truck;
-        var pursuit = new PurePursuit(route.Points, truck.Settings.Wheelbase);
         var maxLock = truck.Settings.MaxLockDegrees * MathF.PI / 180f;
         var keys = new KeyRecorder(host);
         var limit = host.Frame + ((manager.time + 2) * 60);
 
-        while (!LevelManager.Values(host.Engine).gameEnded && host.Frame < limit)
+        for (var li = 0; li < route.Legs.Count && !Ended(host) && host.Frame < limit; li++)
         {
-            var pose = truck.Pose;
-            var rear = pose.ToWorld(truck.Settings.RearAxleX, 0f);
-            var speed = truck.ForwardSpeed;
-            var lookAhead = Math.Clamp(2.5f + (0.8f * speed), 4f, 9f);
-            var steer = pursuit.SteerAngle(new Vector2(rear.X, rear.Y), pose.Heading, lookAhead);
-            var wanted = Math.Clamp(steer / maxLock * wheel.maximumAngle, -wheel.maximumAngle, wheel.maximumAngle);
-            Steer(keys, wheel, wanted);
+            var leg = route.Legs[li];
+            var last = li == route.Legs.Count - 1;
+            var pursuit = new PurePursuit(leg.Points, truck.Settings.Wheelbase);
+            if (leg.WaitForGate) WaitForGate(host, keys, truck.Pose);
+            var stopping = false;
+            while (!Ended(host) && host.Frame < limit)
+            {
+                var pose = truck.Pose;
+                var rear = pose.ToWorld(truck.Settings.RearAxleX, 0f);
 
-            var target = pursuit.Remaining < route.ArrivalDistance ? route.ArrivalSpeed
-                : MathF.Abs(wanted) > 0.3f * wheel.maximumAngle ? route.TurnSpeed
-                : route.CruiseSpeed;
-            keys.Set(Key.W, speed < target - (keys.IsHeld(Key.W) ? 0f : 0.4f));
-            keys.Set(Key.S, speed > target + (keys.IsHeld(Key.S) ? 0.3f : 1f));
+                // Backing up is driving the other way round: the same pursuit, facing backwards, with the wheel mirrored.
+                var heading = leg.Reverse ? pose.Heading + MathF.PI : pose.Heading;
+                var speed = leg.Reverse ? -truck.ForwardSpeed : truck.ForwardSpeed;
+                var lookAhead = leg.Reverse ? Math.Clamp(2f + (0.6f * speed), 3f, 6f) : Math.Clamp(2.5f + (0.8f * speed), 4f, 9f);
+                var steer = pursuit.SteerAngle(new Vector2(rear.X, rear.Y), heading, lookAhead);
+                if (leg.Reverse) steer = -steer;
+                var wanted = Math.Clamp(steer / maxLock * wheel.maximumAngle, -wheel.maximumAngle, wheel.maximumAngle);
+                Steer(keys, wheel, wanted);
 
-            if (trace is not null && host.Frame % 30 == 0)
-                trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{host.Frame,5}  x {pose.X,6:F1}  z {pose.Y,6:F1}  heading {pose.Heading * 180f / MathF.PI,6:F0}  speed {speed,4:F1}  wheel {wheel.angle,5:F0}/{wanted,5:F0}  left {pursuit.Remaining,5:F1}"));
-            host.Step();
+                if (!last && pursuit.Remaining < 0.35f) stopping = true;
+                var target = stopping ? 0f
+                    : pursuit.Remaining < leg.ArrivalDistance ? leg.ArrivalSpeed
+                    : MathF.Abs(wanted) > 0.3f * wheel.maximumAngle ? leg.TurnSpeed
+                    : leg.CruiseSpeed;
+
+                // On the automatic box the pedal that points the way drives and the other brakes; held at
+                // a standstill, the one that points the way also picks D or R.
+                var (go, hold) = leg.Reverse ? (Key.S, Key.W) : (Key.W, Key.S);
+                if (stopping)
+                {
+                    keys.Set(go, false);
+                    keys.Set(hold, MathF.Abs(truck.ForwardSpeed) > 0.15f);
+                    if (MathF.Abs(truck.ForwardSpeed) <= 0.15f)
+                    {
+                        keys.Set(hold, false);
+                        break;
+                    }
+                }
+                else
+                {
+                    keys.Set(go, speed < target - (keys.IsHeld(go) ? 0f : 0.4f));
+                    keys.Set(hold, speed > target + (keys.IsHeld(hold) ? 0.3f : 1f));
+                }
+
+                if (trace is not null && host.Frame % 30 == 0)
+                    trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{host.Frame,5}  leg {li}  x {pose.X,6:F1}  z {pose.Y,6:F1}  heading {pose.Heading * 180f / MathF.PI,6:F0}  speed {truck.ForwardSpeed,5:F1}  wheel {wheel.angle,5:F0}/{wanted,5:F0}  left {pursuit.Remaining,5:F1}  {vehicle.Drivetrain.CurrentGear}"));
+                host.Step();
+            }
+        }
+
+        // A drive whose legs are all done without a win waits out the clock, as a player who gave up would.
+        while (!Ended(host) && host.Frame < limit) host.Step();
+
+        if (trace is not null && host.Engine.Scenes.Find("CrashMarker") is { ActiveSelf: true } marker)
+        {
+            var at = marker.Transform.Position;
+            var near = host.Engine.Scenes.AllObjects.Where(o => o.GetComponent<Kestravon.Engine.Physics.Collider>() is not null && o.Name != "Truck")
+                .OrderBy(o => Vector2.Distance(new Vector2(o.Transform.Position.X, o.Transform.Position.Z), new Vector2(at.X, at.Z))).Take(3);
+            trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crash at x {at.X:F1} z {at.Z:F1}, near: {string.Join(", ", near.Select(o => o.Path))}"));
         }
 
         var outcome = host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")?.GetComponent<TextElement>()?.Text ?? "";
@@ -66,6 +107,27 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         if (!LevelManager.Values(host.Engine).gameEnded) outcome = "still driving when the clock ran out";
         return new DriveResult(won, outcome, host.Frame, keys.Lines, vehicle.Gearbox);
     }
+
+    /// <summary>Stands until the barrier nearest the truck goes from blocking to lifted clear.</summary>
+    private static void WaitForGate(HeadlessHost host, KeyRecorder keys, Kestravon.Vehicle.Simulation.BodyPose pose)
+    {
+        keys.Set(Key.W, false);
+        keys.Set(Key.S, false);
+        var gate = host.Engine.Scenes.AllObjects
+            .Select(o => o.GetComponent<BarrierArmFootprint>())
+            .OfType<BarrierArmFootprint>()
+            .MinBy(b => Vector2.Distance(new Vector2(b.Transform.Position.X, b.Transform.Position.Z), new Vector2(pose.X, pose.Y)));
+        if (gate?.footprint is not { } arm) return;
+        var sawBlocking = false;
+        for (var i = 0; i < 60 * 30 && !Ended(host); i++)
+        {
+            if (arm.ActiveSelf) sawBlocking = true;
+            else if (sawBlocking) return;
+            host.Step();
+        }
+    }
+
+    private static bool Ended(HeadlessHost host) => LevelManager.Values(host.Engine).gameEnded;
 
     /// <summary>Picks A, D or neither for the next frame: whichever leaves the wheel nearest the wanted angle.</summary>
     private static void Steer(KeyRecorder keys, kontrolmobile wheel, float wanted)

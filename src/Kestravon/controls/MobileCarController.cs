@@ -36,8 +36,17 @@ public sealed class MobileCarController : VehicleController
     internal void ReadInputs(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool startEngine, out int targetGear) =>
         GetInput(out throttle, out brake, out steer, out handbrake, out clutch, out startEngine, out targetGear);
 
+    /// <summary>In a level: once the attempt has ended the rig stands on its handbrake, whatever is still held.</summary>
+    public bool holdStillWhenLevelEnds;
+
     protected override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput, out float clutchInput, out bool startEngineInput, out int targetGear)
     {
+        if (holdStillWhenLevelEnds && Levels.LevelManager.Values(Engine).gameEnded)
+        {
+            (throttleInput, brakeInput, steerInput, handbrakeInput, clutchInput, startEngineInput, targetGear) = (0f, 0f, Steering(), 1f, 0f, false, Drivetrain.CurrentGear);
+            return;
+        }
+
         clutchInput = 0f;
         startEngineInput = false;
         steerInput = Steering();

@@ -25,12 +25,13 @@ public static class LevelFileReader
     {
         [LevelObjectKind.truck] = "!x !z yaw",
         [LevelObjectKind.trailer] = "!mode x z yaw",
-        [LevelObjectKind.winPoint] = "!x !z yaw !width !length",
-        [LevelObjectKind.zone] = "!x !z yaw !width !length",
+        [LevelObjectKind.winPoint] = "!x !z yaw !width !length look",
+        [LevelObjectKind.zone] = "!x !z yaw !width !length look",
         [LevelObjectKind.obstacle] = "!name shape look !x !z yaw !width !length !height color",
         [LevelObjectKind.arabaengel] = "!x !z yaw !width !length height color",
         [LevelObjectKind.yon] = "!x !z yaw",
         [LevelObjectKind.barrier] = "!x !z yaw !width timeUp timeDown",
+        [LevelObjectKind.bay] = "!x !z yaw !width !length",
         [LevelObjectKind.decoration] = "name shape !x y !z yaw !width !length !height color axis rotationSpeed",
     }.ToFrozenDictionary();
 
@@ -197,7 +198,9 @@ public static class LevelFileReader
                 Name = Has(o, "name") ? NameOf(o, p) : DefaultName(kind),
                 Shape = Has(o, "shape") ? ShapeOf(o, p, kind) : ShapeKind.Box,
                 Axis = Has(o, "axis") ? AxisOf(o, p) : RotationAxis.yAxis,
-                Look = Has(o, "look") ? LookOf(o, p) : LevelObjectLook.plain,
+                Look = Has(o, "look") && kind is not (LevelObjectKind.winPoint or LevelObjectKind.zone) ? LookOf(o, p) : LevelObjectLook.plain,
+                Zone = Has(o, "look") && kind == LevelObjectKind.zone ? EnumOf<ZoneLook>(o, p, "look") : ZoneLook.forbidden,
+                Goal = Has(o, "look") && kind == LevelObjectKind.winPoint ? EnumOf<GoalLook>(o, p, "look") : GoalLook.bay,
             };
 
             if (kind == LevelObjectKind.trailer)

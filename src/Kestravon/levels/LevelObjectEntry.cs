@@ -36,6 +36,12 @@ public sealed record LevelObjectEntry
     /// <summary>For an obstacle: how it is drawn (a plain shape unless a model is named).</summary>
     public LevelObjectLook Look { get; init; } = LevelObjectLook.plain;
 
+    /// <summary>For a winPoint: drawn as a whole bay, or as a target strip inside a painted bay.</summary>
+    public GoalLook Goal { get; init; } = GoalLook.bay;
+
+    /// <summary>For a forbidden zone: painted red, or shown as what it is (water, a drop).</summary>
+    public ZoneLook Zone { get; init; } = ZoneLook.forbidden;
+
     public int TimeUp { get; init; } = 5;
 
     public int TimeDown { get; init; } = 5;

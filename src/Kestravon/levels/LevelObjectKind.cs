@@ -12,4 +12,7 @@ public enum LevelObjectKind
     yon,
     barrier,
     decoration,
+
+    /// <summary>A painted bay on the ground, with no zone of its own (the goal inside it is a winPoint).</summary>
+    bay,
 }

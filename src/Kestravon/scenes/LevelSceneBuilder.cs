@@ -54,6 +54,10 @@ public static class LevelSceneBuilder
     {
         var world = BuildWorld(engine, level);
         var watcher = world.Truck.AddComponent<arabacarpma>();
+        var trailerWatcher = world.Truck.AddComponent<TrailerWatcher>();
+        trailerWatcher.vehicle = world.Vehicle;
+        trailerWatcher.truckWatcher = watcher;
+        world.Vehicle.holdStillWhenLevelEnds = true;
 
         var marker = engine.Scenes.CreateRoot("CrashMarker");
         var ring = marker.AddComponent<Shape3D>();
@@ -71,6 +75,12 @@ public static class LevelSceneBuilder
         manager.timeFor2Stars = level.TimeFor2Stars;
         manager.romorkgereklimi = level.RomorkGerekliMi;
         watcher.levelManager = manager;
+        if (level.Trailer is { Coupled: false })
+        {
+            var hitch = world.Truck.AddComponent<HitchOnWin>();
+            hitch.vehicle = world.Vehicle;
+            hitch.levelManager = manager;
+        }
 
         BuildHud(engine, level, manager, world.Vehicle, watcher, world.Camera, marker);
     }
@@ -310,13 +320,37 @@ public static class LevelSceneBuilder
     {
         switch (spec.Kind)
         {
+            case LevelObjectKind.winPoint when spec.Goal == GoalLook.target:
+                var goal = world.CreateChild(spec.Name);
+                Place(goal, spec);
+                var glow = Flat(goal, spec.Width, spec.Length, Color.FromBytes(120, 255, 150, 230), 0.03f);
+                glow.TextureName = ArtTextureNames.GoalZone;
+                glow.Emissive = true;
+                Trigger(goal, spec.Width, spec.Length);
+                break;
             case LevelObjectKind.winPoint:
                 Bay(world, spec);
+                break;
+            case LevelObjectKind.bay:
+                PaintedBay(world, spec);
                 break;
             case LevelObjectKind.zone:
                 var zone = world.CreateChild(spec.Name);
                 Place(zone, spec);
-                Flat(zone, spec.Width, spec.Length, Color.FromBytes(150, 30, 30, 200), 0.015f);
+                var floor = Flat(zone, spec.Width, spec.Length, spec.Zone switch
+                {
+                    ZoneLook.water => Color.FromBytes(120, 170, 210),
+                    ZoneLook.drop => Color.FromBytes(20, 20, 24),
+                    _ => Color.FromBytes(150, 30, 30, 200),
+                }, 0.015f);
+                if (spec.Zone == ZoneLook.water)
+                {
+                    floor.TextureName = ArtTextureNames.GroundWater;
+                    floor.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(spec.Width, spec.Length) / 8f));
+                }
+
+                // A forbidden zone always shows its edge, so where it starts is never a guess.
+                EdgeStripes(zone, spec.Width, spec.Length);
                 Trigger(zone, spec.Width, spec.Length);
                 break;
             case LevelObjectKind.obstacle:
@@ -396,6 +430,39 @@ public static class LevelSceneBuilder
         Line(lines, new Vector3(-spec.Width / 2f, 0, 0), line, spec.Length);
         Line(lines, new Vector3(spec.Width / 2f, 0, 0), line, spec.Length);
         Line(lines, new Vector3(0, 0, spec.Length / 2f), spec.Width + line, line);
+    }
+
+    /// <summary>Red and white edge markings round a forbidden zone.</summary>
+    private static void EdgeStripes(GameObject zone, float width, float length)
+    {
+        var edge = zone.CreateChild("Edge");
+        const float w = 0.25f;
+        var red = Color.FromBytes(215, 40, 35);
+        foreach (var (at, sx, sz) in new[]
+        {
+            (new Vector3(0, 0, length / 2f), width, w), (new Vector3(0, 0, -length / 2f), width, w),
+            (new Vector3(width / 2f, 0, 0), w, length), (new Vector3(-width / 2f, 0, 0), w, length),
+        })
+        {
+            var o = edge.CreateChild("Stripe");
+            o.Transform.LocalPosition = at + new Vector3(0, 0.02f, 0);
+            var s = o.AddComponent<Shape3D>();
+            s.Size = new Vector3(sx, 0.03f, sz);
+            s.Color = red;
+        }
+    }
+
+    /// <summary>A parking bay painted on the ground: the bay picture and its white lines, no zone of its own.</summary>
+    private static void PaintedBay(GameObject world, LevelObjectEntry spec)
+    {
+        var bay = world.CreateChild("Bay");
+        Place(bay, spec);
+        var paint = Flat(bay, spec.Width, spec.Length, Color.FromBytes(60, 150, 90, 200), 0.018f);
+        paint.TextureName = ArtTextureNames.ParkingBay;
+        const float line = 0.18f;
+        Line(bay, new Vector3(-spec.Width / 2f, 0, 0), line, spec.Length);
+        Line(bay, new Vector3(spec.Width / 2f, 0, 0), line, spec.Length);
+        Line(bay, new Vector3(0, 0, spec.Length / 2f), spec.Width + line, line);
     }
 
     private static void Line(GameObject parent, Vector3 at, float width, float length)

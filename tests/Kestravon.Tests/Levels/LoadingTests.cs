@@ -7,7 +7,7 @@ public class LoadingTests
 {
     [Theory]
     [InlineData("level_2", "level_2")]
-    [InlineData("level_9", "main_menu")] // unlocked, but not in this build: never stuck on the loading picture
+    [InlineData("level_16", "main_menu")] // unlocked, but not in this build: never stuck on the loading picture
     public void Loading_counts_a_fresh_attempt_and_opens_the_level_or_the_level_select(string level, string expected)
     {
         var host = new HeadlessHost(new KestravonGame());

@@ -26,12 +26,15 @@ public class ReplayTests
         Assert.Equal("unlocked", host.Engine.Store.GetString("level3", ""));
     }
 
+    public static TheoryData<int> EveryLevel => new(Enumerable.Range(1, GameManager.LevelCount));
+
     [Theory]
-    [InlineData("level_1", "level1star", "level2")]
-    [InlineData("level_2", "level2star", "level3")]
-    [InlineData("level_3", "level3star", "level4")]
-    public void A_committed_replay_run_from_the_command_line_wins_its_level(string level, string starKey, string nextLevelKey)
+    [MemberData(nameof(EveryLevel))]
+    public void A_committed_replay_run_from_the_command_line_wins_its_level_with_three_stars(int n)
     {
+        var level = "level_" + n;
+        var starKey = "level" + n + "star";
+        var nextLevelKey = "level" + (n + 1);
         var replay = Path.Combine(LevelScenes.LevelDirectory, level + ".replay");
         var dump = Path.Combine(Path.GetTempPath(), $"kestravon-replay-{level}-{Guid.NewGuid():N}.json");
         try
@@ -40,9 +43,19 @@ public class ReplayTests
             using var json = JsonDocument.Parse(File.ReadAllText(dump));
             var store = json.RootElement.GetProperty("store");
             Assert.True(store.TryGetProperty(starKey, out var stars), $"no {starKey} in the dump's store: {store}");
-            Assert.NotEqual("", stars.GetString());
-            Assert.True(store.TryGetProperty(nextLevelKey, out var next), $"no {nextLevelKey} in the dump's store: {store}");
-            Assert.Equal("unlocked", next.GetString());
+            Assert.Equal("3", stars.GetString());
+            if (n < GameManager.LevelCount)
+            {
+                Assert.True(store.TryGetProperty(nextLevelKey, out var next), $"no {nextLevelKey} in the dump's store: {store}");
+                Assert.Equal("unlocked", next.GetString());
+            }
+            else
+            {
+                Assert.False(store.TryGetProperty(nextLevelKey, out _));
+            }
+
+            // The replay names the gearbox it was driven on: the game's default.
+            Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
         }
         finally
         {

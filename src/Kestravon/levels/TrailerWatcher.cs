@@ -1,0 +1,30 @@
+using Kestravon.Engine.Scenes;
+using Kestravon.Vehicle;
+
+namespace Kestravon.Levels;
+
+/// <summary>
+/// Gives a coupled trailer a contact watcher of its own, like the truck's: the trailer's hits end
+/// the attempt as crashes, its forbidden zones count, and its reaching the goal counts for the rig
+/// (a rig backed into a bay reaches the goal with the trailer first). The trailer object is made
+/// when the truck starts, so the watcher is added on the first frame it exists.
+/// </summary>
+public sealed class TrailerWatcher : Behaviour
+{
+    public VehicleController? vehicle;
+
+    /// <summary>The truck's own watcher, whose level and crash feedback the trailer's shares.</summary>
+    public arabacarpma? truckWatcher;
+
+    /// <summary>The trailer's watcher once it is there.</summary>
+    public arabacarpma? Watcher { get; private set; }
+
+    public override void Update()
+    {
+        if (Watcher is not null || vehicle is null || !vehicle.Started || !vehicle.IsCoupled || vehicle.TrailerObject is not { } trailer) return;
+        Watcher = trailer.AddComponent<arabacarpma>();
+        Watcher.levelManager = truckWatcher?.levelManager;
+        Watcher.crashFeedback = truckWatcher?.crashFeedback;
+        Enabled = false;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Kestravon.Autopilot;
+
+/// <summary>
+/// One leg of a route: the path of the rear axle as ground points (x, z in metres), whether the
+/// truck drives it in reverse, and the speeds it keeps in m/s — cruising on straights, slower where
+/// the wheel is turned hard, and slowest over the last metres. Every leg but the last ends with a
+/// stop at its last point; the last runs on until the level ends.
+/// </summary>
+public sealed record Leg(IReadOnlyList<Vector2> Points, bool Reverse, float CruiseSpeed, float TurnSpeed, float ArrivalSpeed, float ArrivalDistance)
+{
+    /// <summary>Before the leg the truck waits, standing, for the nearest barrier to start lifting clear (as a player watches the arm).</summary>
+    public bool WaitForGate { get; init; }
+
+    public static Leg Forward(float cruise, float turn, float arrival, float arrivalDistance, params Vector2[] points) => new(points, false, cruise, turn, arrival, arrivalDistance);
+
+    public static Leg Back(float cruise, float turn, float arrival, float arrivalDistance, params Vector2[] points) => new(points, true, cruise, turn, arrival, arrivalDistance);
+}
