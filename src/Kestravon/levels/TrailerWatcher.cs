@@ -19,6 +19,9 @@ public sealed class TrailerWatcher : Behaviour
     /// <summary>The trailer's watcher once it is there.</summary>
     public arabacarpma? Watcher { get; private set; }
 
+    // The truck's vehicle starts first (it makes the trailer), so the watcher is there before the first physics step.
+    public override void Start() => Update();
+
     public override void Update()
     {
         if (Watcher is not null || vehicle is null || !vehicle.Started || !vehicle.IsCoupled || vehicle.TrailerObject is not { } trailer) return;

@@ -21,6 +21,10 @@ public class LevelFileTests
     [InlineData("""{ "time": 30, "ground": { "width": 10, "length": 10, "color": "grey" }, "objects": [TRUCK, GOAL] }""", "ground.color: expected a colour")]
     [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "trailer", "mode": "free", "x": 1 }] }""", "objects[2].z: missing required field")]
     [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL """, "line 1: not valid JSON")]
+    [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "bay", "x": 0, "z": 0, "width": 4 }] }""", "objects[2].length: missing required field")]
+    [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "zone", "x": 0, "z": 0, "width": 4, "length": 4, "look": "lava" }] }""", "objects[2].look: unknown look \"lava\" (forbidden, water, drop)")]
+    [InlineData("""{ "time": 30, "objects": [TRUCK, { "kind": "winPoint", "x": 0, "z": 9, "width": 4, "length": 8, "look": "car" }] }""", "objects[1].look: unknown look \"car\" (bay, target)")]
+    [InlineData("""{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "bay", "x": 0, "z": 0, "width": 4, "length": 8, "name": "B" }] }""", "objects[2].name: unknown field")]
     [InlineData("""{ "time": 30, "hint": "  ", "objects": [TRUCK, GOAL] }""", "hint: must not be empty")]
     [InlineData("""{ "time": 30, "hint": 3, "objects": [TRUCK, GOAL] }""", "hint: expected a text, got a number")]
     [InlineData("""{ "time": 30, "hint": "Reverse in\nslowly", "objects": [TRUCK, GOAL] }""", "hint: must be one line")]
@@ -34,14 +38,18 @@ public class LevelFileTests
         Assert.Contains(expected, e.Message);
     }
 
+    public static TheoryData<int> EveryLevel => new(Enumerable.Range(1, GameManager.LevelCount));
+
     [Theory]
-    [InlineData("level_1")]
-    [InlineData("level_2")]
-    public void The_shipped_levels_read(string name)
+    [MemberData(nameof(EveryLevel))]
+    public void The_shipped_levels_read_with_a_hint_each(int n)
     {
+        var name = "level_" + n;
         var level = LevelFileReader.Load(LevelScenes.FileOf(name));
         Assert.Single(level.Objects, o => o.Kind == LevelObjectKind.truck);
         Assert.Contains(level.Objects, o => o.Kind == LevelObjectKind.winPoint);
+        Assert.False(string.IsNullOrWhiteSpace(level.Hint));
+        Assert.True(level.TimeFor3Stars > level.TimeFor2Stars && level.TimeFor2Stars > 0 && level.Time > level.TimeFor3Stars, $"{name}: thresholds {level.Time}/{level.TimeFor3Stars}/{level.TimeFor2Stars}");
     }
 
     public static TheoryData<string, byte[]> UnreadableFiles => new()
