@@ -27,7 +27,6 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         using var painter = new FramePainter(font);
         void Draw() => painter.Paint(engine);
 
-        if (player is null) input.Attach(log);
         var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
         var frames = 0;
         var exit = 0;
@@ -98,6 +97,10 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         var ms = LaunchClock.MillisecondsSinceLaunch();
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}, font {font.Source}, first-frame-ms: {ms:F1}"));
+
+        // The mouse hook reads the window library's symbol table (a few milliseconds): not before the
+        // first picture, and a click cannot come before the window shows anyway.
+        if (player is null) input.Attach(log);
 
         // The sound card is opened after the first picture is up: it can take a while to answer.
         Raylib.InitAudioDevice();
