@@ -74,11 +74,11 @@ public static class LevelFileReader
             {
                 return r.Level(doc.RootElement);
             }
-            catch (InvalidOperationException e)
+            catch (InvalidOperationException)
             {
                 // A key or a text that is not whole characters (a lone surrogate escape) only fails
                 // when it is read.
-                throw new LevelFileException($"{file}: a text cannot be read ({e.Message})");
+                throw new LevelFileException($"{file}: a text or a field name holds half a character (a lone surrogate escape such as \\ud800)");
             }
         }
     }
