@@ -67,7 +67,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         // art then stops at its largest scale and is drawn stretched.
         var scale = Math.Clamp(engine.Screen.Height / 720f, 1f, ArtTextureSource.MaxScale);
         engine.Resources.AddSource(new ArtTextureSource(scale));
-        engine.Resources.ImageDecoder = new SkiaImageDecoder();
+        // Downloaded pictures (the promotion's) are shrunk while they decode, on the download's
+        // worker: a small file of a huge picture costs no more than the 2048-pixel picture it shows as.
+        engine.Resources.ImageDecoder = new SkiaImageDecoder { MaxDecodedSide = 2048, MaxDecodedPixels = 4L * 1024 * 1024 };
         engine.Audio.Source = new SynthSoundSource();
 
         // Started from the command line the game reaches the network (a window also opens links);

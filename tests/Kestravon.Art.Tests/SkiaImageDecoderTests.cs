@@ -50,4 +50,41 @@ public class SkiaImageDecoderTests
                 Assert.Equal(64 * 64 * 4, data.Rgba.Length);
         }
     }
+
+    [Theory]
+    [InlineData(SKColorType.Rgba8888, 67, 45, 4)]
+    [InlineData(SKColorType.Gray8, 64, 48, 3)]
+    public void A_picture_over_the_budget_comes_out_as_the_block_averages_of_the_whole_one(SKColorType kind, int w, int h, int factor)
+    {
+        // A noisy picture, so the encoder uses every row filter.
+        var random = new Random(7);
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, kind, SKAlphaType.Unpremul));
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++) bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)(x * 3), (byte)(y * 5), (byte)(kind == SKColorType.Gray8 ? 255 : 128 + random.Next(128))));
+        }
+
+        var png = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        var whole = decoder.Decode(png)!;
+        var shrunk = new SkiaImageDecoder { MaxDecodedSide = (Math.Max(w, h) + factor - 1) / factor }.Decode(png)!;
+
+        int outW = (w + factor - 1) / factor, outH = (h + factor - 1) / factor;
+        Assert.Equal((outW, outH), (shrunk.Width, shrunk.Height));
+        for (var oy = 0; oy < outH; oy++)
+        {
+            for (var ox = 0; ox < outW; ox++)
+            {
+                for (var c = 0; c < 4; c++)
+                {
+                    long sum = 0, n = 0;
+                    for (var y = oy * factor; y < Math.Min(h, (oy + 1) * factor); y++)
+                    {
+                        for (var x = ox * factor; x < Math.Min(w, (ox + 1) * factor); x++, n++) sum += whole.Rgba[(((y * w) + x) * 4) + c];
+                    }
+
+                    Assert.Equal((sum + (n / 2)) / n, shrunk.Rgba[(((oy * outW) + ox) * 4) + c]);
+                }
+            }
+        }
+    }
 }

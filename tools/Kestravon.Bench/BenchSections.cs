@@ -19,6 +19,8 @@ internal static class BenchSections
         ("frames-1080", r => FrameBench.Run(r, 1920, 1080)),
         ("obstacles-window", ObstacleBench.RunWindowed),
         ("start", StartBench.Run),
+        ("promo-picture", PromoPictureBench.RunBudgeted),
+        ("promo-picture-whole", PromoPictureBench.RunWhole),
     ];
 
     public static int Run(string[] args)

@@ -188,12 +188,15 @@ public sealed class debe : Behaviour
         cizbutton = 1;
     }
 
-    /// <summary>The downloaded picture, or none when the fetch failed or the bytes are no picture: the element stays empty.</summary>
+    /// <summary>
+    /// The downloaded picture, or none when the fetch failed or the bytes are no picture: the element
+    /// stays empty. The download decoded it on its worker, within the game's pixel budget; nothing is
+    /// decoded here, on the frame loop.
+    /// </summary>
     private Texture? Decode(WebRequest picture)
     {
-        if (!string.IsNullOrEmpty(picture.Error)) return null;
-        var data = picture.Picture ?? Engine.Resources.ImageDecoder?.Decode(picture.Bytes);
-        return data is null ? null : ResourceCache.FromData("promo_download", data);
+        if (!string.IsNullOrEmpty(picture.Error) || picture.Picture is not { } data) return null;
+        return ResourceCache.FromData("promo_download", data);
     }
 
     private void Dismiss()
