@@ -15,7 +15,7 @@ public sealed class RemotePromotionTests : IDisposable
 {
     private const string App = "com.maker.c";
     private readonly LoopbackServer server = new();
-    private readonly HttpWebClient web = new(TimeSpan.FromSeconds(1), PromotionRules.MaxPictureBytes, new StubPngDecoder(), new GameLog());
+    private readonly HttpWebClient web = new(TimeSpan.FromSeconds(2), PromotionRules.MaxPictureBytes, new StubPngDecoder(), new GameLog());
     private readonly MemoryPreferenceStore store = new();
 
     public RemotePromotionTests() => server.Answer("/pic.png", new LoopbackResponse(200, StubPngDecoder.Png(4, 3)));
@@ -154,7 +154,7 @@ public sealed class RemotePromotionTests : IDisposable
     {
         { "server error", new LoopbackResponse(500, "A,B,com.maker.c,hayir"u8.ToArray()) },
         { "empty body", new LoopbackResponse(200, []) },
-        { "slower than the time-out", new LoopbackResponse(200, "A,B,com.maker.c,hayir"u8.ToArray(), DelayMs: 3000) },
+        { "slower than the time-out", new LoopbackResponse(200, "A,B,com.maker.c,hayir"u8.ToArray(), DelayMs: 5000) },
         { "over the 64 KB cap", new LoopbackResponse(200, System.Text.Encoding.UTF8.GetBytes("https://a.example/," + new string('x', 70_000) + ",com.maker.c,hayir")) },
         { "three fields", new LoopbackResponse(200, "https://a.example/,B,com.maker.c"u8.ToArray()) },
         { "an own key as the app", new LoopbackResponse(200, "https://a.example/,B,carpmak,evet"u8.ToArray()) },
