@@ -83,6 +83,10 @@ public static class ArtTextureNames
     /// <summary>A player's level on the players' page: a wide face the level's name is written over.</summary>
     public const string PlayerLevelTile = "PlayerLevelTile";
     public const string PageNext = "PageNext";
+
+    /// <summary>The free ride's coupling button: hitch the trailer, or let it go.</summary>
+    public const string HitchButton = "HitchButton";
+    public const string UnhitchButton = "UnhitchButton";
     public const string PagePrevious = "PagePrevious";
 
     /// <summary>The tap picture laid over a cross-promotion poster (the posters and strips themselves are named by the promoted games' table).</summary>

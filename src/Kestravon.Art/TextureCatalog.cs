@@ -29,6 +29,8 @@ internal static class TextureCatalog
         Add(N.YourLevelsButton, 100, 100, ButtonPainters.Icon(Glyph.Pencil, Palette.Orange));
         Add(N.GameLevelsButton, 100, 100, ButtonPainters.Icon(Glyph.Grid, Palette.Go));
         Add(N.PlayerLevelTile, 380, 90, LevelPainters.PlayerTile);
+        Add(N.HitchButton, 300, 86, ButtonPainters.Pill(Glyph.Hand, Palette.Go, "HITCH"));
+        Add(N.UnhitchButton, 300, 86, ButtonPainters.Pill(Glyph.Hand, Palette.Orange, "UNHITCH"));
         Add(N.PageNext, 100, 100, ButtonPainters.Icon(Glyph.Next, Palette.Sky));
         Add(N.PagePrevious, 100, 100, ButtonPainters.Icon(Glyph.Back, Palette.Sky));
 

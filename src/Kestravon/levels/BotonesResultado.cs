@@ -10,7 +10,8 @@ namespace Kestravon.Levels;
 /// <summary>
 /// An in-level element: placed once by its kind when it first becomes active, solid to touches
 /// (see <see cref="ImageElement.TakesTouches"/>), and for the three
-/// result buttons the press that goes to the menu, repeats the level or goes on to the next one.
+/// result buttons the press that goes to the menu, repeats the level or goes on to the next one;
+/// the exit button (the free ride's) goes back to the home page.
 /// Keys do the same as the buttons: Backspace the menu, R repeat, Enter the next level — or repeat
 /// when there is no next button showing.
 /// </summary>
@@ -39,7 +40,7 @@ public sealed class BotonesResultado : Behaviour
 
     public override void Update()
     {
-        if (image is null || tipoBoton > Boton.siguiente) return;
+        if (image is null || (tipoBoton > Boton.siguiente && tipoBoton != Boton.cikis)) return;
         var input = Engine.Input;
         var editor = Engine.Platform == RuntimePlatform.WindowsEditor;
         if (!editor)
@@ -62,7 +63,7 @@ public sealed class BotonesResultado : Behaviour
     public void Press(bool withAttemptCounter)
     {
         var store = Engine.Store;
-        if (tipoBoton is Boton.menu or Boton.repetir or Boton.siguiente) Engine.Audio.Play("click");
+        if (tipoBoton is Boton.menu or Boton.repetir or Boton.siguiente or Boton.cikis) Engine.Audio.Play("click");
         switch (tipoBoton)
         {
             case Boton.menu:
@@ -82,6 +83,10 @@ public sealed class BotonesResultado : Behaviour
                 GameManager.Values(Engine).levelToLoad = "level_" + LevelManager.Values(Engine).nextLevel.ToString(CultureInfo.InvariantCulture);
                 if (withAttemptCounter) store.SetInt(Kestravon.Platform.PreferenceKeys.Attempts, 1);
                 Engine.Scenes.LoadScene("loading");
+                break;
+            case Boton.cikis:
+                // The free ride's way out: back to the home page.
+                Engine.Scenes.LoadScene("anasayfa");
                 break;
             default:
                 break;
