@@ -9,7 +9,7 @@ namespace Kestravon.Levels;
 /// The pause button and its overlay: a touch on the button stops game time and shows "Resume Game",
 /// "Restart Game" and "Main Menu", and under them "Settings", which opens the settings panel over
 /// the paused level (its Back returns to the overlay). P (or a gamepad's start button) opens and
-/// closes the overlay too.
+/// closes the overlay too; R or the gamepad's back button restarts at once.
 /// </summary>
 public sealed class pausemenu : Behaviour
 {
@@ -36,6 +36,18 @@ public sealed class pausemenu : Behaviour
             if (pausemi) Resume();
             else Pause();
         }
+
+        // The instant restart: while the attempt runs (this object hides when it ends, and R then
+        // means the result panel's repeat), R or the gamepad's back button does what "Restart Game" does.
+        if (input.GetKeyDown(Key.R) || input.GamepadButtonDown(GamepadButton.Back)) Restart();
+    }
+
+    /// <summary>"Restart Game": the same store write and scene reload, from the overlay or the instant-restart keys.</summary>
+    public void Restart()
+    {
+        Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.PauseChoice, 2);
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
+        Resume();
     }
 
     public override void OnGUI()
@@ -59,12 +71,7 @@ public sealed class pausemenu : Behaviour
             var height = h / 6;
             var q = h / 12;
             if (gui.Button(new Rect(x, h / 6, width, height), "Resume Game")) Resume();
-            if (gui.Button(new Rect(x, q * 4.2f, width, height), "Restart Game"))
-            {
-                Engine.Store.SetInt(Kestravon.Platform.PreferenceKeys.PauseChoice, 2);
-                Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
-                Resume();
-            }
+            if (gui.Button(new Rect(x, q * 4.2f, width, height), "Restart Game")) Restart();
 
             if (gui.Button(new Rect(x, q * 6.4f, width, height), "Main Menu"))
             {
