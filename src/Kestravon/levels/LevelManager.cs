@@ -35,6 +35,9 @@ public sealed class LevelManager : Behaviour
     public ImageElement? starsResult;
     public TextElement? resultLabel;
 
+    /// <summary>The lines under the result panel that explain the result; optional.</summary>
+    public ResultDetails? details;
+
     /// <summary>The truck of this attempt: parked (every input let go, brakes on) once the attempt ends.</summary>
     public VehicleController? truck;
 
@@ -76,6 +79,18 @@ public sealed class LevelManager : Behaviour
         var gradeText = grade.ToString(CultureInfo.InvariantCulture);
         if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString(Kestravon.Platform.PreferenceKeys.LevelStars(n), gradeText);
 
+        // The best seconds left, kept beside the grade; a level that keeps no grade keeps no best.
+        int? previousBest = null;
+        if (hasNumber && n >= 1 && n <= LastStoredLevel)
+        {
+            var bestKey = Kestravon.Settings.SettingKeys.BestPrefix + n.ToString(CultureInfo.InvariantCulture);
+            var stored = Engine.Store.GetInt(bestKey, -1);
+            if (stored >= 0) previousBest = stored;
+            if (time > stored) Engine.Store.SetInt(bestKey, time);
+        }
+
+        details?.ShowWin(time, timeFor2Stars, timeFor3Stars, previousBest);
+
         if (starsResult is not null)
         {
             starsResult.TextureName = "Stars_" + gradeText;
@@ -114,9 +129,13 @@ public sealed class LevelManager : Behaviour
         if (Engine.Input.GetKey(Key.Escape)) karar = true;
     }
 
-    public void GameOver(string reason)
+    public void GameOver(string reason) => GameOver(reason, reason == TimeOutMessage ? ResultDetails.TimeOut : "");
+
+    /// <summary>Ends the attempt with the panel's message and, under the panel, the plain reason (what was hit, the zone, the clock).</summary>
+    public void GameOver(string reason, string why)
     {
         StopClock();
+        details?.ShowFailure(why);
         if (resultLabel is not null) resultLabel.Text = reason;
         ShowResults();
         GUIButtonNextLevel?.SetActive(false);

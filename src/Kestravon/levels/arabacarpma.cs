@@ -25,22 +25,22 @@ public sealed class arabacarpma : Behaviour
             return;
         }
 
-        if (name == "dusmetahtasi" && !ended) Crash(other);
+        if (name == "dusmetahtasi" && !ended) Crash(other, ResultDetails.ForbiddenZone);
     }
 
     public override void OnContactBegan(Collider other)
     {
         if (levelManager is null) return;
         if (IsGroundName(other.GameObject.Name) || LevelManager.Values(Engine).gameEnded) return;
-        Crash(other);
+        Crash(other, ResultDetails.Hit(CrashName.Of(other.GameObject)));
     }
 
     /// <summary>The names a solid contact may have without ending the attempt.</summary>
     public static bool IsGroundName(string name) => name is "Plane" or "Ground" or "yon" or "arabaengel";
 
-    private void Crash(Collider other)
+    private void Crash(Collider other, string why)
     {
         crashFeedback?.Show(Transform.Position, other.Transform.Position);
-        levelManager!.GameOver(LevelManager.CrashMessage);
+        levelManager!.GameOver(LevelManager.CrashMessage, why);
     }
 }

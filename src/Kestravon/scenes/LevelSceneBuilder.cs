@@ -209,18 +209,30 @@ public static class LevelSceneBuilder
         cameraButton.AddComponent<CameraButton>().vehicle = vehicle;
 
         var results = canvas.CreateChild("GUIResults");
-        Element(results, "kutu", Boton.kutu, ArtTextureNames.ResultPanel, advert);
+        var box = Element(results, "kutu", Boton.kutu, ArtTextureNames.ResultPanel, advert);
         var stars = Element(results, "yildiz", Boton.yildiz, null, advert);
         // The star strip has no picture until a win grades the attempt; hidden till then, it is
         // not drawn as a bare rectangle over the crash and time-out panels.
         stars.GetComponent<ImageElement>()!.Enabled = false;
-        Element(results, "menu", Boton.menu, ArtTextureNames.MenuButton, advert);
+        var menu = Element(results, "menu", Boton.menu, ArtTextureNames.MenuButton, advert);
         var repeat = Element(results, "repetir", Boton.repetir, ArtTextureNames.RetryButton, advert);
         var next = Element(results, "siguiente", Boton.siguiente, ArtTextureNames.NextButton, advert);
         repeat.GetComponent<BotonesResultado>()!.nextButton = next;
         var resultObject = results.CreateChild("ResultLabel");
         var resultLabel = Text(resultObject, "", 35);
         resultObject.AddComponent<yazicozunurluk>();
+
+        var detailObject = results.CreateChild("ResultDetails");
+        var strip = detailObject.AddComponent<ImageElement>();
+        strip.Color = new Color(0.05f, 0.07f, 0.14f, 0.82f);
+        var details = detailObject.AddComponent<ResultDetails>();
+        details.panel = box.GetComponent<ImageElement>();
+        details.strip = strip;
+        details.firstLine = Text(detailObject.CreateChild("FirstLine"), "", 24);
+        details.secondLine = Text(detailObject.CreateChild("SecondLine"), "", 24);
+        details.menuButton = menu.GetComponent<ImageElement>();
+        details.repeatButton = repeat.GetComponent<ImageElement>();
+        manager.details = details;
         results.SetActive(false);
 
         // Last in the canvas, so the settings panel draws over the pause overlay's dimming.
@@ -372,6 +384,7 @@ public static class LevelSceneBuilder
                 }
 
                 Footprint(solid, spec.Shape, spec.Width, spec.Length);
+                solid.AddComponent<CrashName>().what = CrashName.For(spec.Look);
                 break;
             case LevelObjectKind.yon:
                 Sign(world, spec);
@@ -521,6 +534,7 @@ public static class LevelSceneBuilder
         animator.AddClip(new AnimationClip("BarrierUp", new AnimationKey(0f, pivot, Vector3.Zero), new AnimationKey(1.5f, pivot, new Vector3(0, 0, 80f))));
         animator.AddClip(new AnimationClip("BarrierDown", new AnimationKey(0f, pivot, new Vector3(0, 0, 80f)), new AnimationKey(1.5f, pivot, Vector3.Zero)));
 
+        gate.AddComponent<CrashName>().what = "the barrier";
         var barrier = gate.AddComponent<Levels.Barrier>();
         barrier.barrierTube = arm;
         barrier.timeUp = spec.TimeUp;

@@ -114,9 +114,10 @@ public class LevelManagerTests
         else level.Manager.GameOver(LevelManager.CrashMessage);
         level.Host.RunFrames(2);
 
-        // An element without a picture is drawn as a fill of its colour: only the crash flash is one.
+        // An element without a picture is drawn as a fill of its colour: only the crash flash and
+        // the dark strip behind the result's explanation are meant to be.
         var bare = level.Engine.Scenes.AllObjects
-            .Where(o => o.ActiveInHierarchy && o.Name != "CrashFlash")
+            .Where(o => o.ActiveInHierarchy && o.Name is not ("CrashFlash" or "ResultDetails"))
             .Select(o => o.GetComponent<ImageElement>())
             .Where(i => i is { Enabled: true, Texture: null } && i.Color.A > 0f)
             .Select(i => i!.GameObject.Name);
