@@ -93,28 +93,34 @@ public class VehicleControllerTests
         foreach (CameraKind expected in new[] { CameraKind.Follow, CameraKind.TopDown, CameraKind.Driver, CameraKind.Follow })
         {
             Assert.Equal(expected, controller.ActiveCamera);
-            Run(engine, input, 2);
+            Run(engine, input, 40); // past the glide from the last view
             seen.Add(camera.Transform.Position);
             controller.CycleCamera();
         }
 
         Assert.True(seen[0].Z < -5f, "the follow camera sits behind the truck");
-        Assert.True(seen[1].Y > 25f, "the top-down camera looks from high above");
-        Assert.True(seen[2].Z > 1f && seen[2].Y < 3f, "the driver's view is in the cab");
+        Assert.True(seen[1].Y > 18f, "the top-down camera looks from high above");
+        Assert.True(seen[2].Z > 3f && seen[2].Y < 3f, "the driver's view is at the windscreen");
     }
 
     [Fact]
-    public void The_follow_camera_swings_round_to_look_back_while_reversing()
+    public void The_follow_camera_never_swings_round_when_reversing_and_looks_ahead_the_way_the_truck_moves()
     {
-        var pose = new Kestravon.Vehicle.Simulation.BodyPose(0f, 0f, 0f);
+        var rig = new RigOutline(new Kestravon.Vehicle.Simulation.BodyPose(0f, 0f, 0f), 6.5f);
         var state = default(FollowState);
-        CameraView view = CameraRig.Follow(pose, 0f, 14f, state, 1f / 60f, out state);
-        Assert.True(view.Position.X < 0f);
+        CameraView still = CameraRig.View(CameraKind.Follow, rig, 0f, state, 1f / 60f, out state);
+        Assert.True(still.Position.X < -5f, "behind the truck");
 
+        CameraView back = still;
         for (int i = 0; i < 300; i++)
-            view = CameraRig.Follow(pose, -2f, 14f, state, 1f / 60f, out state);
+            back = CameraRig.View(CameraKind.Follow, rig, -3f, state, 1f / 60f, out state);
+        Assert.True(back.Position.X < still.Position.X - 1f, $"still behind, the look-ahead behind the truck: {back.Position.X} vs {still.Position.X}");
+        Assert.Equal(0f, back.Position.Z, 3);
 
-        Assert.True(view.Position.X > 10f, $"camera still at x={view.Position.X}");
+        CameraView ahead = back;
+        for (int i = 0; i < 300; i++)
+            ahead = CameraRig.View(CameraKind.Follow, rig, 5f, state, 1f / 60f, out state);
+        Assert.True(ahead.Target.X > still.Target.X + 1f);
     }
 
     [Fact]

@@ -9,9 +9,10 @@ using EngineCamera = Kestravon.Engine.Rendering.Camera;
 namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the first active camera: the baked still geometry and then the moving
-/// shapes, lit by the first active sun; soft contact shadows under the shapes that cast them;
-/// translucent shapes; then 3D text. The game's world is left-handed (x right, y up, z forward), so
+/// Draws the 3D world from the first active full-screen camera: the baked still geometry and then
+/// the moving shapes, lit by the first active sun; soft contact shadows under the shapes that cast
+/// them; translucent shapes; then 3D text. Then each active inset camera (a mirror) draws the same
+/// world into a picture of its own, framed in its corner of the screen. The game's world is left-handed (x right, y up, z forward), so
 /// the picture is mirrored in x after projection to come out the right way round.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
@@ -24,6 +25,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticGeometry still;
     private readonly List<(Shape3D Shape, Matrix4x4 World)> translucent = [];
     private readonly List<(Shape3D Shape, Matrix4x4 World)> casters = [];
+    private readonly Dictionary<EngineCamera, RenderTexture2D> insets = [];
+    private readonly List<EngineCamera> insetCameras = [];
     private Material material;
     private Material flat;
 
@@ -44,18 +47,41 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Draw(GameEngine engine)
     {
         var objects = engine.Scenes.AllObjects;
-        var camera = FindFirst<EngineCamera>(objects);
+        EngineCamera? camera = null;
+        insetCameras.Clear();
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy || o.GetComponent<EngineCamera>() is not { } c) continue;
+            if (c.Viewport is not null) insetCameras.Add(c);
+            else camera ??= c;
+        }
+
         if (camera is null) return;
         var sun = FindFirst<DirectionalLight>(objects);
         if (sun is not null) shader.SetLight(sun.Direction, sun.Color, sun.Ambient);
         else shader.SetLight(-Vector3.UnitY, new(0, 0, 0), new(1, 1, 1));
 
+        var ground = ContactShadows.GroundLevel(objects);
+        still.Update(objects, ground);
+        DrawScene(engine, objects, camera, ground);
+        foreach (var inset in insetCameras) DrawInset(engine, objects, inset, ground);
+
+        // Pictures of cameras that are gone (a scene change) are given back.
+        if (insets.Count > insetCameras.Count)
+        {
+            foreach (var gone in insets.Keys.Where(k => !insetCameras.Contains(k)).ToList())
+            {
+                Raylib.UnloadRenderTexture(insets[gone]);
+                insets.Remove(gone);
+            }
+        }
+    }
+
+    private void DrawScene(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground)
+    {
         var view = new Camera3D(camera.Transform.Position, camera.Target, camera.Up, camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         if (view.Target == view.Position) view.Target = view.Position + camera.Transform.Forward;
-
-        var ground = ContactShadows.GroundLevel(objects);
-        still.Update(objects, ground);
 
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -83,6 +109,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>An inset view: drawn into a picture of its own size, then laid into its rectangle with a frame.</summary>
+    private void DrawInset(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground)
+    {
+        var r = camera.Viewport!.Value;
+        var dest = new Rectangle(r.X * engine.Screen.Width, r.Y * engine.Screen.Height, r.Width * engine.Screen.Width, r.Height * engine.Screen.Height);
+        int w = Math.Max(8, (int)dest.Width), h = Math.Max(8, (int)dest.Height);
+        if (!insets.TryGetValue(camera, out var target) || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (insets.ContainsKey(camera)) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            insets[camera] = target;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
+        DrawScene(engine, objects, camera, ground);
+        Raylib.EndTextureMode();
+
+        // A render texture comes out upside down; a mirror also swaps left and right.
+        var source = new Rectangle(camera.Mirrored ? w : 0, h, camera.Mirrored ? -w : w, -h);
+        Raylib.DrawRectangleRounded(new Rectangle(dest.X - 5, dest.Y - 5, dest.Width + 10, dest.Height + 10), 0.18f, 6, new Color(20, 24, 32, 235));
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.DrawRectangleLinesEx(dest, 2f, new Color(210, 216, 228, 255));
     }
 
     /// <summary>
@@ -205,6 +257,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var target in insets.Values) Raylib.UnloadRenderTexture(target);
+        insets.Clear();
         still.Dispose();
         meshes.Dispose();
         shader.Dispose();

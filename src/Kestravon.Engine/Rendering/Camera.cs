@@ -14,4 +14,13 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 55f;
 
     public bool Orthographic { get; set; }
+
+    /// <summary>
+    /// Null for the main view (the whole screen). Otherwise this camera draws a small picture inside
+    /// the screen: the rectangle in screen fractions, origin top-left (x, y, width, height).
+    /// </summary>
+    public Mathematics.Rect? Viewport { get; set; }
+
+    /// <summary>The inset is shown left-right reversed, as a mirror shows it.</summary>
+    public bool Mirrored { get; set; }
 }

@@ -29,6 +29,8 @@ public sealed class MobileCarController : VehicleController
         Settings = DrivingSettings.Read(Engine);
         Gearbox = Settings.Gearbox;
         SetCamera(Settings.StartCamera);
+        ReverseView = Settings.ReverseView;
+        ShowMirrors = Settings.Mirrors;
         base.Start();
     }
 
