@@ -263,6 +263,14 @@ public static class LevelSceneBuilder
         manager.resultLabel = resultLabel;
         manager.truck = vehicle;
 
+        // The first-run guide: it decides at its start whether this is level 1 and unseen.
+        var guide = engine.Scenes.CreateRoot("FirstRunGuide").AddComponent<FirstRunGuide>();
+        guide.levelManager = manager;
+        guide.gas = controls.Find("gaz")?.GetComponent<ImageElement>();
+        guide.brake = controls.Find("fren")?.GetComponent<ImageElement>();
+        guide.clock = timer.GetComponent<ImageElement>();
+        guide.wheel = controls.Find("Wheel")?.GetComponent<kontrolmobile>();
+
         hud.levelManager = manager;
         hud.timerImage = timer.GetComponent<ImageElement>();
         hud.timerLabel = timerLabel;

@@ -1,0 +1,160 @@
+using System.Globalization;
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+using Kestravon.Settings;
+
+namespace Kestravon.Levels;
+
+/// <summary>
+/// The first-run guide on level 1: short callouts, one at a time, beside what they explain — gas,
+/// steering, brake-to-reverse, the bay, the red forbidden zone, the stars. The level's clock and
+/// the truck stand still while one shows; any key, tap, click or gamepad button moves on, and
+/// "Skip guide" ends it. It shows once (the guide key) and again after the settings screen's
+/// "Show again"; never while a replay or input script plays.
+/// </summary>
+public sealed class FirstRunGuide : Behaviour
+{
+    /// <summary>The level the guide belongs to.</summary>
+    public const string GuideLevel = "level_1";
+
+    public LevelManager? levelManager;
+    public ImageElement? gas;
+    public ImageElement? brake;
+    public Kestravon.Controls.kontrolmobile? wheel;
+    public ImageElement? clock;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+
+    private int step = -1;
+    private int shownAtFrame;
+
+    /// <summary>The callout on screen (0 = gas … 5 = stars), or −1 when the guide is not showing.</summary>
+    public int Step => step;
+
+    public static int StepCount => 6;
+
+    public override void Start()
+    {
+        var show = Engine.Scenes.ActiveSceneName == GuideLevel && Engine.PlayingScript is null && Engine.Store.GetInt(SettingKeys.GuideSeen, 0) == 0;
+        if (!show) return;
+        step = 0;
+        shownAtFrame = Engine.Time.FrameCount;
+        Engine.Time.TimeScale = 0f;
+    }
+
+    public override void Update()
+    {
+        if (step < 0) return;
+        Engine.Time.TimeScale = 0f;
+
+        // The press that showed a callout does not also skip it.
+        if (Engine.Time.FrameCount > shownAtFrame && AnyPress()) Next();
+    }
+
+    public override void OnGUI()
+    {
+        if (step < 0) return;
+        var gui = Engine.Gui;
+        float w = Engine.Screen.Width, h = Engine.Screen.Height;
+        var (title, body, near) = Callout(step);
+        var boxW = w * 0.36f;
+        var boxH = h * 0.2f;
+        var at = Place(near, boxW, boxH, w, h);
+        gui.Box(at, "");
+        gui.Box(at, "");
+        var font = (int)(h * 0.032f);
+        gui.Skin.Label.Alignment = TextAlignment.Left;
+        gui.Skin.Label.FontSize = (int)(font * 1.15f);
+        gui.Skin.Label.TextColor = Kestravon.Settings.SettingsPanel.Highlight;
+        gui.Label(new Rect(at.X + 16, at.Y + 10, at.Width - 32, font * 1.5f), title);
+        gui.Skin.Label.TextColor = Color.White;
+        gui.Skin.Label.FontSize = font;
+        var lineH = font * 1.35f;
+        var y = at.Y + 12 + (font * 1.6f);
+        foreach (var line in body.Split('\n'))
+        {
+            gui.Label(new Rect(at.X + 16, y, at.Width - 32, lineH), line);
+            y += lineH;
+        }
+
+        gui.Skin.Label.FontSize = (int)(font * 0.8f);
+        gui.Skin.Label.TextColor = new Color(0.75f, 0.8f, 0.9f);
+        gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), $"{step + 1} of {StepCount} · any key or tap goes on");
+        gui.Skin.Label.TextColor = Color.White;
+        gui.Skin.Button.FontSize = (int)(font * 0.85f);
+        if (gui.Button(new Rect(at.XMax - (w * 0.11f) - 10, at.YMax - (font * 1.9f), w * 0.11f, font * 1.6f), "Skip guide")) Finish();
+    }
+
+    /// <summary>Moves to the next callout; after the last, the level starts.</summary>
+    public void Next()
+    {
+        if (step < 0) return;
+        step++;
+        shownAtFrame = Engine.Time.FrameCount;
+        if (step >= StepCount) Finish();
+    }
+
+    /// <summary>Ends the guide (skipped or done), remembers it is seen, and lets the level run.</summary>
+    public void Finish()
+    {
+        if (step < 0) return;
+        step = -1;
+        Engine.Store.SetInt(SettingKeys.GuideSeen, 1);
+        Engine.Time.TimeScale = 1f;
+    }
+
+    private (string Title, string Body, Rect? Near) Callout(int index)
+    {
+        var three = levelManager?.timeFor3Stars ?? 0;
+        var two = levelManager?.timeFor2Stars ?? 0;
+        return index switch
+        {
+            0 => ("Gas", "Hold the green pedal (or W)\nto drive forward.", OnGui(gas)),
+            1 => ("Steering", "Drag the wheel round (or hold A / D).\nLet go and it straightens itself.", wheel?.WheelRect),
+            2 => ("Brake and reverse", "The red pedal (or S) brakes. Keep holding\nit when stopped to reverse; gas goes forward.", OnGui(brake)),
+            3 => ("The bay", "Drive into the green bay at the end\nof the lane to park.", null),
+            4 => ("Red means no", "Keep off the red zones and touch nothing:\na bump ends the attempt. R restarts it.", null),
+            _ => ("Stars", string.Create(CultureInfo.InvariantCulture, $"The sooner you park, the more stars:\n3 stars with {three} s left, 2 with {two} s."), OnGui(clock)),
+        };
+    }
+
+    /// <summary>An element's rectangle in GUI coordinates (origin top-left).</summary>
+    private Rect? OnGui(ImageElement? e) => e is null ? null : new Rect(e.ScreenRect.X, Engine.Screen.Height - e.ScreenRect.YMax, e.ScreenRect.Width, e.ScreenRect.Height);
+
+    /// <summary>Beside what it explains (above the pedals and wheel, under the clock), else in the middle; always on screen.</summary>
+    private static Rect Place(Rect? near, float boxW, float boxH, float w, float h)
+    {
+        float x = (w - boxW) / 2f, y = h * 0.32f;
+        if (near is { } r)
+        {
+            x = r.X + (r.Width / 2f) - (boxW / 2f);
+            y = r.Y > h * 0.4f ? r.Y - boxH - 12f : r.YMax + 12f;
+        }
+
+        return new Rect(Math.Clamp(x, 8f, w - boxW - 8f), Math.Clamp(y, 8f, h - boxH - 8f), boxW, boxH);
+    }
+
+    private bool AnyPress()
+    {
+        var input = Engine.Input;
+        foreach (var key in AllKeys)
+        {
+            if (input.GetKeyDown(key)) return true;
+        }
+
+        foreach (var button in AllButtons)
+        {
+            if (input.GamepadButtonDown(button)) return true;
+        }
+
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+        }
+
+        return false;
+    }
+}
