@@ -107,8 +107,9 @@ public static class CameraRig
     /// <summary>A rear-view mirror on the cab's left (+1) or right (−1) side, looking back along the rig.</summary>
     public static CameraView Mirror(RigOutline rig, int side)
     {
-        var y = side >= 0 ? 1.6f : -1.6f;
-        var front = (rig.TruckLength * 0.5f) - 0.3f;
+        // Just outside and behind the mirror housing on its arm, so the eye is never inside the model.
+        var y = side >= 0 ? 1.72f : -1.72f;
+        var front = (rig.TruckLength * 0.5f) - 0.6f;
         var (eyeX, eyeY) = rig.Truck.ToWorld(front, y);
         var (lookX, lookY) = rig.Truck.ToWorld(front - 30f, y * 2.2f);
         return new CameraView(new Vector3(eyeX, 2.5f, eyeY), new Vector3(lookX, 0.6f, lookY), Vector3.UnitY, MirrorFov);
