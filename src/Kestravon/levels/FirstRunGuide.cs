@@ -25,8 +25,8 @@ public sealed class FirstRunGuide : Behaviour
     public Kestravon.Controls.kontrolmobile? wheel;
     public ImageElement? clock;
 
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
-    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+    private static readonly IReadOnlyList<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+    private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
 
     private int step = -1;
     private int shownAtFrame;
@@ -134,7 +134,8 @@ public sealed class FirstRunGuide : Behaviour
             y = r.Y > h * 0.4f ? r.Y - boxH - 12f : r.YMax + 12f;
         }
 
-        return new Rect(Math.Clamp(x, 8f, w - boxW - 8f), Math.Clamp(y, 8f, h - boxH - 8f), boxW, boxH);
+        // Kept on screen; a screen smaller than the box pins it to the top-left corner.
+        return new Rect(MathF.Max(8f, MathF.Min(x, w - boxW - 8f)), MathF.Max(8f, MathF.Min(y, h - boxH - 8f)), boxW, boxH);
     }
 
     private bool AnyPress()
