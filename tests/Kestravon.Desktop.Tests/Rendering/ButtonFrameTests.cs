@@ -6,7 +6,7 @@ using Kestravon.Engine.UI;
 using Color = Kestravon.Engine.Mathematics.Color;
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Kestravon.Tests.Rendering;
+namespace Kestravon.Desktop.Tests.Rendering;
 
 public class ButtonFrameTests
 {
