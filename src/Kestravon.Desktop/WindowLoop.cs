@@ -45,7 +45,9 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 }
                 else
                 {
-                    input.Capture(raw, PointScale());
+                    // Nothing can have been pressed before the window showed, and the first look at the
+                    // gamepads wakes the joystick driver (tens of milliseconds): it waits for frame two.
+                    if (frames > 0) input.Capture(raw, PointScale());
                     if (input.FullscreenKeyPressed) Raylib.ToggleBorderlessWindowed();
                     dt = frames == 0 ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 }

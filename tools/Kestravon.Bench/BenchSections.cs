@@ -21,7 +21,12 @@ internal static class BenchSections
         ("start", StartBench.Run),
         ("promo-picture", PromoPictureBench.RunBudgeted),
         ("promo-picture-whole", PromoPictureBench.RunWhole),
+        ("soak", SoakBench.Run),
+        ("window-faults", WindowFaultRun.Run),
     ];
+
+    /// <summary>The sections a plain run takes (the soak, half an hour, and the window's fault run, a check rather than a figure, are asked for by name).</summary>
+    private static readonly string[] ByDefault = [.. All.Select(s => s.Name).Where(n => n is not "soak" and not "window-faults")];
 
     public static int Run(string[] args)
     {
@@ -30,6 +35,7 @@ internal static class BenchSections
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--set" && i + 1 < args.Length && args[i + 1].Contains('=', StringComparison.Ordinal)) overrides.Add(args[++i]);
+            else if (args[i] == "--game" && i + 1 < args.Length) overrides.Add(StartBench.GameSetting + "=" + Path.GetFullPath(args[++i]));
             else rest.Add(args[i]);
         }
 
@@ -48,17 +54,20 @@ internal static class BenchSections
             return 0;
         }
 
-        var wanted = args.Length == 0 ? All.Select(s => s.Name).ToArray() : args;
+        var wanted = args.Length == 0 ? ByDefault : args;
+        var failed = 0;
         foreach (var name in wanted)
         {
             if (All.All(s => s.Name != name)) return Unknown(name);
             Console.WriteLine($"== {name}");
             Console.Out.Flush();
             var code = RunAlone(name);
-            if (code != 0) Console.WriteLine($"section {name} exited with code {code}");
+            if (code == 0) continue;
+            Console.WriteLine($"section {name} exited with code {code}");
+            failed = 1;
         }
 
-        return 0;
+        return failed;
     }
 
     private static int Unknown(string name)

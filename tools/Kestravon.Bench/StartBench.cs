@@ -13,13 +13,18 @@ namespace Kestravon.Bench;
 /// </summary>
 internal static partial class StartBench
 {
+    /// <summary>Where the timed game is (<c>--game DIR</c>, e.g. a published build); by default the build next to the bench.</summary>
+    public const string GameSetting = "bench.game";
+
     private const int Runs = 7;
     private const string Home = "anasayfaa";
 
     public static void Run(BenchReport report)
     {
         if (!WindowBench.HasDisplay(report)) return;
-        var game = Path.Combine(AppContext.BaseDirectory, "Kestravon.dll");
+        var folder = BenchScenes.Settings().Get(GameSetting, AppContext.BaseDirectory);
+        var game = Path.Combine(folder, "Kestravon.dll");
+        report.Text($"start: timing {game}");
         if (!File.Exists(game))
         {
             report.Text($"start: the game is not built next to the bench ({game})");
