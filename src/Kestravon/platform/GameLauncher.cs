@@ -87,6 +87,10 @@ public static class GameLauncher
     {
         var game = new KestravonGame(options, script) { ShowsStoreInMemoryNotice = storeInMemoryNotice, DataDirectory = dataDir };
         if (options.Headless) return RunHeadless(game, options, settings, store, log, script, errors);
+
+        // The player's anti-aliasing from the settings screen, unless the command line chose one.
+        var antiAliasing = store.GetString(Kestravon.Settings.SettingKeys.AntiAliasing, "");
+        if (antiAliasing.Length > 0 && !options.Overrides.Exists(o => o.Key == AntiAliasingChoice.SettingKey)) settings.Set(AntiAliasingChoice.SettingKey, antiAliasing);
         return DesktopHost.Run(game, options, settings, store, log, script);
     }
 

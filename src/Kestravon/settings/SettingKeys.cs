@@ -37,6 +37,9 @@ public static class SettingKeys
     /// <summary>1 = muted (M toggles it too).</summary>
     public const string Muted = "kestravon.muted";
 
+    /// <summary>Text: the window's anti-aliasing, "auto" (default), "off" or "msaa"; read when the window opens (a --set of graphics.antialiasing wins).</summary>
+    public const string AntiAliasing = "kestravon.antialiasing";
+
     /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
     public const string GuideSeen = "kestravon.guideSeen";
 

@@ -32,6 +32,9 @@ public static class SettingsRows
 
     public static readonly ToggleRow Mute = new(SettingKeys.Muted, "Mute", false) { Changed = ApplySound };
 
+    /// <summary>The renderer's choice; the window takes it when it next opens.</summary>
+    public static readonly ChoiceRow AntiAliasing = new(SettingKeys.AntiAliasing, "Anti-aliasing (next start)", ("auto", "Auto"), ("off", "Off"), ("msaa", "4x MSAA"));
+
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
     private static readonly IReadOnlyList<SettingRow> Rows =
@@ -46,6 +49,7 @@ public static class SettingsRows
         HideControls,
         Volume,
         Mute,
+        AntiAliasing,
         Guide,
     ];
 
