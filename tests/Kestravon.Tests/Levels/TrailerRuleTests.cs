@@ -39,6 +39,10 @@ public class TrailerRuleTests
         Assert.True(level.Host.RunUntil(_ => level.Vehicle.IsCoupled, 90), "the trailer was not hitched on the win");
         Assert.True(level.Get<HitchOnWin>("Truck").Hitched);
 
+        // The panel waits a moment so the hitched rig is seen, then opens.
+        Assert.False(level.Manager.GUIResults!.ActiveSelf);
+        Assert.True(level.Host.RunUntil(_ => level.Manager.GUIResults!.ActiveSelf, 90));
+
         // S is still held, but the rig stands on its handbrake once the level has ended.
         level.Host.RunFrames(60);
         Assert.True(MathF.Abs(level.Vehicle.Simulation.Truck.ForwardSpeed) < 0.05f);
