@@ -41,10 +41,17 @@ public sealed class GameClock
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// While set, every frame advances exactly this much whatever the host measured, so a drive
+    /// recorded frame by frame replays the same on the headless host.
+    /// </summary>
+    public float? LockedFrameTime { get; set; }
+
     internal float Accumulator { get; set; }
 
     internal void BeginFrame(float unscaledDelta, bool held = false)
     {
+        if (LockedFrameTime is { } locked) unscaledDelta = locked;
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         FrameCount++;
         IsHeld = held;

@@ -66,6 +66,7 @@ internal sealed class DesktopInput
         var tapped = raw.MouseLeftDown && mouseHeld.Count == 0 && pressHeard;
         raw.MousePosition = (tapped ? pressPosition : mouse) * scale;
         pressHeard = false;
+        raw.MouseWheel = Raylib.GetMouseWheelMove();
         CaptureTouches(raw, mouse, scale);
         CaptureKeys(raw);
         CaptureTyped(raw.Typed);

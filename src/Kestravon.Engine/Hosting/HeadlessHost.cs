@@ -119,6 +119,9 @@ public sealed class HeadlessHost
 
     public void MouseMove(float x, float y) => queued.Add(new InputEvent(Engine.Time.FrameCount + 1, InputEventKind.MouseMove, 0, default, new Vector2(x, y), Key.None, "", 0, 0));
 
+    /// <summary>Turns the mouse wheel over a point (top-left pixels) in the next frame.</summary>
+    public void Wheel(float x, float y, int notches) => queued.Add(new InputEvent(Engine.Time.FrameCount + 1, InputEventKind.Wheel, 0, default, new Vector2(x, y), Key.None, "", notches, 0));
+
     public void Resize(int width, int height) => Engine.Screen.Resize(width, height);
 
     private void ApplyQueued(int frame)

@@ -10,4 +10,5 @@ public enum InputEventKind
     KeyUp,
     Text,
     Size,
+    Wheel,
 }

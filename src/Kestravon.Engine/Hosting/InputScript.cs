@@ -18,6 +18,7 @@ namespace Kestravon.Engine.Hosting;
 /// 12 key down W          (also up)
 /// 12 text "Ayşe"         characters typed in that frame
 /// 12 size 800 480        the screen changes size
+/// 12 wheel 640 360 -2    the mouse wheel turns two notches towards the player over a point
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -151,6 +152,10 @@ public sealed class InputScript
                 var h = Int(args[1]);
                 if (!Screen.IsAllowedSize(w, h)) throw new FormatException($"a screen size has {Screen.SideRange}");
                 Add(new InputEvent(frame, InputEventKind.Size, 0, default, default, Key.None, "", w, h));
+                break;
+            case "wheel":
+                Need(args, 3);
+                Add(new InputEvent(frame, InputEventKind.Wheel, 0, default, Point(args, 0), Key.None, "", Int(args[2]), 0));
                 break;
             default:
                 throw new FormatException($"unknown event '{parts[1]}'");

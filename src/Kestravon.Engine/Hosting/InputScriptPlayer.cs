@@ -51,6 +51,10 @@ public sealed class InputScriptPlayer(InputScript script)
             case InputEventKind.Size:
                 screen.Resize(e.Width, e.Height);
                 break;
+            case InputEventKind.Wheel:
+                raw.MousePosition = e.Position;
+                raw.MouseWheel += e.Width;
+                break;
         }
     }
 }

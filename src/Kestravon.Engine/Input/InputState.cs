@@ -21,6 +21,7 @@ public sealed class InputState
     private Vector2 mouseBottomLeft;
     private Vector2 previousMouse;
     private string typed = "";
+    private float wheel;
     private int screenHeight;
 
     /// <summary>True while a modal overlay owns the input; the game's queries then see nothing.</summary>
@@ -34,6 +35,9 @@ public sealed class InputState
 
     /// <summary>The mouse position in pixels, origin bottom-left.</summary>
     public Vector2 MousePosition => mouseBottomLeft;
+
+    /// <summary>Wheel notches turned this frame (positive away from the player).</summary>
+    public float MouseWheel => Suppressed ? 0f : wheel;
 
     public bool GetMouseButton(int button) => button == 0 && !Suppressed && mouseDown;
 
@@ -81,6 +85,7 @@ public sealed class InputState
         presses.Clear();
         presses.AddRange(raw.KeyPresses);
         typed = raw.Typed.Length == 0 ? "" : raw.Typed.ToString();
+        wheel = float.IsFinite(raw.MouseWheel) ? raw.MouseWheel : 0f;
         previousGamepad.CopyFrom(gamepad);
         gamepad.CopyFrom(raw.Gamepad);
 

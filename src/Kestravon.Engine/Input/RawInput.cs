@@ -12,6 +12,9 @@ public sealed class RawInput
 
     public bool MouseLeftDown { get; set; }
 
+    /// <summary>Wheel notches turned this frame (positive away from the player).</summary>
+    public float MouseWheel { get; set; }
+
     /// <summary>Real touches with their phases (a window derives them from its touch points).</summary>
     public List<RawTouch> Touches { get; } = [];
 
@@ -32,5 +35,6 @@ public sealed class RawInput
         Touches.Clear();
         KeyPresses.Clear();
         Typed.Clear();
+        MouseWheel = 0f;
     }
 }

@@ -14,14 +14,15 @@ namespace Kestravon.Levels;
 /// </summary>
 public static class LevelFileReader
 {
-    private const string Top = "time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
-    private const string Ground = "width length color look";
+    /// <summary>The level's own fields, in the order files write them (the writer follows these lists too).</summary>
+    internal const string Top = "time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
+    internal const string Ground = "width length color look";
 
     /// <summary>The longest hint that fits on one line under the task.</summary>
     public const int MaxHintLength = 80;
 
     /// <summary>Fields each kind takes; a leading '!' marks a required one.</summary>
-    private static readonly FrozenDictionary<LevelObjectKind, string> KindFields = new Dictionary<LevelObjectKind, string>
+    internal static readonly FrozenDictionary<LevelObjectKind, string> KindFields = new Dictionary<LevelObjectKind, string>
     {
         [LevelObjectKind.truck] = "!x !z yaw",
         [LevelObjectKind.trailer] = "!mode x z yaw",
