@@ -24,7 +24,7 @@ public static partial class LevelValidation
         if (trucks.Count == 0) issues.Add(new("No truck: place the truck where the drive starts."));
         foreach (var extra in trucks.Skip(1)) issues.Add(new("Two trucks: a level has one; delete this one.", extra));
         foreach (var extra in Indices(objects, LevelObjectKind.trailer).Skip(1)) issues.Add(new("Two trailers: a level has at most one; delete this one.", extra));
-        if (Indices(objects, LevelObjectKind.winPoint).Count == 0) issues.Add(new("No bay: place a bay for the truck to reach."));
+        if (Indices(objects, LevelObjectKind.winPoint).Count == 0) issues.Add(new("No bay: place a bay (or a goal strip) for the truck to reach."));
 
         for (var i = 0; i < objects.Count; i++)
         {
@@ -66,7 +66,7 @@ public static partial class LevelValidation
         }
 
         if (Indices(objects, LevelObjectKind.winPoint).Exists(b => start.Overlaps(Footprint.Of(objects[b]))))
-            issues.Add(new("The truck starts on the bay: the level would be won at once.", truck));
+            issues.Add(new("The truck starts on the goal: the level would be won at once.", truck));
     }
 
     private static IEnumerable<(string Field, float Value)> Sizes(LevelObjectEntry e)
@@ -85,7 +85,8 @@ public static partial class LevelValidation
     public static string Label(LevelObjectEntry e) => e.Kind switch
     {
         LevelObjectKind.obstacle or LevelObjectKind.decoration => e.Name,
-        LevelObjectKind.winPoint => "the bay",
+        LevelObjectKind.winPoint => "the goal",
+        LevelObjectKind.bay => "a painted bay",
         LevelObjectKind.zone => "a forbidden zone",
         LevelObjectKind.arabaengel => "a kerb",
         LevelObjectKind.yon => "a sign",

@@ -79,7 +79,7 @@ public sealed class PlayerLevelsPage : Behaviour
                 playable = false;
             }
 
-            entries.Add(new Entry(scene, PlayerLevels.DisplayName(scene), line, playable));
+            entries.Add(new Entry(scene, PlayerLevels.DisplayName(scene), line, playable, file));
         }
 
         first = Math.Clamp(first, 0, Math.Max(0, (entries.Count - 1) / TilesPerPage * TilesPerPage));
@@ -109,13 +109,45 @@ public sealed class PlayerLevelsPage : Behaviour
         if ((Pressed(previous) || Engine.Input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
         for (var i = 0; i < tiles.Count; i++)
         {
-            if (first + i < entries.Count && Pressed(tiles[i].Face))
+            if (first + i < entries.Count && Pressed(tiles[i].Face) && !OnEditButton(i))
             {
                 GameManager.Values(Engine).levelToLoad = entries[first + i].Scene;
                 Engine.Scenes.LoadScene("loading");
                 return;
             }
         }
+    }
+
+    /// <summary>"New level" under the tiles and "Edit" on each tile open the level editor.</summary>
+    public override void OnGUI()
+    {
+        if (!ShowingPlayers) return;
+        var gui = Engine.Gui;
+        float w = Engine.Screen.Width, h = Engine.Screen.Height;
+        var k = MathF.Min(h / 720f, w / 1280f);
+        gui.Skin.Button.FontSize = (int)(20 * k);
+        if (gui.Button(new Rect((w / 2f) + (230 * k), 36 * k, 170 * k, 44 * k), "New level"))
+            Kestravon.Editor.LevelEditorEntry.New(Engine);
+        for (var i = 0; i < tiles.Count && first + i < entries.Count; i++)
+        {
+            if (gui.Button(EditButton(i), "Edit")) Kestravon.Editor.LevelEditorEntry.Edit(Engine, entries[first + i].File);
+        }
+    }
+
+    /// <summary>The "Edit" button of a tile, in GUI pixels (top-left origin): the tile's right end.</summary>
+    private Rect EditButton(int i)
+    {
+        var face = tiles[i].Face.PixelInset;
+        float h = Engine.Screen.Height;
+        var k = MathF.Min(h / 720f, Engine.Screen.Width / 1280f);
+        return new Rect(face.XMax - (78 * k), h - face.YMax + (face.Height * 0.5f), 68 * k, (face.Height * 0.5f) - (10 * k));
+    }
+
+    /// <summary>A tap on a tile's "Edit" opens the editor, not the level.</summary>
+    private bool OnEditButton(int i)
+    {
+        var p = Engine.Input.Touches.Count > 0 ? Engine.Input.Touches[0].Position : Engine.Input.MousePosition;
+        return EditButton(i).Contains(new Vector2(p.X, Engine.Screen.Height - p.Y));
     }
 
     private bool Pressed(ImageElement? image) =>
@@ -187,7 +219,7 @@ public sealed class PlayerLevelsPage : Behaviour
         }
     }
 
-    private sealed record Entry(string Scene, string Name, string Line, bool Playable);
+    private sealed record Entry(string Scene, string Name, string Line, bool Playable, string File);
 
     /// <summary>One tile: the face, the level's name, the line under it and a star strip for a numbered level.</summary>
     private sealed record Tile(ImageElement Face, TextElement Name, TextElement Line, ImageElement Stars)

@@ -11,5 +11,6 @@ public static class SceneCatalog
         engine.Scenes.Register("testdrive", e => Kestravon.Vehicle.TestDrive.TestDriveScene.Build(e, Kestravon.Controls.VehicleLooks.Standard(e)));
         LevelScenes.Register(engine);
         MenuScenes.Register(engine);
+        EditorScene.Register(engine);
     }
 }
