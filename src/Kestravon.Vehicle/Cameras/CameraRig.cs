@@ -97,8 +97,8 @@ public static class CameraRig
     {
         float c = MathF.Cos(state.Heading), s = MathF.Sin(state.Heading);
         var (rx, ry) = rig.Rear;
-        var over = 2.5f + (rig.Span * 0.12f);
-        var height = 5.5f + (rig.Span * 0.2f);
+        var over = 1.5f + (rig.Span * 0.05f);
+        var height = 6f + (rig.Span * 0.2f);
         var position = new Vector3(rx + (c * over), height, ry + (s * over));
         var target = new Vector3(rx - (c * 9f), 0f, ry - (s * 9f));
         return new CameraView(position, target, Vector3.UnitY, ReverseFov);

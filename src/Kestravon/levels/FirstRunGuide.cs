@@ -23,11 +23,17 @@ public sealed class FirstRunGuide : Behaviour
     public ImageElement? gas;
     public ImageElement? brake;
     public Kestravon.Controls.kontrolmobile? wheel;
-    public ImageElement? clock;
+
+    /// <summary>Texts on the controls that would show through a callout (gear letter, speed); hidden while the guide shows.</summary>
+    public List<TextElement> covered = [];
+
+    /// <summary>A dark fill drawn under the callout (an image element, so it sits below the GUI text).</summary>
+    public ImageElement? backing;
 
     private static readonly IReadOnlyList<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
     private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
 
+    private Rect skipRect;
     private int step = -1;
     private int shownAtFrame;
 
@@ -43,6 +49,7 @@ public sealed class FirstRunGuide : Behaviour
         step = 0;
         shownAtFrame = Engine.Time.FrameCount;
         Engine.Time.TimeScale = 0f;
+        foreach (var t in covered) t.Enabled = false;
     }
 
     public override void Update()
@@ -60,11 +67,16 @@ public sealed class FirstRunGuide : Behaviour
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var (title, body, near) = Callout(step);
-        var boxW = w * 0.36f;
+        var boxW = w * 0.42f;
         var boxH = h * 0.2f;
         var at = Place(near, boxW, boxH, w, h);
         gui.Box(at, "");
-        gui.Box(at, "");
+        if (backing is not null)
+        {
+            backing.Enabled = true;
+            backing.PixelInset = new Rect(at.X, h - at.YMax, at.Width, at.Height);
+        }
+
         var font = (int)(h * 0.032f);
         gui.Skin.Label.Alignment = TextAlignment.Left;
         gui.Skin.Label.FontSize = (int)(font * 1.15f);
@@ -82,10 +94,11 @@ public sealed class FirstRunGuide : Behaviour
 
         gui.Skin.Label.FontSize = (int)(font * 0.8f);
         gui.Skin.Label.TextColor = new Color(0.75f, 0.8f, 0.9f);
-        gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), $"{step + 1} of {StepCount} · any key or tap goes on");
+        gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), $"{step + 1} of {StepCount} · any key: next");
         gui.Skin.Label.TextColor = Color.White;
         gui.Skin.Button.FontSize = (int)(font * 0.85f);
-        if (gui.Button(new Rect(at.XMax - (w * 0.11f) - 10, at.YMax - (font * 1.9f), w * 0.11f, font * 1.6f), "Skip guide")) Finish();
+        skipRect = new Rect(at.XMax - (w * 0.11f) - 10, at.YMax - (font * 1.9f), w * 0.11f, font * 1.6f);
+        if (gui.Button(skipRect, "Skip guide")) Finish();
     }
 
     /// <summary>Moves to the next callout; after the last, the level starts.</summary>
@@ -102,6 +115,8 @@ public sealed class FirstRunGuide : Behaviour
     {
         if (step < 0) return;
         step = -1;
+        if (backing is not null) backing.Enabled = false;
+        foreach (var t in covered) t.Enabled = true;
         Engine.Store.SetInt(SettingKeys.GuideSeen, 1);
         Engine.Time.TimeScale = 1f;
     }
@@ -117,14 +132,14 @@ public sealed class FirstRunGuide : Behaviour
             2 => ("Brake and reverse", "The red pedal (or S) brakes. Keep holding\nit when stopped to reverse; gas goes forward.", OnGui(brake)),
             3 => ("The bay", "Drive into the green bay at the end\nof the lane to park.", null),
             4 => ("Red means no", "Keep off the red zones and touch nothing:\na bump ends the attempt. R restarts it.", null),
-            _ => ("Stars", string.Create(CultureInfo.InvariantCulture, $"The sooner you park, the more stars:\n3 stars with {three} s left, 2 with {two} s."), OnGui(clock)),
+            _ => ("Stars", string.Create(CultureInfo.InvariantCulture, $"The sooner you park, the more stars:\n3 stars with {three} s left, 2 with {two} s."), null),
         };
     }
 
     /// <summary>An element's rectangle in GUI coordinates (origin top-left).</summary>
     private Rect? OnGui(ImageElement? e) => e is null ? null : new Rect(e.ScreenRect.X, Engine.Screen.Height - e.ScreenRect.YMax, e.ScreenRect.Width, e.ScreenRect.Height);
 
-    /// <summary>Beside what it explains (above the pedals and wheel, under the clock), else in the middle; always on screen.</summary>
+    /// <summary>Beside what it explains (above the pedals and the wheel), else in the middle; always on screen.</summary>
     private static Rect Place(Rect? near, float boxW, float boxH, float w, float h)
     {
         float x = (w - boxW) / 2f, y = h * 0.32f;
@@ -151,9 +166,12 @@ public sealed class FirstRunGuide : Behaviour
             if (input.GamepadButtonDown(button)) return true;
         }
 
+        // A touch on "Skip guide" is the button's, not a step on.
         for (var i = 0; i < input.TouchCount; i++)
         {
-            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+            var t = input.GetTouch(i);
+            var onSkip = skipRect.Contains(new System.Numerics.Vector2(t.Position.X, Engine.Screen.Height - t.Position.Y));
+            if (t.Phase == TouchPhase.Began && !onSkip) return true;
         }
 
         return false;

@@ -264,12 +264,16 @@ public static class LevelSceneBuilder
         manager.truck = vehicle;
 
         // The first-run guide: it decides at its start whether this is level 1 and unseen.
-        var guide = engine.Scenes.CreateRoot("FirstRunGuide").AddComponent<FirstRunGuide>();
+        var guideObject = canvas.CreateChild("FirstRunGuide");
+        var guide = guideObject.AddComponent<FirstRunGuide>();
+        guide.backing = guideObject.AddComponent<ImageElement>();
+        guide.backing.Color = new Color(0.05f, 0.07f, 0.14f, 0.88f);
+        guide.backing.Enabled = false;
         guide.levelManager = manager;
-        guide.gas = controls.Find("gaz")?.GetComponent<ImageElement>();
-        guide.brake = controls.Find("fren")?.GetComponent<ImageElement>();
-        guide.clock = timer.GetComponent<ImageElement>();
-        guide.wheel = controls.Find("Wheel")?.GetComponent<kontrolmobile>();
+        guide.gas = vehicle.throttleButton?.texture;
+        guide.brake = vehicle.brakeButton?.texture;
+        guide.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
+        guide.covered = controls.GetComponent<OnScreenControls>()?.texts ?? [];
 
         hud.levelManager = manager;
         hud.timerImage = timer.GetComponent<ImageElement>();

@@ -7,7 +7,7 @@ namespace Kestravon.Tests.Levels;
 
 public class FirstRunGuideTests
 {
-    private static FirstRunGuide Guide(LevelHost level) => level.Get<FirstRunGuide>("FirstRunGuide");
+    private static FirstRunGuide Guide(LevelHost level) => level.Get<FirstRunGuide>("Canvas/FirstRunGuide");
 
     [Fact]
     public void Level_1_shows_each_callout_in_turn_with_the_clock_stopped_and_any_input_moves_on()
@@ -19,9 +19,11 @@ public class FirstRunGuideTests
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text == "Gas");
 
         var titles = new List<string>();
+        var boxes = new List<Kestravon.Engine.Mathematics.Rect>();
         for (var i = 0; i < FirstRunGuide.StepCount; i++)
         {
             titles.Add(level.Engine.Gui.Controls.First(c => c.Kind == GuiControlKind.Label).Text);
+            boxes.Add(level.Engine.Gui.Controls.First(c => c.Kind == GuiControlKind.Box).Rect);
             if (i % 2 == 0)
             {
                 level.Host.KeyDown(Key.W);
@@ -37,6 +39,9 @@ public class FirstRunGuideTests
         }
 
         Assert.Equal(["Gas", "Steering", "Brake and reverse", "The bay", "Red means no", "Stars"], titles);
+        var middle = (1280f - boxes[0].Width) / 2f;
+        Assert.All(boxes.Take(3), b => Assert.NotEqual(middle, b.X)); // gas, wheel and brake callouts sit beside their controls
+        Assert.All(boxes.Skip(3), b => Assert.Equal(middle, b.X));
         Assert.Equal(-1, Guide(level).Step);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.Equal(1, level.Engine.Store.GetInt(SettingKeys.GuideSeen, 0));

@@ -117,7 +117,7 @@ public class LevelManagerTests
         // An element without a picture is drawn as a fill of its colour: only the crash flash and
         // the dark strip behind the result's explanation are meant to be.
         var bare = level.Engine.Scenes.AllObjects
-            .Where(o => o.ActiveInHierarchy && o.Name is not ("CrashFlash" or "ResultDetails"))
+            .Where(o => o.ActiveInHierarchy && o.Name is not ("CrashFlash" or "ResultDetails" or "FirstRunGuide"))
             .Select(o => o.GetComponent<ImageElement>())
             .Where(i => i is { Enabled: true, Texture: null } && i.Color.A > 0f)
             .Select(i => i!.GameObject.Name);
