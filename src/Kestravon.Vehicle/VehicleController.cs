@@ -189,6 +189,13 @@ public abstract class VehicleController : Behaviour
         sounds.Update(Engine, sim);
     }
 
+    /// <summary>Whether the parking sensor beeps; it still measures when it does not.</summary>
+    public bool ParkingSensorBeeps
+    {
+        get => sounds.BeepsEnabled;
+        set => sounds.BeepsEnabled = value;
+    }
+
     /// <summary>Metres to the nearest obstacle in the direction of travel (the parking sensor), null when clear.</summary>
     public float? ObstacleDistance => sounds.ObstacleDistance;
 

@@ -15,13 +15,38 @@ internal sealed class MeshUploader : IDisposable
     public Mesh? Get(MeshData? data)
     {
         if (data is null) return null;
-        if (data.BackendHandle is Mesh ready) return ready;
+        if (data.BackendHandle is Mesh ready)
+        {
+            if (data.Dynamic && data.BackendRevision != data.Revision) Refresh(data, ready);
+            return ready;
+        }
+
         if (data.Positions.Length == 0 || data.Indices.Length < 3) return null;
+        var dynamic = data.Dynamic && data.Positions.Length <= ushort.MaxValue;
         var mesh = data.Positions.Length <= ushort.MaxValue ? Indexed(data) : Unrolled(data);
-        Raylib.UploadMesh(ref mesh, false);
+        Raylib.UploadMesh(ref mesh, dynamic);
         data.BackendHandle = mesh;
+        data.BackendRevision = data.Revision;
         uploaded.Add(mesh);
         return mesh;
+    }
+
+    /// <summary>Sends a dynamic mesh's rewritten positions and colours to its GPU buffers (no allocation).</summary>
+    private static unsafe void Refresh(MeshData d, Mesh mesh)
+    {
+        d.BackendRevision = d.Revision;
+        if (d.Positions.Length != mesh.VertexCount || d.Positions.Length > ushort.MaxValue) return;
+        var v = mesh.VerticesAs<Vector3>();
+        var c = mesh.ColorsAs<Color>();
+        for (var i = 0; i < d.Positions.Length; i++)
+        {
+            v[i] = d.Positions[i];
+            c[i] = i < d.Colors.Length ? d.Colors[i].ToRaylib() : Color.White;
+        }
+
+        // Buffer 0 holds the positions and buffer 3 the colours, as the mesh was uploaded.
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, mesh.VertexCount * 4, 0);
     }
 
     private static Mesh Indexed(MeshData d)

@@ -16,4 +16,20 @@ public sealed class MeshData(Vector3[] positions, Vector3[] normals, Color[] col
 
     /// <summary>The renderer's own handle (an uploaded model), set by the backend on first draw.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>
+    /// A mesh whose positions and colours are rewritten while it is shown (paths drawn on the ground):
+    /// the renderer keeps its buffers writable and sends them again after each <see cref="MarkChanged"/>.
+    /// Its index list and vertex count never change.
+    /// </summary>
+    public bool Dynamic { get; init; }
+
+    /// <summary>Counts the changes to a dynamic mesh's positions and colours.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>The revision the renderer last sent to the GPU.</summary>
+    public int BackendRevision { get; set; }
+
+    /// <summary>Says that <see cref="Positions"/> or <see cref="Colors"/> were rewritten in place.</summary>
+    public void MarkChanged() => Revision++;
 }

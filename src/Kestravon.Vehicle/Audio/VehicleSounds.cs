@@ -19,6 +19,9 @@ public sealed class VehicleSounds
     private bool wasHandbrake;
     private double nextBeepAt;
 
+    /// <summary>Whether the sensor beeps (it measures either way).</summary>
+    public bool BeepsEnabled { get; set; } = true;
+
     /// <summary>The last distance the sensor measured (metres), null when nothing was in range.</summary>
     public float? ObstacleDistance { get; private set; }
 
@@ -60,7 +63,7 @@ public sealed class VehicleSounds
         // The sensor works at parking speeds only, in the direction of travel.
         var reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear || sim.ForwardSpeed < -0.3f;
         ObstacleDistance = sim.SpeedKmh < 15f ? sensor.Measure(sim, reversing) : null;
-        if (ObstacleDistance is not { } d || (sim.SpeedKmh < 0.5f && !reversing)) return;
+        if (!BeepsEnabled || ObstacleDistance is not { } d || (sim.SpeedKmh < 0.5f && !reversing)) return;
         var now = engine.Time.GameTime;
         if (now < nextBeepAt) return;
         engine.Audio.Play("sensor_beep", 0.5f);

@@ -83,6 +83,7 @@ public static class LevelSceneBuilder
         }
 
         BuildHud(engine, level, manager, world.Vehicle, watcher, world.Camera, marker);
+        Aids.LevelAids.AddTo(engine, world.Vehicle, manager, engine.Scenes.ActiveSceneName);
     }
 
     /// <summary>The world of a level: camera, sun, ground, every object of the file and the truck (and its trailer).</summary>

@@ -18,12 +18,14 @@ internal sealed class LevelHost
             { "kind": "barrier", "x": 0, "z": 20, "width": 6 } ] }
         """;
 
-    public LevelHost(string scene = "level_3", string json = SmallLevel, string device = "android", int width = 1280, int height = 720, GameSettings? settings = null, string? gearbox = null, Action<Kestravon.Engine.Storage.IPreferenceStore>? prepare = null)
+    /// <param name="flyOver">Whether the level opens with its fly-over (which holds the clock); off so the clock starts at once.</param>
+    public LevelHost(string scene = "level_3", string json = SmallLevel, string device = "android", int width = 1280, int height = 720, GameSettings? settings = null, string? gearbox = null, Action<Kestravon.Engine.Storage.IPreferenceStore>? prepare = null, bool flyOver = false)
     {
         settings ??= new GameSettings();
         settings.Set("device", device);
         Host = new HeadlessHost(new KestravonGame(), settings, width: width, height: height);
         if (gearbox is not null) Host.Engine.Store.SetString(Kestravon.Settings.SettingKeys.Gearbox, gearbox);
+        Kestravon.Aids.AidSettings.Set(Host.Engine.Store, Kestravon.Aids.AidSettings.FlyOverKey, flyOver);
         prepare?.Invoke(Host.Engine.Store);
         Host.Engine.Scenes.Register(scene, e => LevelSceneBuilder.Build(e, LevelFileReader.Parse(json, scene + ".json")));
         Host.Engine.Scenes.Register("main_menu", _ => { });

@@ -1,0 +1,32 @@
+using Kestravon.Engine.Input;
+
+namespace Kestravon.Aids;
+
+/// <summary>Whether the player did anything at all this frame: a touch, a click, a key or a gamepad button.</summary>
+internal static class AnyInput
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
+    public static bool Pressed(InputState input)
+    {
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+        }
+
+        if (input.GetMouseButtonDown(0)) return true;
+        foreach (var k in Keys)
+        {
+            if (input.GetKeyDown(k)) return true;
+        }
+
+        foreach (var b in Buttons)
+        {
+            if (input.GamepadButtonDown(b)) return true;
+        }
+
+        var pad = input.Gamepad;
+        return pad.Connected && (pad.LeftStick.Length() > 0.3f || pad.RightTrigger > 0.3f || pad.LeftTrigger > 0.3f);
+    }
+}

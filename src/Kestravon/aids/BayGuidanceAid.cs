@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Physics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Scenes;
+using Kestravon.Levels;
+using Kestravon.Vehicle;
+using Kestravon.Vehicle.Simulation;
+
+namespace Kestravon.Aids;
+
+/// <summary>
+/// Keeps the goal in sight: while the bay (or, before coupling, a free trailer's kingpin) is off the
+/// screen an arrow at the screen's edge points to it with the distance; and while any corner of the
+/// rig stands inside the bay its lines light up.
+/// </summary>
+public sealed class BayGuidanceAid : Behaviour
+{
+    private static readonly Color ArrowColor = Color.FromBytes(255, 214, 64);
+    private static readonly Color LitLine = new(0.55f, 1f, 0.6f, 1f);
+    private static readonly string[] MetreTexts = BuildMetreTexts();
+
+    public VehicleController? vehicle;
+
+    /// <summary>Where a level keeps its bay.</summary>
+    public const string BayPath = "Level/WinPoint";
+
+    /// <summary>The bay's object (with its trigger collider for the size).</summary>
+    public GameObject? bay;
+
+    private readonly List<(Shape3D Shape, Color Color)> lines = [];
+    private Camera? camera;
+    private Vector2 arrowAt;
+    private float arrowDegrees;
+    private int arrowMetres;
+    private float pulse;
+
+    /// <summary>Whether the arrow is on screen this frame.</summary>
+    public bool ArrowShowing { get; private set; }
+
+    /// <summary>Whether the bay's lines are lit this frame.</summary>
+    public bool BayLit { get; private set; }
+
+    public override void Start()
+    {
+        bay ??= Engine.Scenes.Find(BayPath);
+        if (bay?.Find("BayLines") is { } group)
+        {
+            foreach (var child in group.Children)
+            {
+                if (child.GetComponent<Shape3D>() is { } s) lines.Add((s, s.Color));
+            }
+        }
+
+        foreach (var o in Engine.Scenes.AllObjects)
+        {
+            if (o.GetComponent<Camera>() is { } c)
+            {
+                camera = c;
+                break;
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        ArrowShowing = false;
+        if (vehicle is not { Started: true } || bay is null || camera is null) return;
+        var ended = LevelManager.Values(Engine).gameEnded;
+        var sim = vehicle.Simulation;
+        var target = Target(sim, out var size, out var yaw);
+
+        var lit = !ended && RigTouches(sim, target, size, yaw);
+        if (lit != BayLit || lit)
+        {
+            pulse += Engine.Time.UnscaledDeltaTime * 5f;
+            var glow = 0.75f + (0.25f * MathF.Sin(pulse));
+            foreach (var (shape, color) in lines)
+            {
+                shape.Color = lit ? new Color(LitLine.R * glow, LitLine.G, LitLine.B * glow) : color;
+                shape.Emissive = lit;
+            }
+        }
+
+        BayLit = lit;
+        if (ended) return;
+
+        var screen = Engine.Screen;
+        var front = ScreenProjection.ToScreen(camera, screen, new Vector3(target.X, 0.5f, target.Y), out var at);
+        var margin = 70f * screen.Height / 720f;
+        if (front && at.X >= margin && at.X <= screen.Width - margin && at.Y >= margin && at.Y <= screen.Height - margin) return;
+
+        // From the centre towards the goal, stopped at the edge (a goal behind the camera still points the right way).
+        var centre = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        var towards = at - centre;
+        if (towards.LengthSquared() < 1f) towards = new Vector2(0f, -1f);
+        var halfW = (screen.Width / 2f) - margin;
+        var halfH = (screen.Height / 2f) - margin;
+        var k = MathF.Min(halfW / MathF.Max(1e-3f, MathF.Abs(towards.X)), halfH / MathF.Max(1e-3f, MathF.Abs(towards.Y)));
+        arrowAt = centre + (towards * k);
+        arrowDegrees = MathF.Atan2(towards.Y, towards.X) * 180f / MathF.PI;
+        var truck = sim.Truck.Pose;
+        arrowMetres = (int)MathF.Min(MetreTexts.Length - 1, MathF.Round(Vector2.Distance(new Vector2(truck.X, truck.Y), target)));
+        ArrowShowing = true;
+    }
+
+    public override void OnGUI()
+    {
+        if (!ArrowShowing) return;
+        var gui = Engine.Gui;
+        var scale = Engine.Screen.Height / 720f;
+        var len = 34f * scale;
+        var thick = 10f * scale;
+        // A chevron: two strokes meeting at the tip.
+        var back = arrowDegrees * MathF.PI / 180f;
+        var tip = arrowAt + (new Vector2(MathF.Cos(back), MathF.Sin(back)) * len * 0.6f);
+        GuiShapes.Bar(gui, tip, arrowDegrees + 150f, len, thick, ArrowColor);
+        GuiShapes.Bar(gui, tip, arrowDegrees - 150f, len, thick, ArrowColor);
+        var label = new Rect(arrowAt.X - (50f * scale), arrowAt.Y + (18f * scale), 100f * scale, 26f * scale);
+        GuiShapes.Fill(gui, label, new Color(0.1f, 0.12f, 0.16f, 1f));
+        GuiShapes.Text(gui, label with { Y = label.Y + (2f * scale) }, MetreTexts[arrowMetres], (int)(20 * scale), ArrowColor);
+    }
+
+    /// <summary>The ground point to head for: the coupling point while a free trailer waits, else the bay.</summary>
+    private Vector2 Target(VehicleSimulation sim, out Vector2 size, out float yaw)
+    {
+        var collider = bay!.GetComponent<BoxCollider>();
+        size = collider is null ? new Vector2(4f, 8f) : new Vector2(collider.Size.X, collider.Size.Z);
+        yaw = bay.Transform.EulerAngles.Y * MathF.PI / 180f;
+        if (sim.Trailer is { } trailer && !sim.IsCoupled)
+        {
+            var k = trailer.KingpinWorld;
+            return new Vector2(k.X, k.Y);
+        }
+
+        var p = bay.Transform.Position;
+        return new Vector2(p.X, p.Z);
+    }
+
+    /// <summary>True when a corner of the truck or its trailer lies inside the bay's rectangle.</summary>
+    private static bool RigTouches(VehicleSimulation sim, Vector2 centre, Vector2 size, float yaw)
+    {
+        var t = sim.Truck.Settings;
+        if (Inside(sim.Truck.Pose, t.Length, t.Width, centre, size, yaw)) return true;
+        return sim.IsCoupled && sim.Trailer is { } trailer && Inside(trailer.Pose, trailer.Settings.Length, trailer.Settings.Width, centre, size, yaw);
+    }
+
+    private static bool Inside(BodyPose pose, float length, float width, Vector2 centre, Vector2 size, float yaw)
+    {
+        // The bay's own frame: world x/z turned by its yaw (yaw turns +z towards +x).
+        float c = MathF.Cos(yaw), s = MathF.Sin(yaw);
+        for (var i = 0; i < 4; i++)
+        {
+            var (x, y) = pose.ToWorld(i < 2 ? length / 2f : -length / 2f, i % 2 == 0 ? width / 2f : -width / 2f);
+            var dx = x - centre.X;
+            var dz = y - centre.Y;
+            var across = (dx * c) - (dz * s);
+            var along = (dx * s) + (dz * c);
+            if (MathF.Abs(across) <= size.X / 2f && MathF.Abs(along) <= size.Y / 2f) return true;
+        }
+
+        return false;
+    }
+
+    private static string[] BuildMetreTexts()
+    {
+        var texts = new string[1000];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " m";
+        return texts;
+    }
+}
