@@ -144,11 +144,24 @@ public abstract class VehicleController : Behaviour
     {
     }
 
+    /// <summary>
+    /// While false the driver's controls are not read and the simulation keeps whatever inputs it is
+    /// given otherwise (a recorded drive being played back); the truck is still drawn and heard.
+    /// </summary>
+    public bool DriverInputEnabled { get; set; } = true;
+
     public override void Start() => EnsureSimulation();
 
     public sealed override void Update()
     {
         VehicleSimulation sim = EnsureSimulation();
+        if (!DriverInputEnabled)
+        {
+            AfterInput();
+            Draw(sim);
+            sounds.Update(Engine, sim);
+            return;
+        }
 
         // Under a full-screen advert or promotion the driver's controls are out of reach: nothing
         // is read, so no key held or tapped beneath it drives, shifts or turns the camera.

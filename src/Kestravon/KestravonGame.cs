@@ -92,6 +92,10 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
             players.RegisterAll(engine);
         }
 
+        // Best runs live in the data folder beside the store; a headless run without one keeps them in memory.
+        if (Options is { } o && !(o.Headless && o.DataDir is null))
+            Aids.GhostStore.Values(engine).folder = Path.Combine(Engine.Platform.DataDirectory.Resolve(o.DataDir), Aids.GhostStore.FolderName);
+
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<Platform.AudioShell>();
         shell.KeepAcrossSceneChanges();

@@ -94,8 +94,15 @@ public sealed class VehicleSimulation
         return !hadNonFinite;
     }
 
+    /// <summary>
+    /// Runs at the start of every step, before the inputs are applied: a recorder reads the inputs
+    /// the step will use here, and a playback sets them.
+    /// </summary>
+    public event Action<VehicleSimulation>? StepStarting;
+
     public void BeforeStep(float dt)
     {
+        StepStarting?.Invoke(this);
         float kingpinLoad = Trailer?.KingpinLoad ?? 0f;
         Truck.BeforeStep(dt, inputs, kingpinLoad);
         Trailer?.BeforeStep(dt, IsCoupled ? inputs.Brake : 0f);

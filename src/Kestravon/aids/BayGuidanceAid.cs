@@ -107,7 +107,7 @@ public sealed class BayGuidanceAid : Behaviour
 
     public override void OnGUI()
     {
-        if (!ArrowShowing) return;
+        if (Engine.Time.TimeScale <= 0f || !ArrowShowing) return;
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
         var len = 34f * scale;

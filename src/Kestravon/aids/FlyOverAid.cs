@@ -15,6 +15,8 @@ public sealed class FlyOverAid : Behaviour
 {
     public const float Duration = 3f;
 
+    public const string SkipText = "Tap to skip";
+
     public LevelManager? levelManager;
 
     /// <summary>Where a level keeps its bay.</summary>
@@ -98,7 +100,7 @@ public sealed class FlyOverAid : Behaviour
         var w = Engine.Screen.Width;
         var label = new Rect((w / 2f) - (150f * scale), Engine.Screen.Height * 0.3f, 300f * scale, 36f * scale);
         GuiShapes.Fill(gui, label, new Color(0.1f, 0.12f, 0.16f, 1f));
-        GuiShapes.Text(gui, label with { Y = label.Y + (5f * scale) }, "Tap to skip", (int)(22 * scale), Color.White);
+        GuiShapes.Text(gui, label with { Y = label.Y + (5f * scale) }, SkipText, (int)(22 * scale), Color.White);
     }
 
     /// <summary>Ends the fly-over and starts the level's clock.</summary>

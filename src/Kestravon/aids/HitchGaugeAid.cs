@@ -71,7 +71,7 @@ public sealed class HitchGaugeAid : Behaviour
 
     public override void OnGUI()
     {
-        if (!Showing || vehicle is null) return;
+        if (Engine.Time.TimeScale <= 0f || !Showing || vehicle is null) return;
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;

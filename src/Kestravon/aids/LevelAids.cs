@@ -21,6 +21,26 @@ public static class LevelAids
         bool On(string key) => AidSettings.IsOn(engine.Store, key, level);
 
         var root = engine.Scenes.CreateRoot(RootName);
+        var ghosts = GhostStore.Values(engine);
+        var watching = ghosts.WatchRequest is { } request && request.Level == sceneName;
+        if (watching)
+        {
+            var watch = root.CreateChild("Watch").AddComponent<WatchAid>();
+            watch.vehicle = vehicle;
+            watch.levelManager = manager;
+            watch.run = ghosts.WatchRequest;
+            watch.title = ghosts.WatchTitle;
+        }
+        else
+        {
+            var recorder = root.CreateChild("Recorder").AddComponent<AttemptRecorder>();
+            recorder.vehicle = vehicle;
+            recorder.levelManager = manager;
+            root.CreateChild("WatchButtons").AddComponent<WatchButtonsAid>().levelManager = manager;
+            if (On(AidSettings.GhostKey)) root.CreateChild("Ghost").AddComponent<GhostRigAid>().vehicle = vehicle;
+        }
+
+        ghosts.WatchRequest = null;
         var truckPath = On(AidSettings.PredictedPathKey);
         var trailerPath = On(AidSettings.TrailerPathKey);
         if (truckPath || trailerPath)
@@ -40,7 +60,7 @@ public static class LevelAids
         vehicle.ParkingSensorBeeps = sensors;
         if (sensors) root.CreateChild("SensorBar").AddComponent<SensorBarAid>().vehicle = vehicle;
 
-        if (On(AidSettings.FlyOverKey))
+        if (On(AidSettings.FlyOverKey) && !watching)
         {
             var fly = root.CreateChild("FlyOver").AddComponent<FlyOverAid>();
             fly.levelManager = manager;

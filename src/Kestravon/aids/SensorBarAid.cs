@@ -71,7 +71,7 @@ public sealed class SensorBarAid : Behaviour
 
     public override void OnGUI()
     {
-        if (Lit == 0) return;
+        if (Engine.Time.TimeScale <= 0f || Lit == 0) return;
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
         var width = 22f * scale;

@@ -12,9 +12,12 @@ public class PauseMenuTests
         var level = new LevelHost(width: w, height: h);
         level.Host.Tap(20, 20);
         level.Host.RunFrames(2);
-        var all = level.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button).ToList();
+        // The level's "Show me" demo sits beside "Settings".
+        var all = level.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text != Kestravon.Aids.WatchButtonsAid.ShowMeText).ToList();
         Assert.Equal(["Resume Game", "Restart Game", "Main Menu", "Settings"], all.Select(b => b.Text));
         Assert.Equal(MathF.Round(h / 12 * 8.6f, 3), MathF.Round(all[3].Rect.Y, 3));
+        var showMe = level.Engine.Gui.Controls.Single(c => c.Text == Kestravon.Aids.WatchButtonsAid.ShowMeText).Rect;
+        Assert.True(showMe.X >= all[3].Rect.X + all[3].Rect.Width && showMe.X + showMe.Width <= w, "Show me should stand beside Settings, on screen");
         var buttons = all.Take(3).ToList();
         Assert.Equal([y1, y2, y3], buttons.Select(b => MathF.Round(b.Rect.Y, 3)));
         Assert.All(buttons, b => Assert.Equal(height, b.Rect.Height));

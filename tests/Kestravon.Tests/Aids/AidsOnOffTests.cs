@@ -1,0 +1,104 @@
+using Kestravon.Aids;
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
+using Kestravon.Tests.Levels;
+
+namespace Kestravon.Tests.Aids;
+
+public class AidsOnOffTests
+{
+    /// <summary>A coupled rig reversing towards a wall, with the bay off to one side, out of view.</summary>
+    private const string ReversingLevel = """
+        { "time": 60, "timeFor3Stars": 40, "timeFor2Stars": 20,
+          "objects": [
+            { "kind": "truck", "x": 0, "z": 0 },
+            { "kind": "trailer", "mode": "coupled" },
+            { "kind": "winPoint", "x": -70, "z": -10, "width": 5, "length": 20 },
+            { "kind": "obstacle", "name": "Wall", "x": 0, "z": -22, "width": 12, "length": 0.6, "height": 1.5 } ] }
+        """;
+
+    private static LevelHost Reversing(bool aidsOn)
+    {
+        var level = new LevelHost("level_2", ReversingLevel, flyOver: false);
+        foreach (var (key, _) in AidSettings.All)
+        {
+            if (key != AidSettings.FlyOverKey) AidSettings.Set(level.Engine.Store, key, aidsOn);
+        }
+
+        level.Engine.Scenes.LoadScene("level_2");
+        level.Host.RunFrames(2);
+        level.Vehicle.Simulation.Drivetrain.TryShift(0);
+        level.Host.RunFrames(30);
+        level.Vehicle.Simulation.Drivetrain.TryShift(-1);
+        level.Host.RunFrames(40);
+        return level;
+    }
+
+    [Fact]
+    public void With_every_aid_on_the_paths_gauge_arrow_and_sensor_bar_are_drawn_and_the_reverse_path_turns_red_at_the_wall()
+    {
+        var level = Reversing(aidsOn: true);
+
+        var paths = level.Get<PathAid>("Aids/Paths");
+        Assert.True(paths.Showing);
+        Assert.True(paths.Prediction!.HasTrailer);
+        Assert.True(paths.FirstHits[4] > 0 && paths.FirstHits[5] > 0, "the trailer's rear corners should reach the wall");
+        Assert.Equal(-1, paths.FirstHits[0]);
+        Assert.True(level.Get<HitchGaugeAid>("Aids/HitchGauge").Showing);
+        Assert.True(level.Get<BayGuidanceAid>("Aids/Guidance").ArrowShowing);
+        Assert.True(level.Vehicle.ParkingSensorBeeps);
+        Assert.Contains(level.Engine.Gui.Controls, c => c.Text.EndsWith('°'));
+        Assert.Contains(level.Engine.Gui.Controls, c => c.Text.EndsWith(" m", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_every_aid_off_none_of_them_is_drawn_or_heard()
+    {
+        var level = Reversing(aidsOn: false);
+
+        foreach (var name in new[] { "Paths", "HitchGauge", "Guidance", "SensorBar", "FlyOver", "Ghost" })
+            Assert.Null(level.Engine.Scenes.Find("Aids/" + name));
+        Assert.False(level.Vehicle.ParkingSensorBeeps);
+        Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text.EndsWith('°') || c.Text.EndsWith(" m", StringComparison.Ordinal) || c.Text == FlyOverAid.SkipText);
+        Assert.DoesNotContain(level.Engine.Scenes.AllObjects, o => o.GetComponent<Kestravon.Engine.Rendering.Shape3D>() is { Mesh.Dynamic: true });
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(12, false)]
+    public void An_untouched_switch_is_on_for_the_first_levels_and_a_set_one_holds_everywhere(int levelNumber, bool byDefault)
+    {
+        var store = new Kestravon.Engine.Storage.MemoryPreferenceStore();
+        Assert.Equal(byDefault, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
+        AidSettings.Set(store, AidSettings.GhostKey, !byDefault);
+        Assert.Equal(!byDefault, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
+    }
+
+    [Fact]
+    public void The_fly_over_holds_the_clock_until_any_key_skips_it()
+    {
+        var level = new LevelHost(flyOver: true);
+        var fly = level.Get<FlyOverAid>("Aids/FlyOver");
+        level.Host.RunFrames(120);
+        Assert.True(fly.Running);
+        Assert.Equal(30, level.Manager.time);
+
+        level.Host.KeyDown(Key.W);
+        level.Host.RunFrames(1);
+        Assert.False(fly.Running);
+        level.Host.RunFrames(70);
+        Assert.Equal(29, level.Manager.time);
+    }
+
+    [Fact]
+    public void Left_alone_the_fly_over_ends_after_three_seconds_and_the_clock_starts()
+    {
+        var level = new LevelHost(flyOver: true);
+        level.Host.RunFrames((int)(FlyOverAid.Duration * 60) + 2);
+        Assert.False(level.Get<FlyOverAid>("Aids/FlyOver").Running);
+        level.Host.RunFrames(61);
+        Assert.Equal(29, level.Manager.time);
+    }
+}
