@@ -14,6 +14,7 @@ internal static class BenchSections
         ("vehicle", r => VehicleBench.Run(r.Output)),
         ("level", r => LevelBench.Run(r.Output)),
         ("menu", r => MenuBench.Run(r.Output)),
+        ("aids", r => AidsBench.Run(r.Output)),
         ("obstacles", ObstacleBench.RunHeadless),
         ("frames-720", r => FrameBench.Run(r, 1280, 720)),
         ("frames-1080", r => FrameBench.Run(r, 1920, 1080)),

@@ -24,7 +24,9 @@ public sealed class AttemptRecorder : Behaviour
         if (vehicle is not { Started: true }) return;
         var sim = vehicle.Simulation;
         var trailerPose = sim.Trailer?.Pose ?? default;
-        var recording = new DriveRecording(sim.Truck.Pose, vehicle.trailer, trailerPose, 60 * 120)
+        // Room for the whole clock up front, so recording allocates nothing while the level runs.
+        var capacity = (Math.Max(levelManager?.time ?? 120, 10) + 10) * 60;
+        var recording = new DriveRecording(sim.Truck.Pose, vehicle.trailer, trailerPose, capacity)
         {
             Level = Engine.Scenes.ActiveSceneName,
         };

@@ -88,17 +88,18 @@ public sealed class BayGuidanceAid : Behaviour
 
         var screen = Engine.Screen;
         var front = ScreenProjection.ToScreen(camera, screen, new Vector3(target.X, 0.5f, target.Y), out var at);
-        var margin = 70f * screen.Height / 720f;
-        if (front && at.X >= margin && at.X <= screen.Width - margin && at.Y >= margin && at.Y <= screen.Height - margin) return;
+        var scale = screen.Height / 720f;
+        if (front && at.X >= 0f && at.X <= screen.Width && at.Y >= 0f && at.Y <= screen.Height) return;
 
-        // From the centre towards the goal, stopped at the edge (a goal behind the camera still points the right way).
+        // From the centre towards the goal, stopped at the edge (a goal behind the camera still points
+        // the right way). The clock and task sit along the top, so the arrow stays below them.
         var centre = new Vector2(screen.Width / 2f, screen.Height / 2f);
         var towards = at - centre;
         if (towards.LengthSquared() < 1f) towards = new Vector2(0f, -1f);
-        var halfW = (screen.Width / 2f) - margin;
-        var halfH = (screen.Height / 2f) - margin;
-        var k = MathF.Min(halfW / MathF.Max(1e-3f, MathF.Abs(towards.X)), halfH / MathF.Max(1e-3f, MathF.Abs(towards.Y)));
-        arrowAt = centre + (towards * k);
+        float left = 70f * scale, right = screen.Width - (70f * scale), top = 220f * scale, bottom = screen.Height - (60f * scale);
+        var kx = towards.X > 0f ? (right - centre.X) / towards.X : towards.X < 0f ? (left - centre.X) / towards.X : float.MaxValue;
+        var ky = towards.Y > 0f ? (bottom - centre.Y) / towards.Y : towards.Y < 0f ? (top - centre.Y) / towards.Y : float.MaxValue;
+        arrowAt = centre + (towards * MathF.Min(kx, ky));
         arrowDegrees = MathF.Atan2(towards.Y, towards.X) * 180f / MathF.PI;
         var truck = sim.Truck.Pose;
         arrowMetres = (int)MathF.Min(MetreTexts.Length - 1, MathF.Round(Vector2.Distance(new Vector2(truck.X, truck.Y), target)));
@@ -115,10 +116,10 @@ public sealed class BayGuidanceAid : Behaviour
         // A chevron: two strokes meeting at the tip.
         var back = arrowDegrees * MathF.PI / 180f;
         var tip = arrowAt + (new Vector2(MathF.Cos(back), MathF.Sin(back)) * len * 0.6f);
-        GuiShapes.Bar(gui, tip, arrowDegrees + 150f, len, thick, ArrowColor);
-        GuiShapes.Bar(gui, tip, arrowDegrees - 150f, len, thick, ArrowColor);
+        GuiShapes.Bar(Engine, tip, arrowDegrees + 150f, len, thick, ArrowColor);
+        GuiShapes.Bar(Engine, tip, arrowDegrees - 150f, len, thick, ArrowColor);
         var label = new Rect(arrowAt.X - (50f * scale), arrowAt.Y + (18f * scale), 100f * scale, 26f * scale);
-        GuiShapes.Fill(gui, label, new Color(0.1f, 0.12f, 0.16f, 1f));
+        GuiShapes.Panel(gui, label);
         GuiShapes.Text(gui, label with { Y = label.Y + (2f * scale) }, MetreTexts[arrowMetres], (int)(20 * scale), ArrowColor);
     }
 

@@ -99,7 +99,7 @@ public sealed class FlyOverAid : Behaviour
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;
         var label = new Rect((w / 2f) - (150f * scale), Engine.Screen.Height * 0.3f, 300f * scale, 36f * scale);
-        GuiShapes.Fill(gui, label, new Color(0.1f, 0.12f, 0.16f, 1f));
+        GuiShapes.Panel(gui, label);
         GuiShapes.Text(gui, label with { Y = label.Y + (5f * scale) }, SkipText, (int)(22 * scale), Color.White);
     }
 

@@ -53,8 +53,6 @@ public sealed class GhostRigAid : Behaviour
             trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(vehicle.TrailerSettings, vehicle.TruckSettings.Tyres), t.Wheels, look?.TrailerBody, look);
         }
 
-        Collect(truckObject);
-        if (trailerObject is not null) Collect(trailerObject);
         physics = AetherPhysicsWorld.Of(Engine);
         step = _ => ghost.Step();
         physics.AfterStep += step;
@@ -75,6 +73,13 @@ public sealed class GhostRigAid : Behaviour
 
     private void Place()
     {
+        // The parts join their objects once this frame's callbacks are done; pick them up then.
+        if (shapes.Count == 0)
+        {
+            Collect(truckObject!);
+            if (trailerObject is not null) Collect(trailerObject);
+        }
+
         var alpha = Engine.FixedStepAlpha;
         var sim = ghost!;
         var braking = sim.Inputs.Brake > 0.05f;

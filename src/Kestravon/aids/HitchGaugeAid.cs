@@ -77,7 +77,7 @@ public sealed class HitchGaugeAid : Behaviour
         var w = Engine.Screen.Width;
         var size = 200f * scale;
         var box = new Rect(w - size - (16f * scale), 14f * scale, size, size * 0.68f);
-        GuiShapes.Fill(gui, box, new Color(0.1f, 0.12f, 0.16f, 1f));
+        GuiShapes.Panel(gui, box);
 
         var pivot = new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height * 0.86f));
         var radius = size * 0.4f;
@@ -87,24 +87,24 @@ public sealed class HitchGaugeAid : Behaviour
         for (var a = -90; a <= 90; a += 10)
         {
             var c = MathF.Abs(a) > limit ? new Color(0.35f, 0.1f, 0.1f, 1f) : HitchGauge.ColorOf(HitchGauge.BandOf(a, limit));
-            GuiShapes.Bar(gui, pivot + Direction(a, radius * 0.78f), DialDegrees(a), radius * 0.22f, 5f * scale, c);
+            GuiShapes.Bar(Engine, pivot + Direction(a, radius * 0.78f), DialDegrees(a), radius * 0.22f, 5f * scale, c);
         }
 
         // The jack-knife stop, either side.
-        GuiShapes.Bar(gui, pivot + Direction(limit, radius * 0.7f), DialDegrees(limit), radius * 0.38f, 3f * scale, Color.White);
-        GuiShapes.Bar(gui, pivot + Direction(-limit, radius * 0.7f), DialDegrees(-limit), radius * 0.38f, 3f * scale, Color.White);
+        GuiShapes.Bar(Engine, pivot + Direction(limit, radius * 0.7f), DialDegrees(limit), radius * 0.38f, 3f * scale, Color.White);
+        GuiShapes.Bar(Engine, pivot + Direction(-limit, radius * 0.7f), DialDegrees(-limit), radius * 0.38f, 3f * scale, Color.White);
 
         var angle = Math.Clamp(vehicle.ArticulationDegrees, -90f, 90f);
         var color = HitchGauge.ColorOf(Band);
-        GuiShapes.Bar(gui, pivot, DialDegrees(angle), radius * 0.95f, 6f * scale, color);
-        GuiShapes.Fill(gui, new Rect(pivot.X - (7f * scale), pivot.Y - (7f * scale), 14f * scale, 14f * scale), Color.White);
+        GuiShapes.Bar(Engine, pivot, DialDegrees(angle), radius * 0.95f, 6f * scale, color);
+        GuiShapes.Dot(Engine, pivot, 7f * scale, Color.White);
 
         var degrees = (int)MathF.Min(MathF.Round(MathF.Abs(vehicle.ArticulationDegrees)), DegreeTexts.Length - 1);
         GuiShapes.Text(gui, new Rect(box.X, box.Y + (4f * scale), box.Width, 24f * scale), DegreeTexts[degrees], (int)(20 * scale), color);
         if (HintShowing)
         {
-            var hint = new Rect(box.X - (20f * scale), box.Y + box.Height + (6f * scale), box.Width + (40f * scale), 40f * scale);
-            GuiShapes.Fill(gui, hint, new Color(0.55f, 0.08f, 0.05f, 1f));
+            var hint = new Rect(box.X, box.Y + box.Height + (6f * scale), box.Width, 40f * scale);
+            GuiShapes.Fill(Engine, hint, new Color(0.55f, 0.08f, 0.05f, 1f));
             GuiShapes.Text(gui, hint with { Y = hint.Y + (6f * scale) }, Hint, (int)(24 * scale), Color.White);
         }
     }

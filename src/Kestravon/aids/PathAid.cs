@@ -25,8 +25,8 @@ public sealed class PathAid : Behaviour
 
     private const int TruckLines = 2;
 
-    private static readonly Color TruckColor = new(0.8f, 0.96f, 1f, 0.85f);
-    private static readonly Color TrailerColor = new(1f, 0.78f, 0.2f, 0.85f);
+    private static readonly Color TruckColor = new(0.55f, 0.92f, 1f, 0.9f);
+    private static readonly Color TrailerColor = new(1f, 0.78f, 0.2f, 0.9f);
     private static readonly Color HitColor = new(1f, 0.18f, 0.12f, 0.9f);
 
     public VehicleController? vehicle;
@@ -104,7 +104,7 @@ public sealed class PathAid : Behaviour
             }
 
             var style = new LineStyle(truckLine ? TruckColor : TrailerColor, firstHit[line]);
-            ribbon.SetLine(line, points, truckLine ? 0.09f : 0.08f, style, static (s, i) => s.ColorAt(i));
+            ribbon.SetLine(line, points, 0.13f, style, static (s, i) => s.ColorAt(i));
         }
 
         ribbon.Commit();
@@ -143,7 +143,7 @@ public sealed class PathAid : Behaviour
         {
             var baseColor = FirstHit >= 0 && i >= FirstHit ? HitColor : Color;
             // Soft: the line fades towards its far end.
-            var fade = 1f - (0.75f * i / (Samples - 1));
+            var fade = 1f - (0.6f * i / (Samples - 1));
             return baseColor.WithAlpha(baseColor.A * fade);
         }
     }

@@ -63,7 +63,8 @@ public sealed class SensorBarAid : Behaviour
         var reversing = RigDirection.IsReversing(sim);
         var pose = reversing && sim.IsCoupled && sim.Trailer is { } t ? t.Pose : sim.Truck.Pose;
         var half = reversing && sim.IsCoupled && sim.Trailer is { } tr ? tr.Settings.Length / 2f : sim.Truck.Settings.Length / 2f;
-        var (x, y) = pose.ToWorld(reversing ? -half : half, 0f);
+        // Just beyond the bumper, so the bars sit on the ground the sensor is watching.
+        var (x, y) = pose.ToWorld(reversing ? -half - 1.5f : half + 1.5f, 0f);
         ScreenProjection.ToScreen(camera, Engine.Screen, new Vector3(x, 1.2f, y), out at);
         var scale = Engine.Screen.Height / 720f;
         at = new Vector2(Math.Clamp(at.X, 80f * scale, Engine.Screen.Width - (80f * scale)), Math.Clamp(at.Y, 60f * scale, Engine.Screen.Height - (60f * scale)));
@@ -77,12 +78,12 @@ public sealed class SensorBarAid : Behaviour
         var width = 22f * scale;
         var gap = 6f * scale;
         var total = (3f * width) + (2f * gap);
-        GuiShapes.Fill(gui, new Rect(at.X - (total / 2f) - gap, at.Y - (30f * scale), total + (2f * gap), 36f * scale), new Color(0.1f, 0.12f, 0.16f, 1f));
+        GuiShapes.Panel(gui, new Rect(at.X - (total / 2f) - gap, at.Y - (30f * scale), total + (2f * gap), 36f * scale));
         for (var i = 0; i < 3; i++)
         {
             var height = (10f + (8f * i)) * scale;
             var rect = new Rect(at.X - (total / 2f) + (i * (width + gap)), at.Y - height, width, height);
-            GuiShapes.Fill(gui, rect, i < Lit ? StepColors[i] : new Color(0.3f, 0.32f, 0.36f, 1f));
+            GuiShapes.Fill(Engine, rect, i < Lit ? StepColors[i] : new Color(0.3f, 0.32f, 0.36f, 1f));
         }
     }
 }

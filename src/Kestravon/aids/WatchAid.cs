@@ -53,7 +53,7 @@ public sealed class WatchAid : Behaviour
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;
         var banner = new Rect((w / 2f) - (220f * scale), 150f * scale, 440f * scale, 40f * scale);
-        GuiShapes.Fill(gui, banner, new Color(0.1f, 0.12f, 0.16f, 1f));
+        GuiShapes.Panel(gui, banner);
         var text = playback.Finished && afterEnd > 0.5f ? title + " — the end" : title;
         GuiShapes.Text(gui, banner with { Y = banner.Y + (6f * scale) }, text, (int)(24 * scale), Color.White);
 
