@@ -12,7 +12,7 @@ namespace Kestravon.Vehicle.Prediction;
 public static class RigKinematics
 {
     /// <summary>Largest distance one integration step covers; longer moves are split.</summary>
-    public const float MaxStep = 0.05f;
+    public const float MaxStep = 0.2f;
 
     /// <summary>
     /// Moves the rig <paramref name="distance"/> metres along the truck's rear axle (negative =

@@ -86,7 +86,7 @@ public sealed class PathAid : Behaviour
         var reversing = RigDirection.IsReversing(sim);
         prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength);
         probe!.Ignore(sim.Truck.Chassis, sim.Trailer?.Body);
-        var world = AetherPhysicsWorld.Of(Engine).World;
+        GatherHazards(AetherPhysicsWorld.Of(Engine).World);
         for (var line = 0; line < prediction.LineCount; line++)
         {
             var truckLine = line < TruckLines;
@@ -100,7 +100,7 @@ public sealed class PathAid : Behaviour
             {
                 var (x, y) = prediction.Sample(line, i);
                 points[i] = new Vector2(x, y);
-                if (firstHit[line] < 0 && i > 0 && probe.IsHazard(world, x, y)) firstHit[line] = i;
+                if (firstHit[line] < 0 && i > 0 && probe.CandidateCount > 0 && probe.IsHazard(x, y)) firstHit[line] = i;
             }
 
             var style = new LineStyle(truckLine ? TruckColor : TrailerColor, firstHit[line]);
@@ -108,6 +108,26 @@ public sealed class PathAid : Behaviour
         }
 
         ribbon.Commit();
+    }
+
+    /// <summary>Asks the world once for the hazards under the whole predicted area.</summary>
+    private void GatherHazards(World world)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var line = 0; line < prediction!.LineCount; line++)
+        {
+            if (!prediction.IsLineActive(line)) continue;
+            for (var i = 0; i < Samples; i++)
+            {
+                var (x, y) = prediction.Sample(line, i);
+                minX = MathF.Min(minX, x);
+                minY = MathF.Min(minY, y);
+                maxX = MathF.Max(maxX, x);
+                maxY = MathF.Max(maxY, y);
+            }
+        }
+
+        probe!.Gather(world, minX, minY, maxX, maxY);
     }
 
     /// <summary>The truck's front wheels' outer edges, then the trailer's wheels and rear corners.</summary>
