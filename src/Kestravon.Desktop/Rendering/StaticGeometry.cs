@@ -99,8 +99,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     }
 
     /// <summary>Translucent shapes are drawn last, in order, every frame; a mesh shape needs its triangles.</summary>
+    /// <summary>Opaque shapes only, and never a dynamic mesh (its vertices change while its shape state stands still).</summary>
     private static bool Bakeable(Shape3D s) =>
-        s.Color.A >= 0.999f && (s.Kind != ShapeKind.Mesh || s.Mesh is { Positions.Length: > 0, Indices.Length: >= 3 });
+        s.Color.A >= 0.999f && (s.Kind != ShapeKind.Mesh || s.Mesh is { Dynamic: false, Positions.Length: > 0, Indices.Length: >= 3 });
 
     private void Rebuild(float ground)
     {

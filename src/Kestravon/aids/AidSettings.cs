@@ -8,6 +8,7 @@ namespace Kestravon.Aids;
 /// touched is on for the first levels (where reversing is learnt) and off after them; once set it
 /// holds for every level. None of them changes how an attempt is graded.
 /// </summary>
+[Platform.StoreKeys]
 public static class AidSettings
 {
     /// <summary>The truck's predicted wheel path on the ground.</summary>
@@ -31,8 +32,8 @@ public static class AidSettings
     /// <summary>The translucent rig of the best run driving alongside.</summary>
     public const string GhostKey = "aids.ghost";
 
-    /// <summary>Levels up to this one have every aid on until the player switches it off.</summary>
-    public const int FirstLevels = 5;
+    /// <summary>Levels up to this one (the first trailer level) have every aid on until the player switches it off.</summary>
+    public const int FirstLevels = 6;
 
     /// <summary>Every switch, in the order a settings screen lists them, with its label.</summary>
     public static readonly IReadOnlyList<(string Key, string Label)> All =

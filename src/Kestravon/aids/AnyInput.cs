@@ -5,8 +5,8 @@ namespace Kestravon.Aids;
 /// <summary>Whether the player did anything at all this frame: a touch, a click, a key or a gamepad button.</summary>
 internal static class AnyInput
 {
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
-    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+    private static readonly IReadOnlyList<Key> Keys = [.. Enum.GetValues<Key>()];
+    private static readonly IReadOnlyList<GamepadButton> Buttons = [.. Enum.GetValues<GamepadButton>()];
 
     public static bool Pressed(InputState input)
     {
@@ -16,14 +16,15 @@ internal static class AnyInput
         }
 
         if (input.GetMouseButtonDown(0)) return true;
-        foreach (var k in Keys)
+        // Indexed loops: the lists are read-only interfaces, and their enumerators would be boxed.
+        for (var i = 0; i < Keys.Count; i++)
         {
-            if (input.GetKeyDown(k)) return true;
+            if (input.GetKeyDown(Keys[i])) return true;
         }
 
-        foreach (var b in Buttons)
+        for (var i = 0; i < Buttons.Count; i++)
         {
-            if (input.GamepadButtonDown(b)) return true;
+            if (input.GamepadButtonDown(Buttons[i])) return true;
         }
 
         var pad = input.Gamepad;

@@ -19,7 +19,7 @@ public sealed class BayGuidanceAid : Behaviour
 {
     private static readonly Color ArrowColor = Color.FromBytes(255, 214, 64);
     private static readonly Color LitLine = new(0.55f, 1f, 0.6f, 1f);
-    private static readonly string[] MetreTexts = BuildMetreTexts();
+    private static readonly IReadOnlyList<string> MetreTexts = BuildMetreTexts();
 
     public VehicleController? vehicle;
 
@@ -102,7 +102,7 @@ public sealed class BayGuidanceAid : Behaviour
         arrowAt = centre + (towards * MathF.Min(kx, ky));
         arrowDegrees = MathF.Atan2(towards.Y, towards.X) * 180f / MathF.PI;
         var truck = sim.Truck.Pose;
-        arrowMetres = (int)MathF.Min(MetreTexts.Length - 1, MathF.Round(Vector2.Distance(new Vector2(truck.X, truck.Y), target)));
+        arrowMetres = (int)MathF.Min(MetreTexts.Count - 1, MathF.Round(Vector2.Distance(new Vector2(truck.X, truck.Y), target)));
         ArrowShowing = true;
     }
 
@@ -164,10 +164,10 @@ public sealed class BayGuidanceAid : Behaviour
         return false;
     }
 
-    private static string[] BuildMetreTexts()
+    private static IReadOnlyList<string> BuildMetreTexts()
     {
         var texts = new string[1000];
         for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " m";
-        return texts;
+        return [.. texts];
     }
 }

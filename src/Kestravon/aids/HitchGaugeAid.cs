@@ -8,10 +8,10 @@ using Kestravon.Vehicle;
 namespace Kestravon.Aids;
 
 /// <summary>
-/// A dial at the top right showing the angle between truck and trailer while one is coupled: a
+/// A dial at the top, beside the right mirror, showing the angle between truck and trailer while one is coupled: a
 /// needle over an arc coloured safe, amber and red, the jack-knife stop marked either side. Crossing
 /// into amber or red gives a short warning tone, and while reversing with the angle still opening
-/// up the hint "straighten up" shows beneath it.
+/// up the hint "straighten up" shows in the middle of the screen.
 /// </summary>
 public sealed class HitchGaugeAid : Behaviour
 {
@@ -23,7 +23,7 @@ public sealed class HitchGaugeAid : Behaviour
     /// <summary>The hint is for a fold already under way, not for every small wobble.</summary>
     private const float HintFromDegrees = 20f;
 
-    private static readonly string[] DegreeTexts = BuildDegreeTexts();
+    private static readonly IReadOnlyList<string> DegreeTexts = BuildDegreeTexts();
 
     public VehicleController? vehicle;
 
@@ -76,7 +76,9 @@ public sealed class HitchGaugeAid : Behaviour
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;
         var size = 200f * scale;
-        var box = new Rect(w - size - (16f * scale), 14f * scale, size, size * 0.68f);
+        // At the top, just left of where the right mirror inset sits, clear of the clock.
+        var right = VehicleController.MirrorRightViewport.X * w;
+        var box = new Rect(right - size - (0.01f * w), VehicleController.MirrorRightViewport.Y * Engine.Screen.Height, size, size * 0.68f);
         GuiShapes.Panel(gui, box);
 
         var pivot = new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height * 0.86f));
@@ -99,11 +101,12 @@ public sealed class HitchGaugeAid : Behaviour
         GuiShapes.Bar(Engine, pivot, DialDegrees(angle), radius * 0.95f, 6f * scale, color);
         GuiShapes.Dot(Engine, pivot, 7f * scale, Color.White);
 
-        var degrees = (int)MathF.Min(MathF.Round(MathF.Abs(vehicle.ArticulationDegrees)), DegreeTexts.Length - 1);
+        var degrees = (int)MathF.Min(MathF.Round(MathF.Abs(vehicle.ArticulationDegrees)), DegreeTexts.Count - 1);
         GuiShapes.Text(gui, new Rect(box.X, box.Y + (4f * scale), box.Width, 24f * scale), DegreeTexts[degrees], (int)(20 * scale), color);
         if (HintShowing)
         {
-            var hint = new Rect(box.X, box.Y + box.Height + (6f * scale), box.Width, 40f * scale);
+            // Mid-screen, above the rig, where the eye is while reversing.
+            var hint = new Rect((w / 2f) - (150f * scale), Engine.Screen.Height * 0.32f, 300f * scale, 44f * scale);
             GuiShapes.Fill(Engine, hint, new Color(0.55f, 0.08f, 0.05f, 1f));
             GuiShapes.Text(gui, hint with { Y = hint.Y + (6f * scale) }, Hint, (int)(24 * scale), Color.White);
         }
@@ -118,10 +121,10 @@ public sealed class HitchGaugeAid : Behaviour
         return new Vector2(MathF.Cos(r), MathF.Sin(r)) * length;
     }
 
-    private static string[] BuildDegreeTexts()
+    private static IReadOnlyList<string> BuildDegreeTexts()
     {
         var texts = new string[181];
         for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + "°";
-        return texts;
+        return [.. texts];
     }
 }

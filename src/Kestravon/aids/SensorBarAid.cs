@@ -16,9 +16,9 @@ namespace Kestravon.Aids;
 public sealed class SensorBarAid : Behaviour
 {
     /// <summary>Distances (metres) at which the first, second and third bar light.</summary>
-    public static readonly float[] Steps = [ParkingSensor.Range, 2.5f, 1f];
+    public static readonly IReadOnlyList<float> Steps = [ParkingSensor.Range, 2.5f, 1f];
 
-    private static readonly Color[] StepColors = [HitchGauge.SafeColor, HitchGauge.AmberColor, HitchGauge.RedColor];
+    private static readonly IReadOnlyList<Color> StepColors = [HitchGauge.SafeColor, HitchGauge.AmberColor, HitchGauge.RedColor];
 
     public VehicleController? vehicle;
 
@@ -33,9 +33,9 @@ public sealed class SensorBarAid : Behaviour
     {
         if (distance is not { } d) return 0;
         var lit = 0;
-        foreach (var step in Steps)
+        for (var i = 0; i < Steps.Count; i++)
         {
-            if (d <= step) lit++;
+            if (d <= Steps[i]) lit++;
         }
 
         return lit;

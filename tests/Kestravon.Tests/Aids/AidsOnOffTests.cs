@@ -19,7 +19,7 @@ public class AidsOnOffTests
 
     private static LevelHost Reversing(bool aidsOn)
     {
-        var level = new LevelHost("level_2", ReversingLevel, flyOver: false);
+        var level = new LevelHost("level_2", ReversingLevel, gearbox: "manual");
         foreach (var (key, _) in AidSettings.All)
         {
             if (key != AidSettings.FlyOverKey) AidSettings.Set(level.Engine.Store, key, aidsOn);
@@ -65,8 +65,8 @@ public class AidsOnOffTests
 
     [Theory]
     [InlineData(1, true)]
-    [InlineData(5, true)]
-    [InlineData(6, false)]
+    [InlineData(6, true)]
+    [InlineData(7, false)]
     [InlineData(12, false)]
     public void An_untouched_switch_is_on_for_the_first_levels_and_a_set_one_holds_everywhere(int levelNumber, bool byDefault)
     {

@@ -10,12 +10,12 @@ namespace Kestravon.Tests.Aids;
 
 public class GhostTests
 {
-    /// <summary>level_3's committed replay driven headless to its win.</summary>
-    private static HeadlessHost WinLevel3()
+    /// <summary>level_6 (the first trailer level): its committed replay driven headless to its win.</summary>
+    private static HeadlessHost WinLevel6()
     {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_3.replay"));
+        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_6.replay"));
         var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = "level_3";
+        GameManager.Values(host.Engine).levelToLoad = "level_6";
         host.Boot("loading");
         Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 120));
         return host;
@@ -26,11 +26,11 @@ public class GhostTests
     [Fact]
     public void A_won_attempt_is_kept_as_the_best_run_and_replays_to_the_same_final_pose()
     {
-        var host = WinLevel3();
+        var host = WinLevel6();
         var sim = Truck(host).Simulation;
         var run = GhostStore.Values(host.Engine).LastAttempt!;
-        Assert.Same(run, GhostStore.Best(host.Engine, "level_3"));
-        Assert.Equal("level_3", run.Level);
+        Assert.Same(run, GhostStore.Best(host.Engine, "level_6"));
+        Assert.Equal("level_6", run.Level);
         Assert.True(run.SecondsLeft > 0);
 
         var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
@@ -44,9 +44,9 @@ public class GhostTests
     [Fact]
     public void Started_again_the_level_has_a_ghost_driving_the_best_run_beside_the_truck()
     {
-        var host = WinLevel3();
-        var best = GhostStore.Best(host.Engine, "level_3")!;
-        host.Engine.Scenes.LoadScene("level_3");
+        var host = WinLevel6();
+        var best = GhostStore.Best(host.Engine, "level_6")!;
+        host.Engine.Scenes.LoadScene("level_6");
         host.RunFrames(240);
 
         var ghost = host.Engine.Scenes.Find("Aids/Ghost")!.GetComponent<GhostRigAid>()!;
@@ -61,14 +61,14 @@ public class GhostTests
     [Fact]
     public void Watching_the_best_run_plays_it_on_the_level_truck_without_touching_the_grade()
     {
-        var host = WinLevel3();
-        var best = GhostStore.Best(host.Engine, "level_3")!;
+        var host = WinLevel6();
+        var best = GhostStore.Best(host.Engine, "level_6")!;
         var final = Truck(host).Simulation.Truck.Pose;
-        host.Engine.Store.SetString("level3star", "1");
+        host.Engine.Store.SetString("level6star", "1");
         var values = GhostStore.Values(host.Engine);
         values.WatchRequest = best;
         values.WatchTitle = WatchButtonsAid.BestTitle;
-        host.Engine.Scenes.LoadScene("level_3");
+        host.Engine.Scenes.LoadScene("level_6");
         host.RunFrames(2);
 
         var watch = host.Engine.Scenes.Find("Aids/Watch")!.GetComponent<WatchAid>()!;
@@ -79,7 +79,7 @@ public class GhostTests
 
         Assert.Equal(final, Truck(host).Simulation.Truck.Pose);
         Assert.False(LevelManager.Values(host.Engine).gameEnded);
-        Assert.Equal("1", host.Engine.Store.GetString("level3star", ""));
+        Assert.Equal("1", host.Engine.Store.GetString("level6star", ""));
     }
 
     [Fact]
