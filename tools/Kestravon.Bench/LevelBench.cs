@@ -22,6 +22,8 @@ public static class LevelBench
         for (var r = 0; r < micros.Length; r++)
         {
             var host = new HeadlessHost(new KestravonGame());
+            // A returning player: the first-run guide would hold the truck still.
+            host.Engine.Store.SetInt(Kestravon.Settings.SettingKeys.GuideSeen, 1);
             GameManager.Values(host.Engine).levelToLoad = "level_1";
             host.Boot("loading");
             host.KeyDown(Key.W);

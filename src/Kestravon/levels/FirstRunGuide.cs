@@ -34,6 +34,10 @@ public sealed class FirstRunGuide : Behaviour
     private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
 
     private Rect skipRect;
+    private int textsFor = -1;
+    private string title = "";
+    private string[] lines = [];
+    private string footnote = "";
     private int step = -1;
     private int shownAtFrame;
 
@@ -66,7 +70,14 @@ public sealed class FirstRunGuide : Behaviour
         if (step < 0) return;
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
-        var (title, body, near) = Callout(step);
+        if (textsFor != step)
+        {
+            textsFor = step;
+            var (t, b, _) = Callout(step);
+            (title, lines, footnote) = (t, b.Split('\n'), string.Create(CultureInfo.InvariantCulture, $"{step + 1} of {StepCount} · any key: next"));
+        }
+
+        var near = Callout(step).Near;
         var boxW = w * 0.42f;
         var boxH = h * 0.2f;
         var at = Place(near, boxW, boxH, w, h);
@@ -86,7 +97,7 @@ public sealed class FirstRunGuide : Behaviour
         gui.Skin.Label.FontSize = font;
         var lineH = font * 1.35f;
         var y = at.Y + 12 + (font * 1.6f);
-        foreach (var line in body.Split('\n'))
+        foreach (var line in lines)
         {
             gui.Label(new Rect(at.X + 16, y, at.Width - 32, lineH), line);
             y += lineH;
@@ -94,7 +105,7 @@ public sealed class FirstRunGuide : Behaviour
 
         gui.Skin.Label.FontSize = (int)(font * 0.8f);
         gui.Skin.Label.TextColor = new Color(0.75f, 0.8f, 0.9f);
-        gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), $"{step + 1} of {StepCount} · any key: next");
+        gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), footnote);
         gui.Skin.Label.TextColor = Color.White;
         gui.Skin.Button.FontSize = (int)(font * 0.85f);
         skipRect = new Rect(at.XMax - (w * 0.11f) - 10, at.YMax - (font * 1.9f), w * 0.11f, font * 1.6f);
