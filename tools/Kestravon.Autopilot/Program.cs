@@ -3,9 +3,10 @@
 //   dotnet run --project tools/Kestravon.Autopilot -- LEVEL OUTPUT [--trace]
 //   dotnet run --project tools/Kestravon.Autopilot -- level_2 src/Kestravon/assets/levels/level_2.replay
 //
-// The truck follows the level's route (Routes.cs) by pure pursuit at a low speed, driven only by
-// the keys a player has (W/S, A/D on the on-screen wheel); every press and release is written as
-// an input-script line at its frame. The game runs at a fixed step and the same inputs give the
+// The truck follows the level's route (Routes.cs), leg by leg, forward or in reverse, by pure
+// pursuit at a moderate speed, waiting where a leg says for a barrier to lift, driven only by the
+// keys a player has (W/S, A/D on the on-screen wheel, S held at a standstill to reverse); every
+// press and release is written as an input-script line at its frame. The game runs at a fixed step and the same inputs give the
 // same drive, so the file replays the win. It is written only when the drive wins and a fresh
 // replay of the written lines wins again. --trace prints the truck's pose twice a second.
 // Exit codes: 0 written, 1 the drive or its replay did not win, 2 bad arguments.

@@ -7,24 +7,34 @@ public static class Routes
 {
     private static readonly Dictionary<string, Route> Known = new()
     {
+        // A gentle S from the lane into the gap between the two vans, nose to the strip.
         ["level_4"] = new Route([Leg.Forward(5f, 3f, 1.5f, 6f, new(0f, -26.85f), new(0f, -8f), new(2f, 0f), new(5.2f, 8f), new(6.6f, 13f), new(6.6f, 30f))]),
 
+        // Past the gap by the kerb, stop with the tail beside the next car, then reverse in: right lock, then left.
         ["level_5"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(3f, -21.85f), new(3f, 19.5f)), Leg.Back(2.2f, 1.6f, 1f, 3f, new(3f, 19.5f), new(3f, 15f), new(3.6f, 12f), new(5f, 9f), new(6.2f, 6.2f), new(6.6f, 4f), new(6.6f, -4f))]),
 
+        // With the trailer: the long straight, the one bend, then straight on into the long bay.
         ["level_6"] = new Route([Leg.Forward(6f, 4f, 2.5f, 10f, new(0f, -71.85f), new(0f, -10f), new(0.26f, -6.08f), new(1.02f, -2.24f), new(2.28f, 1.48f), new(4.02f, 5f), new(6.2f, 8.26f), new(8.79f, 11.21f), new(38.49f, 40.91f))]),
 
+        // Up the alley's middle, a tight right turn round the inner containers, along the second alley into the bay.
         ["level_7"] = new Route([Leg.Forward(4f, 2.2f, 2f, 6f, new(0f, -31.85f), new(0f, 6f), new(0.09f, 7.31f), new(0.34f, 8.59f), new(0.76f, 9.83f), new(1.34f, 11f), new(2.07f, 12.09f), new(2.93f, 13.07f), new(3.91f, 13.93f), new(5f, 14.66f), new(6.17f, 15.24f), new(7.41f, 15.66f), new(8.69f, 15.91f), new(10f, 16f), new(20f, 16f), new(46f, 16f))]),
 
+        // Up the lane, stopping short of each barrier until it lifts clear, then on into the bay.
         ["level_8"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(0f, -51.85f), new(0f, -28.2f)), Leg.Forward(6f, 3f, 2f, 6f, new(0f, -28.2f), new(0f, 3.8f)) with { WaitForGate = true }, Leg.Forward(6f, 3f, 2f, 8f, new(0f, 3.8f), new(0f, 50f)) with { WaitForGate = true }]),
 
+        // Along the quay between the water and the dock pit, a step left, then into the bay at the end.
         ["level_9"] = new Route([Leg.Forward(5f, 3f, 1.5f, 6f, new(0f, -41.85f), new(0f, -12f), new(-1.3f, -4f), new(-1.6f, 4f), new(-1.8f, 14f), new(-2f, 22f), new(-2f, 50f))]),
 
+        // With the trailer: three wide bends through the yard at speed, then along the top into the bay.
         ["level_12"] = new Route([Leg.Forward(9f, 5f, 2.5f, 12f, new(0f, -81.85f), new(0f, -40f), new(0.21f, -36.74f), new(0.85f, -33.53f), new(1.9f, -30.43f), new(3.35f, -27.5f), new(5.17f, -24.78f), new(7.32f, -22.32f), new(9.78f, -20.17f), new(12.5f, -18.35f), new(15.43f, -16.9f), new(18.53f, -15.85f), new(21.74f, -15.21f), new(25f, -15f), new(45f, -15f), new(48.26f, -14.79f), new(51.47f, -14.15f), new(54.57f, -13.1f), new(57.5f, -11.65f), new(60.22f, -9.83f), new(62.68f, -7.68f), new(64.83f, -5.22f), new(66.65f, -2.5f), new(68.1f, 0.43f), new(69.15f, 3.53f), new(69.79f, 6.74f), new(70f, 10f), new(70f, 40f), new(69.79f, 43.26f), new(69.15f, 46.47f), new(68.1f, 49.57f), new(66.65f, 52.5f), new(64.83f, 55.22f), new(62.68f, 57.68f), new(60.22f, 59.83f), new(57.5f, 61.65f), new(54.57f, 63.1f), new(51.47f, 64.15f), new(48.26f, 64.79f), new(45f, 65f), new(10f, 65f), new(-22f, 65f))]),
 
+        // Up the yard and round to the right onto the trailer's line, past its nose; then straight back under it.
         ["level_13"] = new Route([Leg.Forward(5f, 3f, 2f, 5f, new(0f, -16.85f), new(0f, 10f), new(0.09f, 11.31f), new(0.34f, 12.59f), new(0.76f, 13.83f), new(1.34f, 15f), new(2.07f, 16.09f), new(2.93f, 17.07f), new(3.91f, 17.93f), new(5f, 18.66f), new(6.17f, 19.24f), new(7.41f, 19.66f), new(8.69f, 19.91f), new(10f, 20f), new(27f, 20f)), Leg.Back(2.5f, 1.8f, 1f, 6f, new(27f, 20f), new(16f, 20f), new(-12f, 20f))]),
 
+        // With the trailer: stop short of the barrier, go as it lifts, along the quay and round the bend into the dock bay.
         ["level_14"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(0f, -81.85f), new(0f, -50.5f)), Leg.Forward(6f, 4f, 2.5f, 12f, new(0f, -50.5f), new(0f, 0f), new(-0.19f, 2.78f), new(-0.77f, 5.51f), new(-1.73f, 8.13f), new(-3.04f, 10.6f), new(-4.68f, 12.86f), new(-32.96f, 46.57f)) with { WaitForGate = true }]),
 
+        // Through the container stacks and up past the parked trailer; then an S in reverse onto its line and back under it.
         ["level_15"] = new Route([Leg.Forward(6f, 3.5f, 2f, 6f, new(0f, -61.85f), new(0f, -20f), new(0.1f, -18.43f), new(0.41f, -16.89f), new(0.91f, -15.41f), new(1.61f, -14f), new(2.48f, -12.69f), new(3.51f, -11.51f), new(4.69f, -10.48f), new(6f, -9.61f), new(7.41f, -8.91f), new(8.89f, -8.41f), new(10.43f, -8.1f), new(12f, -8f), new(18f, -8f), new(24f, -8f), new(25.57f, -7.9f), new(27.11f, -7.59f), new(28.59f, -7.09f), new(30f, -6.39f), new(31.31f, -5.52f), new(32.49f, -4.49f), new(33.52f, -3.31f), new(34.39f, -2f), new(35.09f, -0.59f), new(35.59f, 0.89f), new(35.9f, 2.43f), new(36f, 4f), new(36f, 10f), new(36f, 20f), new(36f, 53f)), Leg.Back(2.2f, 1.6f, 1f, 6f, new(36f, 53f), new(36f, 50f), new(35.5f, 47f), new(34f, 44f), new(32f, 41.5f), new(30.6f, 39.5f), new(30f, 38f), new(30f, 30f), new(30f, 15f))]),
 
 

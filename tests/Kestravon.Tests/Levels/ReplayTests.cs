@@ -62,4 +62,38 @@ public class ReplayTests
             File.Delete(dump);
         }
     }
+
+    /// <summary>The levels driven with a coupled trailer into a bay.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void A_coupled_rig_wins_only_with_truck_and_trailer_wholly_inside_the_painted_bay(int n)
+    {
+        var level = "level_" + n;
+        var file = LevelFileReader.Load(LevelScenes.FileOf(level));
+        var bay = file.Objects.Single(o => o.Kind == LevelObjectKind.bay);
+        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, level + ".replay"));
+        var host = new HeadlessHost(new KestravonGame(), script: script);
+        GameManager.Values(host.Engine).levelToLoad = level;
+        host.Boot("loading");
+        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 150));
+
+        var sim = host.Engine.Scenes.Find("Truck")!.GetComponent<Kestravon.Controls.MobileCarController>()!.Simulation;
+        Assert.True(sim.IsCoupled);
+        var yaw = bay.Yaw * MathF.PI / 180f;
+        var along = new System.Numerics.Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var across = new System.Numerics.Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
+        foreach (var (pose, length, width) in new[] { (sim.Truck.Pose, sim.Truck.Settings.Length, sim.Truck.Settings.Width), (sim.Trailer!.Pose, sim.Trailer.Settings.Length, sim.Trailer.Settings.Width) })
+        {
+            foreach (var (lx, ly) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+            {
+                var (x, z) = pose.ToWorld(lx * length / 2f, ly * width / 2f);
+                var d = new System.Numerics.Vector2(x - bay.X, z - bay.Z);
+                Assert.True(MathF.Abs(System.Numerics.Vector2.Dot(d, along)) <= (bay.Length / 2f) + 0.3f, $"{level}: a corner at ({x:F1}, {z:F1}) is short of or past the bay");
+                Assert.True(MathF.Abs(System.Numerics.Vector2.Dot(d, across)) <= (bay.Width / 2f) + 0.3f, $"{level}: a corner at ({x:F1}, {z:F1}) sticks out of the bay's side");
+            }
+        }
+    }
 }
