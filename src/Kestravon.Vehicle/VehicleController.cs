@@ -262,7 +262,7 @@ public abstract class VehicleController : Behaviour
         bool reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear;
         truckVisuals?.Update(Transform, truckPose, braking, reversing);
         if (sim.Trailer is { } t && trailerObject is not null)
-            trailerVisuals?.Update(trailerObject.Transform, BodyPose.Lerp(t.PreviousPose, t.Pose, alpha), braking && sim.IsCoupled, false);
+            trailerVisuals?.Update(trailerObject.Transform, BodyPose.Lerp(t.PreviousPose, t.Pose, alpha), braking && sim.IsCoupled, reversing && sim.IsCoupled, !sim.IsCoupled);
 
         if (camera is null)
             return;

@@ -6,7 +6,9 @@ namespace Kestravon.Art.Models;
 
 /// <summary>
 /// Collects boxes and cylinders into one mesh with flat normals and a colour per part, so a whole
-/// vehicle or prop is one draw. Axes: x right, y up, z forward; sizes in metres.
+/// vehicle or prop is one draw. Axes: x right, y up, z forward; sizes in metres. On building, the
+/// colours can be darkened towards the ground (<see cref="Build(float)"/>), the soft shade a body
+/// gets from the ground beneath it, which the per-vertex light alone would not give.
 /// </summary>
 internal sealed class MeshBuilder
 {
@@ -15,25 +17,43 @@ internal sealed class MeshBuilder
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
 
-    public MeshBuilder Box(Vector3 centre, Vector3 size, Color color)
+    /// <summary>An axis-aligned box.</summary>
+    public MeshBuilder Box(Vector3 centre, Vector3 size, Color color) => Box(centre, size, color, Quaternion.Identity);
+
+    /// <summary>A box turned by <paramref name="turn"/> about its centre (a raked windscreen, a slanted mudguard).</summary>
+    public MeshBuilder Box(Vector3 centre, Vector3 size, Color color, Quaternion turn)
     {
         var h = size / 2;
-        Quad(centre + new Vector3(h.X, 0, 0), Vector3.UnitX, new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), color);
-        Quad(centre - new Vector3(h.X, 0, 0), -Vector3.UnitX, new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), color);
-        Quad(centre + new Vector3(0, h.Y, 0), Vector3.UnitY, new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), color);
-        Quad(centre - new Vector3(0, h.Y, 0), -Vector3.UnitY, new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), color);
-        Quad(centre + new Vector3(0, 0, h.Z), Vector3.UnitZ, new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), color);
-        Quad(centre - new Vector3(0, 0, h.Z), -Vector3.UnitZ, new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), color);
+        var x = Vector3.Transform(new Vector3(h.X, 0, 0), turn);
+        var y = Vector3.Transform(new Vector3(0, h.Y, 0), turn);
+        var z = Vector3.Transform(new Vector3(0, 0, h.Z), turn);
+        Quad(centre + x, Unit(x, Vector3.UnitX, turn), -z, y, color);
+        Quad(centre - x, -Unit(x, Vector3.UnitX, turn), z, y, color);
+        Quad(centre + y, Unit(y, Vector3.UnitY, turn), x, -z, color);
+        Quad(centre - y, -Unit(y, Vector3.UnitY, turn), x, z, color);
+        Quad(centre + z, Unit(z, Vector3.UnitZ, turn), x, y, color);
+        Quad(centre - z, -Unit(z, Vector3.UnitZ, turn), -x, y, color);
         return this;
     }
 
-    /// <summary>A cylinder lying along x (wheels, tanks) or standing along y (posts, cones when tapered).</summary>
-    public MeshBuilder Cylinder(Vector3 centre, float radius, float length, Color color, bool alongX = true, int segments = 16, float topRadius = -1)
+    /// <summary>A box tipped forward or back by <paramref name="degrees"/> about x.</summary>
+    public MeshBuilder Tilted(Vector3 centre, Vector3 size, Color color, float degrees) =>
+        Box(centre, size, color, Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f));
+
+    /// <summary>A cylinder along x (wheels, axles) or standing along y (posts, cones when tapered).</summary>
+    public MeshBuilder Cylinder(Vector3 centre, float radius, float length, Color color, bool alongX = true, int segments = 16, float topRadius = -1) =>
+        Cylinder(centre, radius, length, color, alongX ? Axis.X : Axis.Y, segments, topRadius);
+
+    /// <summary>A cylinder along any of the three axes (fuel tanks lie along z).</summary>
+    public MeshBuilder Cylinder(Vector3 centre, float radius, float length, Color color, Axis along, int segments = 16, float topRadius = -1)
     {
         var r1 = topRadius < 0 ? radius : topRadius;
-        var axis = alongX ? Vector3.UnitX : Vector3.UnitY;
-        var u = alongX ? Vector3.UnitY : Vector3.UnitX;
-        var v = Vector3.UnitZ;
+        var (axis, u, v) = along switch
+        {
+            Axis.X => (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
+            Axis.Y => (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            _ => (Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        };
         var a = centre - (axis * (length / 2));
         var b = centre + (axis * (length / 2));
         for (var i = 0; i < segments; i++)
@@ -59,17 +79,61 @@ internal sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A road wheel: tyre, a lighter rim on the outer face and a dark hub.</summary>
+    /// <summary>
+    /// A road wheel: a tyre with a rounded shoulder and tread blocks, the rim on the outer face
+    /// with its vent holes and wheel nuts (so a turning wheel is seen to turn), and a dark hub.
+    /// </summary>
     public MeshBuilder Wheel(Vector3 centre, float radius, float width, bool outerIsPositiveX, Color tyre, Color rim)
     {
-        Cylinder(centre, radius, width, tyre, segments: 20);
         var side = outerIsPositiveX ? 1f : -1f;
-        Cylinder(centre + new Vector3(side * width * 0.52f, 0, 0), radius * 0.62f, width * 0.06f, rim, segments: 20);
-        Cylinder(centre + new Vector3(side * width * 0.56f, 0, 0), radius * 0.2f, width * 0.06f, new Color(0.25f, 0.27f, 0.3f), segments: 12);
+        var shoulder = new Color(tyre.R * 1.35f, tyre.G * 1.35f, tyre.B * 1.35f);
+        Cylinder(centre, radius * 0.95f, width, tyre, Axis.X, 24);
+        Cylinder(centre, radius, width * 0.8f, tyre, Axis.X, 24);
+        for (var i = 0; i < 12; i++)
+        {
+            var t = i * MathF.Tau / 12;
+            var at = centre + new Vector3(0, MathF.Cos(t), MathF.Sin(t)) * (radius * 0.99f);
+            Box(at, new Vector3(width * 0.82f, radius * 0.05f, radius * 0.16f), shoulder, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -t));
+        }
+
+        var face = centre + new Vector3(side * width * 0.5f, 0, 0);
+        Cylinder(face, radius * 0.64f, width * 0.05f, rim, Axis.X, 20);
+        Cylinder(face + new Vector3(side * width * 0.02f, 0, 0), radius * 0.66f, width * 0.02f, new Color(rim.R * 0.7f, rim.G * 0.7f, rim.B * 0.7f), Axis.X, 20);
+        var dark = new Color(0.16f, 0.17f, 0.2f);
+        for (var i = 0; i < 6; i++)
+        {
+            var t = (i * MathF.Tau / 6) + 0.3f;
+            Cylinder(face + new Vector3(side * width * 0.04f, MathF.Cos(t) * radius * 0.42f, MathF.Sin(t) * radius * 0.42f), radius * 0.09f, width * 0.02f, dark, Axis.X, 8);
+            var nut = (i * MathF.Tau / 6) + 0.82f;
+            Cylinder(face + new Vector3(side * width * 0.05f, MathF.Cos(nut) * radius * 0.25f, MathF.Sin(nut) * radius * 0.25f), radius * 0.035f, width * 0.05f, rim, Axis.X, 6);
+        }
+
+        Cylinder(face + new Vector3(side * width * 0.06f, 0, 0), radius * 0.16f, width * 0.08f, new Color(0.25f, 0.27f, 0.3f), Axis.X, 12);
         return this;
     }
 
-    public MeshData Build() => new([.. positions], [.. normals], [.. colors], [.. indices]);
+    /// <summary>The mesh, each colour shaded by height: full below <paramref name="shadeHeight"/> times 0.7 at the ground, none above it.</summary>
+    public MeshData Build(float shadeHeight = 0f)
+    {
+        var shaded = new Color[colors.Count];
+        for (var i = 0; i < shaded.Length; i++)
+        {
+            var c = colors[i];
+            if (shadeHeight > 0)
+            {
+                var t = Math.Clamp(positions[i].Y / shadeHeight, 0f, 1f);
+                var k = 0.7f + (0.3f * t * (2 - t));
+                c = new Color(c.R * k, c.G * k, c.B * k, c.A);
+            }
+
+            shaded[i] = c;
+        }
+
+        return new([.. positions], [.. normals], shaded, [.. indices]);
+    }
+
+    private static Vector3 Unit(Vector3 half, Vector3 fallback, Quaternion turn) =>
+        half.LengthSquared() > 1e-12f ? Vector3.Normalize(half) : Vector3.Transform(fallback, turn);
 
     private void Quad(Vector3 centre, Vector3 normal, Vector3 right, Vector3 up, Color color)
     {

@@ -20,6 +20,14 @@ public static class ModelColors
     public static readonly Color ConeOrange = Color.FromBytes(0xFF, 0x6A, 0x10);
     public static readonly Color White = Color.FromBytes(0xF6, 0xF6, 0xF6);
     public static readonly Color BarrierYellow = Color.FromBytes(0xFF, 0xC8, 0x1E);
+    public static readonly Color Plastic = Color.FromBytes(0x2E, 0x31, 0x38);
+    public static readonly Color Aluminium = Color.FromBytes(0xA8, 0xAE, 0xB8);
+    public static readonly Color Mirror = Color.FromBytes(0x8E, 0xB4, 0xD8);
+    public static readonly Color Reflector = Color.FromBytes(0xFF, 0xD2, 0x4A);
+    public static readonly Color Plate = Color.FromBytes(0xF2, 0xE8, 0x6A);
+
+    /// <summary>A colour darker (k below 1) or lighter, alpha kept.</summary>
+    public static Color Shade(Color c, float k) => new(MathF.Min(1f, c.R * k), MathF.Min(1f, c.G * k), MathF.Min(1f, c.B * k), c.A);
 
     /// <summary>Parked-car paints, picked by index.</summary>
     public static readonly IReadOnlyList<Color> CarPaints =

@@ -8,61 +8,108 @@ namespace Kestravon.Art.Models;
 /// <summary>The props of the parking levels. Each stands on the ground at its origin.</summary>
 public static class PropModels
 {
-    /// <summary>A traffic cone, 0.75 m tall, with a white reflective band.</summary>
+    /// <summary>Where the lamp's light comes from, from its origin: under the head at the end of its arm.</summary>
+    public static readonly Vector3 LampHead = new(0, 5.8f, 1.25f);
+
+    /// <summary>A traffic cone, 0.75 m tall, on a square rubber foot, with two white reflective bands.</summary>
     public static MeshData Cone() => new MeshBuilder()
         .Box(new Vector3(0, 0.025f, 0), new Vector3(0.5f, 0.05f, 0.5f), C.Dark)
-        .Cylinder(new Vector3(0, 0.4f, 0), 0.2f, 0.7f, C.ConeOrange, alongX: false, segments: 16, topRadius: 0.03f)
-        .Cylinder(new Vector3(0, 0.42f, 0), 0.125f, 0.12f, C.White, alongX: false, segments: 16, topRadius: 0.1f)
-        .Build();
+        .Cylinder(new Vector3(0, 0.06f, 0), 0.23f, 0.03f, C.Dark, Axis.Y, 16)
+        .Cylinder(new Vector3(0, 0.4f, 0), 0.2f, 0.7f, C.ConeOrange, Axis.Y, 16, topRadius: 0.03f)
+        .Cylinder(new Vector3(0, 0.5f, 0), 0.1f, 0.1f, C.White, Axis.Y, 16, topRadius: 0.077f)
+        .Cylinder(new Vector3(0, 0.32f, 0), 0.152f, 0.09f, C.White, Axis.Y, 16, topRadius: 0.13f)
+        .Build(0.4f);
 
-    /// <summary>A 20-foot shipping container, long side along z, with ribbed walls and door bars.</summary>
+    /// <summary>
+    /// A 20-foot shipping container, long side along z: corrugated walls and roof, corner posts and
+    /// castings, doors at the back with their four locking rods and handles.
+    /// </summary>
     public static MeshData Container(Color paint)
     {
         var m = new MeshBuilder();
-        var rib = new Color(paint.R * 0.75f, paint.G * 0.75f, paint.B * 0.75f);
-        m.Box(new Vector3(0, 1.295f, 0), new Vector3(2.44f, 2.59f, 6.06f), paint);
+        var rib = C.Shade(paint, 0.78f);
+        var frame = C.Shade(paint, 0.6f);
+        const float w = 2.44f, h = 2.59f, l = 6.06f;
+        m.Box(new Vector3(0, h / 2, 0), new Vector3(w - 0.06f, h - 0.1f, l - 0.1f), paint);
         foreach (var x in new[] { -1f, 1f })
         {
-            for (var z = -2.8f; z <= 2.8f; z += 0.28f)
-                m.Box(new Vector3(x * 1.23f, 1.295f, z), new Vector3(0.03f, 2.4f, 0.1f), rib);
+            for (var z = -2.85f; z <= 2.86f; z += 0.26f)
+                m.Box(new Vector3(x * (w / 2 - 0.03f), h / 2, z), new Vector3(0.04f, h - 0.24f, 0.11f), rib);
+            m.Box(new Vector3(x * (w / 2 - 0.03f), 0.07f, 0), new Vector3(0.06f, 0.14f, l), frame);
+            m.Box(new Vector3(x * (w / 2 - 0.03f), h - 0.06f, 0), new Vector3(0.06f, 0.12f, l), frame);
         }
 
-        foreach (var x in new[] { -0.8f, -0.3f, 0.3f, 0.8f })
-            m.Box(new Vector3(x, 1.295f, 3.04f), new Vector3(0.05f, 2.4f, 0.04f), C.Chrome);
-        m.Box(new Vector3(0, 2.6f, 0), new Vector3(2.46f, 0.06f, 6.08f), rib);
-        return m.Build();
+        for (var z = -2.9f; z <= 2.91f; z += 0.36f)
+            m.Box(new Vector3(0, h - 0.035f, z), new Vector3(w - 0.2f, 0.04f, 0.16f), rib);
+        for (var x = -1.0f; x <= 1.01f; x += 0.25f)
+            m.Box(new Vector3(x, h / 2, l / 2 - 0.03f), new Vector3(0.1f, h - 0.24f, 0.04f), rib);
+
+        // Corner posts and castings.
+        foreach (var x in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { -1f, 1f })
+            {
+                m.Box(new Vector3(x * (w / 2 - 0.06f), h / 2, z * (l / 2 - 0.06f)), new Vector3(0.12f, h, 0.12f), frame);
+                m.Box(new Vector3(x * (w / 2 - 0.06f), 0.06f, z * (l / 2 - 0.06f)), new Vector3(0.14f, 0.12f, 0.14f), C.Dark);
+                m.Box(new Vector3(x * (w / 2 - 0.06f), h - 0.06f, z * (l / 2 - 0.06f)), new Vector3(0.14f, 0.12f, 0.14f), C.Dark);
+            }
+        }
+
+        // Doors at -z: the seam, locking rods with their handles, a stencilled plate.
+        m.Box(new Vector3(0, h / 2, -l / 2 - 0.005f), new Vector3(0.03f, h - 0.24f, 0.01f), frame);
+        foreach (var x in new[] { -0.85f, -0.3f, 0.3f, 0.85f })
+        {
+            m.Cylinder(new Vector3(x, h / 2, -l / 2 - 0.005f), 0.015f, h - 0.2f, C.Chrome, Axis.Y, 8);
+            m.Box(new Vector3(x + 0.08f, 1.1f, -l / 2 - 0.01f), new Vector3(0.16f, 0.04f, 0.02f), C.Steel);
+        }
+
+        m.Box(new Vector3(-0.55f, 2.1f, -l / 2 - 0.01f), new Vector3(0.6f, 0.22f, 0.01f), C.White);
+        return m.Build(1.6f);
     }
 
-    /// <summary>A wire fence along x: posts every 2 m, two rails and thin pickets between.</summary>
+    /// <summary>A mesh fence along x on concrete feet: posts every 2 m, top and bottom rails, a wire mesh of thin pickets and cross wires.</summary>
     public static MeshData Fence(float length)
     {
         var m = new MeshBuilder();
         var posts = Math.Max(1, (int)MathF.Round(length / 2f));
         var start = -length / 2;
+        var concrete = Color.FromBytes(0x9A, 0x9C, 0xA0);
         for (var i = 0; i <= posts; i++)
-            m.Cylinder(new Vector3(start + (i * length / posts), 0.9f, 0), 0.05f, 1.8f, C.Steel, alongX: false, segments: 8);
-        m.Box(new Vector3(0, 1.75f, 0), new Vector3(length, 0.05f, 0.05f), C.Steel);
-        m.Box(new Vector3(0, 0.15f, 0), new Vector3(length, 0.05f, 0.05f), C.Steel);
-        for (var x = start + 0.125f; x < -start; x += 0.25f)
-            m.Box(new Vector3(x, 0.95f, 0), new Vector3(0.015f, 1.6f, 0.015f), C.Chrome);
-        return m.Build();
+        {
+            var x = start + (i * length / posts);
+            m.Box(new Vector3(x, 0.08f, 0), new Vector3(0.5f, 0.16f, 0.22f), concrete);
+            m.Cylinder(new Vector3(x, 0.95f, 0), 0.045f, 1.7f, C.Steel, Axis.Y, 8);
+            m.Cylinder(new Vector3(x, 1.81f, 0), 0.05f, 0.02f, C.Dark, Axis.Y, 8);
+        }
+
+        m.Box(new Vector3(0, 1.76f, 0), new Vector3(length, 0.045f, 0.045f), C.Steel);
+        m.Box(new Vector3(0, 0.22f, 0), new Vector3(length, 0.045f, 0.045f), C.Steel);
+        m.Box(new Vector3(0, 0.99f, 0), new Vector3(length, 0.012f, 0.012f), C.Aluminium);
+        for (var x = start + 0.1f; x < -start; x += 0.2f)
+            m.Box(new Vector3(x, 0.99f, 0), new Vector3(0.012f, 1.54f, 0.012f), C.Aluminium);
+        return m.Build(1.0f);
     }
 
-    /// <summary>A street lamp 6 m tall, its head reaching out along +z.</summary>
+    /// <summary>A street lamp 6 m tall on a footing, its head reaching out along +z with the lens facing down.</summary>
     public static MeshData Lamp() => new MeshBuilder()
-        .Box(new Vector3(0, 0.15f, 0), new Vector3(0.4f, 0.3f, 0.4f), C.Dark)
-        .Cylinder(new Vector3(0, 3.0f, 0), 0.09f, 6.0f, C.Steel, alongX: false, segments: 10, topRadius: 0.06f)
-        .Box(new Vector3(0, 5.95f, 0.6f), new Vector3(0.1f, 0.1f, 1.2f), C.Steel)
-        .Box(new Vector3(0, 5.9f, 1.25f), new Vector3(0.35f, 0.14f, 0.6f), C.Dark)
-        .Box(new Vector3(0, 5.82f, 1.25f), new Vector3(0.3f, 0.03f, 0.5f), C.HeadLight)
-        .Build();
+        .Box(new Vector3(0, 0.1f, 0), new Vector3(0.44f, 0.2f, 0.44f), Color.FromBytes(0x9A, 0x9C, 0xA0))
+        .Cylinder(new Vector3(0, 0.45f, 0), 0.14f, 0.5f, C.Dark, Axis.Y, 12)
+        .Cylinder(new Vector3(0, 3.25f, 0), 0.09f, 5.5f, C.Steel, Axis.Y, 10, topRadius: 0.06f)
+        .Tilted(new Vector3(0, 5.9f, 0.6f), new Vector3(0.08f, 0.08f, 1.25f), C.Steel, -4f)
+        .Box(new Vector3(0, 5.92f, 1.25f), new Vector3(0.36f, 0.14f, 0.62f), C.Dark)
+        .Box(new Vector3(0, 5.84f, 1.25f), new Vector3(0.3f, 0.03f, 0.5f), C.HeadLight)
+        .Build(1.0f);
 
-    /// <summary>The barrier's post and motor box.</summary>
+    /// <summary>The barrier's post: a yellow cabinet with black bands, a hinge, a warning lamp on top.</summary>
     public static MeshData BarrierPost() => new MeshBuilder()
-        .Box(new Vector3(0, 0.55f, 0), new Vector3(0.4f, 1.1f, 0.4f), C.BarrierYellow)
         .Box(new Vector3(0, 0.05f, 0), new Vector3(0.55f, 0.1f, 0.55f), C.Dark)
-        .Box(new Vector3(0, 0.9f, 0), new Vector3(0.42f, 0.08f, 0.42f), C.Dark)
-        .Build();
+        .Box(new Vector3(0, 0.55f, 0), new Vector3(0.4f, 1.0f, 0.4f), C.BarrierYellow)
+        .Box(new Vector3(0, 0.3f, 0), new Vector3(0.41f, 0.08f, 0.41f), C.Dark)
+        .Box(new Vector3(0, 0.6f, 0), new Vector3(0.41f, 0.08f, 0.41f), C.Dark)
+        .Box(new Vector3(0, 1.08f, 0), new Vector3(0.44f, 0.06f, 0.44f), C.Dark)
+        .Cylinder(new Vector3(0.2f, 1.05f, 0), 0.1f, 0.12f, C.Steel, Axis.X, 12)
+        .Cylinder(new Vector3(0, 1.16f, 0), 0.07f, 0.1f, C.Amber, Axis.Y, 10)
+        .Build(0.8f);
 
     /// <summary>The barrier's arm: red and white stripes from its hinge at the origin out along +x, so it can swing up about z.</summary>
     public static MeshData BarrierArm(float length = 4f)

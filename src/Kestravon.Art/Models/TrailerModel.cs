@@ -6,40 +6,155 @@ using C = Kestravon.Art.Models.ModelColors;
 namespace Kestravon.Art.Models;
 
 /// <summary>
-/// A 12 m box trailer with a coloured stripe, rear doors, underride bar, landing legs and two
-/// axles. Faces +z; origin on the ground at its middle; the kingpin is at <see cref="Kingpin"/>.
+/// A 12 m box trailer: panelled aluminium sides between posts, a ribbed roof, the company livery
+/// (a band along the foot and a sweep of three stripes up the front half), side guards, marker
+/// lights, rear doors with lock bars and hinges, tail-light clusters, the underride bar, a
+/// chassis with its kingpin and two axles. Faces +z; origin on the ground at its middle; the
+/// kingpin at <see cref="Kingpin"/>. The landing legs are their own mesh (<see cref="LandingLegs"/>),
+/// so they show only while the trailer stands on them.
 /// </summary>
 public static class TrailerModel
 {
     public const float Length = 12f;
     public const float Width = 2.5f;
 
-    public static readonly Vector3 Kingpin = new(0, 1.05f, 5.0f);
+    public static readonly Vector3 Kingpin = new(0, 1.15f, 4.8f);
 
-    /// <summary>The whole trailer; without wheels when the game draws turning wheels of its own.</summary>
-    public static MeshData Build(Color stripe, bool withWheels = true)
+    /// <summary>The two axles along z and half the track, where the trailer's physics has them.</summary>
+    public static readonly IReadOnlyList<float> AxlesZ = [-3.65f, -4.95f];
+
+    public const float LegsZ = 3.6f;
+
+    private const float Deck = 1.3f;
+    private const float Top = 3.98f;
+    private const float Half = Length / 2;
+
+    /// <summary>The whole trailer; without legs and wheels when the game draws those itself.</summary>
+    public static MeshData Build(Color livery, bool withWheels = true, bool withLegs = true)
     {
         var m = new MeshBuilder();
-        m.Box(new Vector3(0, 2.6f, 0), new Vector3(Width, 2.7f, Length), C.TrailerWhite);
-        m.Box(new Vector3(0, 1.15f, 0), new Vector3(2.3f, 0.2f, Length - 0.2f), C.Dark);
+        var body = C.TrailerWhite;
+        var seam = C.Shade(body, 0.82f);
+        var height = Top - Deck;
+        var mid = Deck + (height / 2);
+
+        m.Box(new Vector3(0, mid, 0), new Vector3(Width - 0.04f, height, Length - 0.08f), body);
+
+        // Roof: a slightly darker skin with bows across it, and a rail along each edge.
+        m.Box(new Vector3(0, Top - 0.01f, 0), new Vector3(Width - 0.1f, 0.02f, Length - 0.2f), C.Shade(body, 0.93f));
+        for (var z = -Half + 0.5f; z < Half - 0.3f; z += 0.9f)
+            m.Box(new Vector3(0, Top, z), new Vector3(Width - 0.12f, 0.02f, 0.06f), seam);
         foreach (var x in new[] { -1f, 1f })
         {
-            m.Box(new Vector3(x * 1.255f, 1.9f, 0), new Vector3(0.02f, 0.3f, Length - 0.4f), stripe);
-            for (var z = -5.5f; z <= 5.5f; z += 1.0f)
-                m.Box(new Vector3(x * 1.255f, 2.6f, z), new Vector3(0.015f, 2.6f, 0.04f), C.Chrome);
-            m.Box(new Vector3(x * 0.9f, 0.6f, 3.4f), new Vector3(0.12f, 1.0f, 0.12f), C.Steel);
-            m.Box(new Vector3(x * 0.9f, 0.08f, 3.4f), new Vector3(0.3f, 0.06f, 0.3f), C.Steel);
-            m.Box(new Vector3(x * 0.95f, 1.0f, -6.0f), new Vector3(0.35f, 0.16f, 0.05f), C.TailLight);
-            foreach (var z in withWheels ? new[] { -3.8f, -5.0f } : [])
-                m.Wheel(new Vector3(x * 0.95f, TruckModel.WheelRadius, z), TruckModel.WheelRadius, 0.56f, x > 0, C.Tyre, C.Chrome);
+            m.Box(new Vector3(x * (Width / 2 - 0.02f), Top - 0.04f, 0), new Vector3(0.06f, 0.09f, Length), C.Aluminium);
+            m.Box(new Vector3(x * (Width / 2 - 0.02f), Deck + 0.06f, 0), new Vector3(0.07f, 0.14f, Length), C.Aluminium);
+
+            // Side posts, the panels between them slightly shaded one from the next.
+            var side = x * (Width / 2 - 0.01f);
+            var panel = 0;
+            for (var z = -Half + 0.05f; z <= Half - 0.05f; z += 1.2f)
+            {
+                m.Box(new Vector3(side + (x * 0.01f), mid, z), new Vector3(0.02f, height - 0.1f, 0.07f), C.Aluminium);
+                if (z + 1.2f < Half)
+                    m.Box(new Vector3(side, mid + 0.2f, z + 0.6f), new Vector3(0.01f, height - 0.8f, 1.1f), C.Shade(body, panel++ % 2 == 0 ? 0.97f : 1.0f));
+            }
+
+            // Livery: a band along the foot, a thin accent line above it, a sweep of stripes rising to the front.
+            var accent = C.Shade(livery, 1.25f);
+            m.Box(new Vector3(side + (x * 0.015f), Deck + 0.38f, 0), new Vector3(0.02f, 0.38f, Length - 0.3f), livery);
+            m.Box(new Vector3(side + (x * 0.015f), Deck + 0.64f, 0), new Vector3(0.02f, 0.06f, Length - 0.3f), accent);
+            for (var i = 0; i < 3; i++)
+            {
+                var lift = 0.95f + (i * 0.38f);
+                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.22f);
+                m.Box(new Vector3(side + (x * 0.016f), Deck + lift, 2.4f - (i * 0.45f)), new Vector3(0.02f, 0.16f - (i * 0.03f), 5.6f - (i * 0.9f)), i == 1 ? accent : livery, turn);
+            }
+
+            // Side guards between legs and wheels, amber side markers, the wheels' mudguards and flaps.
+            m.Box(new Vector3(x * 1.1f, 0.78f, -0.2f), new Vector3(0.05f, 0.1f, 5.6f), C.Steel);
+            m.Box(new Vector3(x * 1.1f, 0.52f, -0.2f), new Vector3(0.05f, 0.1f, 5.6f), C.Steel);
+            for (var z = -4.5f; z <= 4.5f; z += 3f)
+                m.Box(new Vector3(x * (Width / 2 + 0.005f), Deck + 0.12f, z), new Vector3(0.02f, 0.06f, 0.12f), C.Amber);
+            m.Box(new Vector3(x * 0.97f, 1.17f, -4.3f), new Vector3(0.62f, 0.04f, 2.6f), C.Plastic);
+            m.Box(new Vector3(x * 0.97f, 0.62f, -5.65f), new Vector3(0.56f, 0.58f, 0.03f), C.Plastic);
+
+            // Rear corner: tail-light cluster (tail, indicator, reverse), reflectors, door hinges.
+            m.Box(new Vector3(x * 0.9f, 1.0f, -Half - 0.02f), new Vector3(0.5f, 0.18f, 0.04f), C.Dark);
+            m.Box(new Vector3(x * 1.02f, 1.0f, -Half - 0.045f), new Vector3(0.16f, 0.12f, 0.02f), C.Shade(C.TailLight, 0.6f));
+            m.Box(new Vector3(x * 0.82f, 1.0f, -Half - 0.045f), new Vector3(0.12f, 0.12f, 0.02f), C.Amber);
+            m.Box(new Vector3(x * 0.68f, 1.0f, -Half - 0.045f), new Vector3(0.1f, 0.12f, 0.02f), C.Aluminium);
+            for (var i = 0; i < 4; i++)
+                m.Box(new Vector3(x * 1.205f, Deck + 0.35f + (i * 0.66f), -Half - 0.02f), new Vector3(0.06f, 0.14f, 0.03f), C.Steel);
+            m.Box(new Vector3(x * 1.15f, Top - 0.12f, -Half - 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.TailLight);
+            m.Box(new Vector3(x * 1.15f, Top - 0.12f, Half + 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.White);
         }
 
-        // Rear doors: a seam and four lock bars.
-        m.Box(new Vector3(0, 2.6f, -6.01f), new Vector3(0.04f, 2.6f, 0.02f), C.Steel);
-        foreach (var x in new[] { -0.9f, -0.35f, 0.35f, 0.9f })
-            m.Box(new Vector3(x, 2.6f, -6.02f), new Vector3(0.05f, 2.5f, 0.03f), C.Chrome);
-        m.Box(new Vector3(0, 0.65f, -5.9f), new Vector3(2.3f, 0.15f, 0.12f), C.Steel);
-        m.Box(Kingpin - new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.2f, 0.2f), C.Steel);
-        return m.Build();
+        // Rear doors: frame, seam, four lock bars with handles; reflective strip, underride bar.
+        m.Box(new Vector3(0, Top - 0.05f, -Half - 0.02f), new Vector3(Width, 0.1f, 0.04f), C.Aluminium);
+        m.Box(new Vector3(0, Deck + 0.05f, -Half - 0.02f), new Vector3(Width, 0.1f, 0.04f), C.Aluminium);
+        m.Box(new Vector3(0, mid, -Half - 0.025f), new Vector3(0.03f, height - 0.2f, 0.02f), C.Steel);
+        foreach (var x in new[] { -0.85f, -0.3f, 0.3f, 0.85f })
+        {
+            m.Cylinder(new Vector3(x, mid, -Half - 0.035f), 0.022f, height - 0.2f, C.Chrome, Axis.Y, 8);
+            m.Box(new Vector3(x + 0.06f, Deck + 1.0f, -Half - 0.04f), new Vector3(0.12f, 0.04f, 0.03f), C.Chrome);
+        }
+
+        for (var i = 0; i < 10; i++)
+            m.Box(new Vector3(-1.12f + (i * 0.249f), Deck + 0.16f, -Half - 0.04f), new Vector3(0.24f, 0.06f, 0.01f), i % 2 == 0 ? C.TailLight : C.White);
+        m.Box(new Vector3(0, 0.58f, -Half + 0.08f), new Vector3(2.3f, 0.14f, 0.12f), C.Steel);
+        m.Box(new Vector3(0, 0.58f, -Half + 0.015f), new Vector3(0.5f, 0.1f, 0.01f), C.Plate);
+        foreach (var x in new[] { -0.9f, 0.9f })
+            m.Box(new Vector3(x, 0.85f, -Half + 0.1f), new Vector3(0.08f, 0.5f, 0.08f), C.Steel);
+
+        // Front wall: corner posts, the air and power couplings.
+        foreach (var x in new[] { -1f, 1f })
+            m.Box(new Vector3(x * (Width / 2 - 0.03f), mid, Half - 0.01f), new Vector3(0.07f, height, 0.04f), C.Aluminium);
+        m.Box(new Vector3(0, Deck + 0.5f, Half + 0.02f), new Vector3(0.5f, 0.16f, 0.04f), C.Dark);
+        m.Cylinder(new Vector3(-0.12f, Deck + 0.5f, Half + 0.025f), 0.04f, 0.03f, C.TailLight, Axis.Z, 8);
+        m.Cylinder(new Vector3(0.12f, Deck + 0.5f, Half + 0.025f), 0.04f, 0.03f, C.TruckBlue, Axis.Z, 8);
+
+        // Chassis: two rails, the kingpin plate and pin.
+        foreach (var x in new[] { -0.5f, 0.5f })
+            m.Box(new Vector3(x, Deck - 0.16f, -0.3f), new Vector3(0.14f, 0.3f, Length - 0.9f), C.Dark);
+        m.Box(new Vector3(0, Deck - 0.04f, Kingpin.Z - 0.2f), new Vector3(2.1f, 0.06f, 1.4f), C.Steel);
+        m.Cylinder(Kingpin + new Vector3(0, 0.05f, 0), 0.06f, 0.14f, C.Chrome, Axis.Y, 10);
+        foreach (var z in AxlesZ)
+            m.Cylinder(new Vector3(0, TruckModel.WheelRadius, z), 0.07f, 1.7f, C.Dark, Axis.X, 8);
+
+        if (withLegs)
+            AppendLegs(m);
+        if (withWheels)
+        {
+            foreach (var x in new[] { -1f, 1f })
+            {
+                foreach (var z in AxlesZ)
+                    m.Wheel(new Vector3(x * (TruckModel.HalfTrack - 0.1f), TruckModel.WheelRadius, z), TruckModel.WheelRadius, 0.56f, x > 0, C.Tyre, C.Chrome);
+            }
+        }
+
+        return m.Build(2.0f);
+    }
+
+    /// <summary>The landing legs let down, standing on their feet: what a trailer rests on when no truck holds it.</summary>
+    public static MeshData LandingLegs()
+    {
+        var m = new MeshBuilder();
+        AppendLegs(m);
+        return m.Build(1.2f);
+    }
+
+    private static void AppendLegs(MeshBuilder m)
+    {
+        foreach (var x in new[] { -1f, 1f })
+        {
+            m.Box(new Vector3(x * 0.9f, 0.85f, LegsZ), new Vector3(0.16f, 0.7f, 0.16f), C.Steel);
+            m.Box(new Vector3(x * 0.9f, 0.36f, LegsZ), new Vector3(0.11f, 0.5f, 0.11f), C.Aluminium);
+            m.Box(new Vector3(x * 0.9f, 0.05f, LegsZ), new Vector3(0.34f, 0.1f, 0.34f), C.Dark);
+            m.Tilted(new Vector3(x * 0.9f, 0.9f, LegsZ - 0.4f), new Vector3(0.06f, 0.06f, 0.9f), C.Steel, 35f);
+        }
+
+        m.Box(new Vector3(0, 0.75f, LegsZ), new Vector3(1.7f, 0.06f, 0.06f), C.Steel);
+        m.Box(new Vector3(1.1f, 0.9f, LegsZ), new Vector3(0.3f, 0.04f, 0.04f), C.Dark);
+        m.Box(new Vector3(1.24f, 0.82f, LegsZ), new Vector3(0.04f, 0.2f, 0.04f), C.Dark);
     }
 }

@@ -6,68 +6,125 @@ using C = Kestravon.Art.Models.ModelColors;
 namespace Kestravon.Art.Models;
 
 /// <summary>
-/// The tractor unit: a cab-over cab with windscreen and side windows, grille, bumper, lights,
-/// mirrors, exhaust stacks, fuel tanks, fifth wheel, and three axles of wheels with rims.
-/// Faces +z; origin on the ground midway along its 6.2 m; 2.5 m wide without mirrors.
+/// The tractor unit: a cab-over sleeper cab with windscreen, side windows, wipers and a sun visor,
+/// roof fairing, grille, bumper with lamps, steps, mirrors on arms, exhaust stacks, round fuel
+/// tanks, chassis rails, fifth wheel, mudguards, and three axles of wheels with rims. Faces +z;
+/// origin on the ground midway along its 6.5 m; 2.5 m wide without mirrors. The wheels, axles and
+/// fifth wheel sit where the truck's physics has them. Nothing stands ahead of z = 3.1 above the
+/// bumper, so the driver's eye just ahead of the windscreen never looks through a face of the cab.
 /// </summary>
 public static class TruckModel
 {
-    public const float Length = 6.2f;
+    public const float Length = 6.5f;
     public const float Width = 2.5f;
     public const float WheelRadius = 0.52f;
 
     /// <summary>Where the trailer's kingpin sits on the fifth wheel, from the truck's origin.</summary>
-    public static readonly Vector3 FifthWheel = new(0, 1.05f, -1.8f);
+    public static readonly Vector3 FifthWheel = new(0, 1.15f, -1.55f);
+
+    /// <summary>The axles along z (steer, then the two driven ones) and half the track.</summary>
+    public static readonly IReadOnlyList<float> AxlesZ = [1.95f, -1.25f, -2.45f];
+
+    public const float HalfTrack = 1.025f;
 
     /// <summary>The whole tractor; without wheels when the game draws turning wheels of its own.</summary>
     public static MeshData Build(Color cab, bool withWheels = true)
     {
         var m = new MeshBuilder();
-        var darkCab = new Color(cab.R * 0.6f, cab.G * 0.6f, cab.B * 0.6f);
+        var darkCab = C.Shade(cab, 0.62f);
+        var lightCab = C.Shade(cab, 1.12f);
+        const float front = 3.05f;
 
-        // Chassis, fifth wheel, rear fenders.
-        m.Box(new Vector3(0, 0.8f, -0.3f), new Vector3(1.0f, 0.3f, 5.6f), C.Dark);
-        m.Box(FifthWheel - new Vector3(0, 0.06f, 0), new Vector3(1.3f, 0.12f, 1.1f), C.Steel);
-        foreach (var x in new[] { -1f, 1f })
-            m.Box(new Vector3(x * 1.0f, 1.15f, -2.0f), new Vector3(0.6f, 0.08f, 2.3f), C.Dark);
-
-        // Cab and its details.
-        m.Box(new Vector3(0, 2.05f, 2.0f), new Vector3(2.45f, 2.3f, 2.1f), cab);
-        m.Box(new Vector3(0, 3.28f, 1.9f), new Vector3(2.3f, 0.16f, 1.9f), darkCab);
-        m.Box(new Vector3(0, 2.6f, 3.06f), new Vector3(2.1f, 0.9f, 0.04f), C.Glass);
+        // Chassis rails with cross members, the rear cross bar with its lamps, the fifth wheel.
+        foreach (var x in new[] { -0.45f, 0.45f })
+            m.Box(new Vector3(x, 0.88f, -0.1f), new Vector3(0.14f, 0.3f, 6.2f), C.Dark);
+        foreach (var z in new[] { -3.1f, -2.0f, -0.6f, 0.9f, 2.4f })
+            m.Box(new Vector3(0, 0.88f, z), new Vector3(0.9f, 0.22f, 0.12f), C.Dark);
+        m.Box(new Vector3(0, 0.8f, -3.17f), new Vector3(2.3f, 0.22f, 0.12f), C.Steel);
         foreach (var x in new[] { -1f, 1f })
         {
-            m.Box(new Vector3(x * 1.235f, 2.6f, 2.45f), new Vector3(0.04f, 0.8f, 0.95f), C.Glass);
-            m.Box(new Vector3(x * 1.235f, 1.6f, 2.45f), new Vector3(0.03f, 0.06f, 0.3f), darkCab);
-
-            // Mirror on its arm, just ahead of the door.
-            m.Box(new Vector3(x * 1.38f, 2.55f, 2.95f), new Vector3(0.3f, 0.05f, 0.05f), C.Dark);
-            m.Box(new Vector3(x * 1.56f, 2.45f, 2.95f), new Vector3(0.08f, 0.5f, 0.26f), C.Dark);
-
-            m.Box(new Vector3(x * 0.95f, 1.1f, 3.08f), new Vector3(0.42f, 0.22f, 0.05f), C.HeadLight);
-            m.Box(new Vector3(x * 1.2f, 0.95f, 3.08f), new Vector3(0.1f, 0.12f, 0.05f), C.Amber);
-
-            m.Cylinder(new Vector3(x * 1.05f, 2.6f, 0.85f), 0.08f, 2.0f, C.Chrome, alongX: false, segments: 10);
-            m.Box(new Vector3(x * 1.0f, 0.8f, 0.2f), new Vector3(0.5f, 0.55f, 1.1f), C.Chrome);
-            m.Box(new Vector3(x * 0.7f, 0.95f, -3.08f), new Vector3(0.3f, 0.16f, 0.05f), C.TailLight);
+            m.Box(new Vector3(x * 0.75f, 0.8f, -3.235f), new Vector3(0.42f, 0.14f, 0.02f), C.Shade(C.TailLight, 0.55f));
+            m.Box(new Vector3(x * 0.35f, 0.8f, -3.235f), new Vector3(0.16f, 0.12f, 0.02f), C.Aluminium);
         }
 
-        // Grille with slats, bumper, roof marker lights.
-        m.Box(new Vector3(0, 1.5f, 3.06f), new Vector3(1.5f, 0.75f, 0.05f), C.Chrome);
-        for (var i = 0; i < 5; i++)
-            m.Box(new Vector3(0, 1.2f + (i * 0.14f), 3.09f), new Vector3(1.4f, 0.05f, 0.03f), C.Dark);
-        m.Box(new Vector3(0, 0.75f, 3.15f), new Vector3(2.5f, 0.32f, 0.25f), C.Steel);
+        m.Box(new Vector3(0, 1.06f, -1.35f), new Vector3(1.0f, 0.06f, 1.6f), C.Steel);
+        m.Cylinder(FifthWheel - new Vector3(0, 0.06f, 0), 0.68f, 0.12f, C.Steel, Axis.Y, 20);
+        m.Box(FifthWheel + new Vector3(0, 0.005f, -0.45f), new Vector3(0.26f, 0.02f, 0.5f), C.Dark);
+        m.Box(FifthWheel - new Vector3(0, 0.04f, -0.05f), new Vector3(1.4f, 0.05f, 0.12f), C.Steel);
+
+        // Cab: body, sleeper roof, fairing, corner panels, doors and windows.
+        m.Box(new Vector3(0, 1.95f, 2.05f), new Vector3(2.44f, 1.9f, 2.0f), cab);
+        m.Box(new Vector3(0, 3.08f, 1.85f), new Vector3(2.38f, 0.36f, 2.4f), cab);
+        m.Box(new Vector3(0, 3.38f, 1.6f), new Vector3(2.2f, 0.24f, 1.6f), lightCab);
+        m.Tilted(new Vector3(0, 3.38f, 2.6f), new Vector3(2.2f, 0.24f, 0.5f), lightCab, 28f);
+        m.Box(new Vector3(0, 1.95f, 0.86f), new Vector3(2.4f, 2.6f, 0.4f), darkCab);
+        m.Box(new Vector3(0, 2.6f, front + 0.01f), new Vector3(2.12f, 0.86f, 0.03f), C.Glass);
+        m.Box(new Vector3(0, 2.18f, front + 0.02f), new Vector3(2.28f, 0.07f, 0.04f), darkCab);
+        m.Box(new Vector3(0, 3.08f, front + 0.02f), new Vector3(2.3f, 0.14f, 0.06f), C.Dark);
+        foreach (var x in new[] { -1f, 1f })
+        {
+            // Wipers resting on the screen's foot.
+            m.Tilted(new Vector3(x * 0.5f, 2.26f, front + 0.035f), new Vector3(0.7f, 0.03f, 0.02f), C.Dark, 0f);
+            m.Box(new Vector3(x * 1.1f, 2.6f, front + 0.02f), new Vector3(0.1f, 0.9f, 0.05f), darkCab);
+
+            // Door with its window, handle and seam; the step well below.
+            m.Box(new Vector3(x * 1.225f, 2.55f, 2.45f), new Vector3(0.03f, 0.78f, 1.0f), C.Glass);
+            m.Box(new Vector3(x * 1.23f, 2.55f, 1.9f), new Vector3(0.03f, 0.78f, 0.1f), darkCab);
+            m.Box(new Vector3(x * 1.23f, 1.55f, 1.55f), new Vector3(0.025f, 1.3f, 0.03f), darkCab);
+            m.Box(new Vector3(x * 1.235f, 1.95f, 2.6f), new Vector3(0.03f, 0.05f, 0.26f), C.Chrome);
+            m.Box(new Vector3(x * 1.15f, 0.95f, 2.3f), new Vector3(0.28f, 0.06f, 0.5f), C.Steel);
+            m.Box(new Vector3(x * 1.15f, 0.62f, 2.3f), new Vector3(0.28f, 0.06f, 0.5f), C.Steel);
+
+            // Mirror on its arm, its glass facing back along the rig.
+            m.Box(new Vector3(x * 1.36f, 2.75f, 2.95f), new Vector3(0.28f, 0.04f, 0.04f), C.Dark);
+            m.Box(new Vector3(x * 1.36f, 2.2f, 2.95f), new Vector3(0.28f, 0.04f, 0.04f), C.Dark);
+            m.Box(new Vector3(x * 1.52f, 2.48f, 2.95f), new Vector3(0.12f, 0.62f, 0.28f), C.Dark);
+            m.Box(new Vector3(x * 1.52f, 2.48f, 2.80f), new Vector3(0.1f, 0.56f, 0.02f), C.Mirror);
+
+            // Lamps: headlight cluster, indicator, fog lamp, roof markers.
+            m.Box(new Vector3(x * 0.86f, 1.2f, front + 0.01f), new Vector3(0.5f, 0.24f, 0.05f), C.Dark);
+            m.Box(new Vector3(x * 0.86f, 1.2f, front + 0.035f), new Vector3(0.44f, 0.18f, 0.02f), C.HeadLight);
+            m.Box(new Vector3(x * 1.15f, 1.2f, front + 0.03f), new Vector3(0.1f, 0.18f, 0.04f), C.Amber);
+            m.Cylinder(new Vector3(x * 0.9f, 0.72f, 3.2f), 0.07f, 0.03f, C.HeadLight, Axis.Z, 10);
+
+            // Exhaust stack behind the cab, tanks and steps below it.
+            m.Cylinder(new Vector3(x * 1.05f, 2.35f, 0.6f), 0.085f, 2.5f, C.Chrome, Axis.Y, 12);
+            m.Box(new Vector3(x * 1.05f, 2.25f, 0.6f), new Vector3(0.22f, 0.8f, 0.22f), C.Aluminium);
+            m.Cylinder(new Vector3(x * 0.93f, 0.78f, 0.15f), 0.3f, 1.3f, x < 0 ? C.Aluminium : C.Chrome, Axis.Z, 18);
+            foreach (var z in new[] { -0.35f, 0.65f })
+                m.Cylinder(new Vector3(x * 0.93f, 0.78f, z), 0.31f, 0.05f, C.Dark, Axis.Z, 18);
+
+            // Mudguard over the steer wheel (an arch of three plates), quarter guards and flaps behind the drive axles.
+            var fz = AxlesZ[0];
+            m.Box(new Vector3(x * HalfTrack, 1.13f, fz), new Vector3(0.44f, 0.05f, 0.62f), C.Plastic);
+            m.Tilted(new Vector3(x * HalfTrack, 0.98f, fz + 0.48f), new Vector3(0.44f, 0.05f, 0.42f), C.Plastic, -45f);
+            m.Tilted(new Vector3(x * HalfTrack, 0.98f, fz - 0.48f), new Vector3(0.44f, 0.05f, 0.42f), C.Plastic, 45f);
+            m.Box(new Vector3(x * 0.97f, 1.16f, -1.85f), new Vector3(0.62f, 0.05f, 2.5f), C.Plastic);
+            m.Box(new Vector3(x * 0.97f, 0.62f, -3.12f), new Vector3(0.6f, 0.62f, 0.03f), C.Plastic);
+            m.Box(new Vector3(x * 0.97f, 0.42f, -3.135f), new Vector3(0.5f, 0.06f, 0.01f), C.Aluminium);
+        }
+
+        // Grille with slats and badge, bumper with number plate, marker lights over the screen.
+        m.Box(new Vector3(0, 1.62f, front + 0.01f), new Vector3(1.5f, 0.72f, 0.04f), C.Chrome);
+        for (var i = 0; i < 6; i++)
+            m.Box(new Vector3(0, 1.34f + (i * 0.11f), front + 0.035f), new Vector3(1.38f, 0.05f, 0.02f), C.Dark);
+        m.Box(new Vector3(0, 2.05f, front + 0.04f), new Vector3(0.42f, 0.08f, 0.02f), C.Chrome);
+        m.Box(new Vector3(0, 0.8f, 3.13f), new Vector3(2.46f, 0.36f, 0.22f), C.Steel);
+        m.Box(new Vector3(0, 0.62f, 3.13f), new Vector3(2.3f, 0.08f, 0.2f), C.Dark);
+        m.Box(new Vector3(0, 0.82f, 3.245f), new Vector3(0.52f, 0.12f, 0.01f), C.Plate);
         for (var i = -2; i <= 2; i++)
-            m.Box(new Vector3(i * 0.35f, 3.2f, 3.0f), new Vector3(0.18f, 0.08f, 0.06f), C.Amber);
+            m.Box(new Vector3(i * 0.3f, 3.16f, front + 0.04f), new Vector3(0.14f, 0.06f, 0.04f), C.Amber);
 
-        // Steer axle singles, two drive axles of duals.
-        foreach (var x in withWheels ? new[] { -1f, 1f } : [])
+        if (withWheels)
         {
-            m.Wheel(new Vector3(x * 1.05f, WheelRadius, 2.0f), WheelRadius, 0.34f, x > 0, C.Tyre, C.Chrome);
-            foreach (var z in new[] { -1.4f, -2.6f })
-                m.Wheel(new Vector3(x * 0.95f, WheelRadius, z), WheelRadius, 0.56f, x > 0, C.Tyre, C.Chrome);
+            foreach (var x in new[] { -1f, 1f })
+            {
+                m.Wheel(new Vector3(x * HalfTrack, WheelRadius, AxlesZ[0]), WheelRadius, 0.4f, x > 0, C.Tyre, C.Chrome);
+                foreach (var z in AxlesZ.Skip(1))
+                    m.Wheel(new Vector3(x * (HalfTrack - 0.05f), WheelRadius, z), WheelRadius, 0.6f, x > 0, C.Tyre, C.Chrome);
+            }
         }
 
-        return m.Build();
+        return m.Build(2.2f);
     }
 }

@@ -21,6 +21,7 @@ internal sealed class LightingShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec2 tiling;
+        uniform vec2 flow;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -30,7 +31,7 @@ internal sealed class LightingShader : IDisposable
         out vec3 fragLight;
         void main()
         {
-            fragTexCoord = vertexTexCoord * tiling;
+            fragTexCoord = vertexTexCoord * tiling + flow;
             fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(n, -lightDirection), 0.0);
@@ -61,6 +62,7 @@ internal sealed class LightingShader : IDisposable
     private readonly int ambientLoc;
     private readonly int emissiveLoc;
     private readonly int tilingLoc;
+    private readonly int flowLoc;
 
     public LightingShader()
     {
@@ -71,7 +73,9 @@ internal sealed class LightingShader : IDisposable
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
         emissiveLoc = Raylib.GetShaderLocation(Shader, "emissive");
         tilingLoc = Raylib.GetShaderLocation(Shader, "tiling");
+        flowLoc = Raylib.GetShaderLocation(Shader, "flow");
         SetTiling(1f);
+        SetFlow(Vector2.Zero);
         SetEmissive(false);
     }
 
@@ -91,6 +95,9 @@ internal sealed class LightingShader : IDisposable
     public void SetEmissive(bool on) => Raylib.SetShaderValue(Shader, emissiveLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void SetTiling(float tiling) => Raylib.SetShaderValue(Shader, tilingLoc, new Vector2(tiling, tiling), ShaderUniformDataType.Vec2);
+
+    /// <summary>Slides the texture along (a moving water surface); zero for everything else.</summary>
+    public void SetFlow(Vector2 offset) => Raylib.SetShaderValue(Shader, flowLoc, offset, ShaderUniformDataType.Vec2);
 
     public void Dispose()
     {

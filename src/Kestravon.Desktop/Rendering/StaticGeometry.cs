@@ -22,6 +22,8 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     private readonly List<Batch> batches = [];
     private readonly List<Shape3D> gone = [];
     private Mesh? shadows;
+    private Mesh? sunShadows;
+    private Matrix4x4 flatten;
     private int stamp;
 
     /// <summary>Shapes visible this frame that are not baked, with their world matrices, in hierarchy order.</summary>
@@ -37,13 +39,17 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 
     public Mesh? Shadows => shadows;
 
-    /// <summary>Walks the scene's visible shapes; rebuilds the bake when it no longer matches them.</summary>
-    public void Update(IReadOnlyList<GameObject> objects, float ground)
+    /// <summary>The still casters flattened along the sun onto the ground, in one mesh.</summary>
+    public Mesh? SunShadows => sunShadows;
+
+    /// <summary>Walks the scene's visible shapes; rebuilds the bake when it no longer matches them (or the sun has moved).</summary>
+    public void Update(IReadOnlyList<GameObject> objects, float ground, Matrix4x4 sun)
     {
         stamp++;
         seen.Clear();
         Loose.Clear();
-        var rebuild = false;
+        var rebuild = sun != flatten && BakedCount > 0;
+        flatten = sun;
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy) continue;
@@ -112,8 +118,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         // runs of the same texture.
         var plain = new MeshBuilder();
         var glowing = new MeshBuilder();
-        var runs = new List<(Texture2D Texture, bool Emissive, MeshBuilder Builder)>();
+        var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, MeshBuilder Builder)>();
         var shadowBuilder = new MeshBuilder();
+        var sunBuilder = new MeshBuilder();
         foreach (var (s, e) in seen)
         {
             if (e.Moved || e.Still < SettleFrames || !Bakeable(s)) continue;
@@ -121,7 +128,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             MeshBuilder into;
             if (texture is { } t)
             {
-                if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive) runs.Add((t, s.Emissive, new MeshBuilder()));
+                if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive || runs[^1].Flow != s.TextureFlow) runs.Add((t, s.Emissive, s.TextureFlow, new MeshBuilder()));
                 into = runs[^1].Builder;
                 if (s.Kind == ShapeKind.Plane && s.TextureTiling != 1f) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
             }
@@ -134,19 +141,28 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
             else ShapeTriangles.Append(into, units.Of(s.Kind), world, s.Color.ToRaylib(), s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f);
             if (s.CastsContactShadow) ContactShadows.Append(shadowBuilder, s, world, ground);
+            if (s.CastsAnyShadow) AppendSunShadow(sunBuilder, s, world * flatten);
             e.Baked = true;
             BakedCount++;
         }
 
-        Add(plain, null, false);
-        Add(glowing, null, true);
-        foreach (var (t, emissive, b) in runs) Add(b, t, emissive);
+        Add(plain, null, false, Vector2.Zero);
+        Add(glowing, null, true, Vector2.Zero);
+        foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow);
         shadows = shadowBuilder.Upload();
+        sunShadows = sunBuilder.Upload();
     }
 
-    private void Add(MeshBuilder builder, Texture2D? texture, bool emissive)
+    private void AppendSunShadow(MeshBuilder into, Shape3D s, Matrix4x4 flattened)
     {
-        if (builder.Upload() is { } mesh) batches.Add(new Batch(mesh, texture, emissive));
+        var none = new Color(0, 0, 0, 255);
+        if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, flattened, Kestravon.Engine.Mathematics.Color.Black);
+        else ShapeTriangles.Append(into, units.Of(s.Kind), flattened, none, 1f);
+    }
+
+    private void Add(MeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow)
+    {
+        if (builder.Upload() is { } mesh) batches.Add(new Batch(mesh, texture, emissive, flow));
     }
 
     private void Release()
@@ -155,6 +171,8 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         batches.Clear();
         if (shadows is { } m) Raylib.UnloadMesh(m);
         shadows = null;
+        if (sunShadows is { } sun) Raylib.UnloadMesh(sun);
+        sunShadows = null;
         BakedCount = 0;
         foreach (var e in entries.Values) e.Baked = false;
     }
@@ -166,7 +184,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     }
 
     /// <summary>One baked mesh and how it is drawn.</summary>
-    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive);
+    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow);
 
     private sealed class Entry
     {

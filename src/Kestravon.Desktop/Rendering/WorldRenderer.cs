@@ -27,6 +27,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<(Shape3D Shape, Matrix4x4 World)> casters = [];
     private readonly Dictionary<EngineCamera, RenderTexture2D> insets = [];
     private readonly List<EngineCamera> insetCameras = [];
+    private readonly List<(Shape3D Shape, Matrix4x4 World)> sunCasters = [];
+    private readonly SunShadows sunShadows = new();
+    private float time;
+    private float shadowStrength;
+    private Matrix4x4 flatten;
     private Material material;
     private Material flat;
 
@@ -60,9 +65,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var sun = FindFirst<DirectionalLight>(objects);
         if (sun is not null) shader.SetLight(sun.Direction, sun.Color, sun.Ambient);
         else shader.SetLight(-Vector3.UnitY, new(0, 0, 0), new(1, 1, 1));
+        time = (float)(engine.Time.GameTime % 3600.0);
 
         var ground = ContactShadows.GroundLevel(objects);
-        still.Update(objects, ground);
+        shadowStrength = sun is null || !sunShadows.IsValid ? 0f : sun.ShadowStrength;
+        flatten = shadowStrength > 0f ? SunShadows.Flatten(sun!.Direction, ground) : default;
+        still.Update(objects, ground, flatten);
         DrawScene(engine, objects, camera, ground);
         foreach (var inset in insetCameras) DrawInset(engine, objects, inset, ground);
 
@@ -93,16 +101,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawBaked();
         translucent.Clear();
         casters.Clear();
+        sunCasters.Clear();
         foreach (var (s, world) in still.Loose)
         {
             if (s.Color.A < 0.999f) translucent.Add((s, world));
             else DrawShape(s, world);
             if (s.CastsContactShadow) casters.Add((s, world));
+            if (s.CastsAnyShadow) sunCasters.Add((s, world));
         }
 
         if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky) DrawSky(sky);
 
         DrawShadows(ground);
+        if (shadowStrength > 0f) DrawSunShadows(shadowStrength, flatten);
         foreach (var (s, world) in translucent) DrawShape(s, world);
         worldText.Draw(objects);
 
@@ -175,8 +186,37 @@ internal sealed unsafe class WorldRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
             shader.SetEmissive(b.Emissive);
+            if (b.Flow != Vector2.Zero) shader.SetFlow(Flowed(b.Flow));
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
+            if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
         }
+    }
+
+    /// <summary>The texture's slide after this long, kept within one repeat so it stays precise.</summary>
+    private Vector2 Flowed(Vector2 flow) => new((flow.X * time) % 1f, (flow.Y * time) % 1f);
+
+    /// <summary>The sun's shadows: the baked ones of still casters in one draw, then each moving caster flattened.</summary>
+    private void DrawSunShadows(float strength, Matrix4x4 flatten)
+    {
+        sunShadows.Begin(strength);
+        if (still.SunShadows is { } baked) sunShadows.Draw(baked, Matrix4x4.Identity, Matrix4x4.Identity);
+        foreach (var (s, world) in sunCasters)
+        {
+            Mesh mesh;
+            if (s.Kind == ShapeKind.Mesh)
+            {
+                if (meshes.Get(s.Mesh) is not { } m) continue;
+                mesh = m;
+            }
+            else
+            {
+                mesh = units.Of(s.Kind);
+            }
+
+            sunShadows.Draw(mesh, world, flatten);
+        }
+
+        sunShadows.End();
     }
 
     /// <summary>Blobs blend over the ground but must not hide each other in the depth buffer.</summary>
@@ -232,7 +272,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = s.Color.ToRaylib();
         shader.SetTiling(tiling);
         shader.SetEmissive(s.Emissive);
+        if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Flowed(s.TextureFlow));
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
     }
 
     private static Texture2D DefaultTexture() => new()
@@ -262,6 +304,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         still.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        sunShadows.Dispose();
         units.Dispose();
     }
 }

@@ -21,6 +21,7 @@ public sealed class CommandLineOptions
           --dump FILE         after the last frame, write the scene dump
           --screenshot FILE   after the last frame, save a PNG of the window
           --contact-sheet FILE  write one picture of every named texture and exit
+          --model-sheet FILE  open the model sheet (every model of the world), save it as a PNG and exit
           --set KEY=VALUE     override one setting of the build (repeatable)
           --help, --version
         """;
@@ -96,6 +97,11 @@ public sealed class CommandLineOptions
                 case "--dump": o.DumpFile = FileToWrite(a, Value()); break;
                 case "--screenshot": o.ScreenshotFile = FileToWrite(a, Value()); break;
                 case "--contact-sheet": o.ContactSheetFile = FileToWrite(a, Value()); break;
+                case "--model-sheet":
+                    o.ScreenshotFile = FileToWrite(a, Value());
+                    o.Scene = "model_sheet";
+                    o.Frames ??= 45;
+                    break;
                 case "--set":
                     var kv = Value();
                     var eq = kv.IndexOf('=', StringComparison.Ordinal);

@@ -12,4 +12,7 @@ public sealed class DirectionalLight : Component
     public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
 
     public Color Ambient { get; set; } = new(0.45f, 0.5f, 0.6f);
+
+    /// <summary>How dark the sun's shadows fall on the ground: 0 casts none (a grey sky), 1 is black.</summary>
+    public float ShadowStrength { get; set; } = 0.42f;
 }

@@ -32,6 +32,15 @@ public sealed class Shape3D : Component
 
     public bool Visible { get; set; } = true;
 
-    /// <summary>Draws a soft dark blob on the ground under it.</summary>
+    /// <summary>Draws a soft dark blob on the ground under it (and casts a sun shadow).</summary>
     public bool CastsContactShadow { get; set; }
+
+    /// <summary>Casts a shadow of its own outline onto the ground along the sun (thin things: fences, wheels, posts).</summary>
+    public bool CastsSunShadow { get; set; }
+
+    /// <summary>Whether the sun's shadow of this shape falls on the ground.</summary>
+    public bool CastsAnyShadow => CastsContactShadow || CastsSunShadow;
+
+    /// <summary>How fast the texture slides across the shape, in texture repeats a second (water).</summary>
+    public Vector2 TextureFlow { get; set; }
 }

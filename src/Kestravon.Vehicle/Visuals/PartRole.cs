@@ -14,4 +14,10 @@ public enum PartRole
 
     /// <summary>Lights up in reverse gear.</summary>
     ReverseLight,
+
+    /// <summary>A lamp that is always lit (the headlights).</summary>
+    Lamp,
+
+    /// <summary>A landing leg: shown only while the trailer stands on its own.</summary>
+    LandingLeg,
 }

@@ -28,6 +28,8 @@ public static class VehicleModels
 
     public static Color ReverseIdle => ReverseOff;
 
+    public static Color HeadLightOn { get; } = Color.FromBytes(255, 250, 228);
+
     /// <summary>The tractor's parts; <paramref name="tandem"/> draws the driven axle as a pair of axles of duals.</summary>
     public static IReadOnlyList<VehiclePart> Truck(TruckSettings s, bool tandem = false)
     {
@@ -47,6 +49,11 @@ public static class VehicleModels
             new("ReverseLightLeft", ShapeKind.Box, new Vector3(-0.55f, 0.95f, rear - 0.02f), new Vector3(0.2f, 0.15f, 0.06f), ReverseOff, PartRole.ReverseLight),
             new("ReverseLightRight", ShapeKind.Box, new Vector3(0.55f, 0.95f, rear - 0.02f), new Vector3(0.2f, 0.15f, 0.06f), ReverseOff, PartRole.ReverseLight),
         };
+        // The modelled cab's lamps sit in its headlight clusters, a little behind the bumper.
+        float lampZ = tandem ? front - 0.16f : front + 0.02f;
+        float lampY = tandem ? 1.2f : 1.1f;
+        parts.Add(new("HeadLightLeft", ShapeKind.Box, new Vector3(-0.86f, lampY, lampZ), new Vector3(0.44f, 0.18f, 0.03f), HeadLightOn, PartRole.Lamp));
+        parts.Add(new("HeadLightRight", ShapeKind.Box, new Vector3(0.86f, lampY, lampZ), new Vector3(0.44f, 0.18f, 0.03f), HeadLightOn, PartRole.Lamp));
         float halfTrack = s.Track * 0.5f;
         parts.Add(WheelPart("FrontLeft", s.FrontAxleX, halfTrack, radius, 0.45f));
         parts.Add(WheelPart("FrontRight", s.FrontAxleX, -halfTrack, radius, 0.45f));
@@ -69,10 +76,12 @@ public static class VehicleModels
             new("Box", ShapeKind.Box, new Vector3(0f, deck + (boxHeight * 0.5f), 0f), new Vector3(s.Width, boxHeight, s.Length), Box),
             new("Rails", ShapeKind.Box, new Vector3(0f, deck - 0.2f, 0f), new Vector3(1.2f, 0.3f, s.Length - 1f), Frame),
             new("Kingpin", ShapeKind.Cylinder, new Vector3(0f, deck - 0.2f, s.KingpinX), new Vector3(0.2f, 0.3f, 0.2f), Frame),
-            new("LegLeft", ShapeKind.Box, new Vector3(-0.9f, (deck - 0.3f) * 0.5f, s.LegsX), new Vector3(0.15f, deck - 0.3f, 0.15f), Frame),
-            new("LegRight", ShapeKind.Box, new Vector3(0.9f, (deck - 0.3f) * 0.5f, s.LegsX), new Vector3(0.15f, deck - 0.3f, 0.15f), Frame),
-            new("BrakeLightLeft", ShapeKind.Box, new Vector3(-0.95f, 1.0f, rear - 0.02f), new Vector3(0.3f, 0.2f, 0.06f), LampOff, PartRole.BrakeLight),
-            new("BrakeLightRight", ShapeKind.Box, new Vector3(0.95f, 1.0f, rear - 0.02f), new Vector3(0.3f, 0.2f, 0.06f), LampOff, PartRole.BrakeLight),
+            new("LegLeft", ShapeKind.Box, new Vector3(-0.9f, (deck - 0.3f) * 0.5f, s.LegsX), new Vector3(0.15f, deck - 0.3f, 0.15f), Frame, PartRole.LandingLeg),
+            new("LegRight", ShapeKind.Box, new Vector3(0.9f, (deck - 0.3f) * 0.5f, s.LegsX), new Vector3(0.15f, deck - 0.3f, 0.15f), Frame, PartRole.LandingLeg),
+            new("BrakeLightLeft", ShapeKind.Box, new Vector3(-1.02f, 1.0f, rear - 0.06f), new Vector3(0.16f, 0.12f, 0.03f), LampOff, PartRole.BrakeLight),
+            new("BrakeLightRight", ShapeKind.Box, new Vector3(1.02f, 1.0f, rear - 0.06f), new Vector3(0.16f, 0.12f, 0.03f), LampOff, PartRole.BrakeLight),
+            new("ReverseLightLeft", ShapeKind.Box, new Vector3(-0.68f, 1.0f, rear - 0.06f), new Vector3(0.1f, 0.12f, 0.03f), ReverseOff, PartRole.ReverseLight),
+            new("ReverseLightRight", ShapeKind.Box, new Vector3(0.68f, 1.0f, rear - 0.06f), new Vector3(0.1f, 0.12f, 0.03f), ReverseOff, PartRole.ReverseLight),
         };
         float halfTrack = s.Track * 0.5f;
         float half = s.TandemSpacing * 0.5f;

@@ -17,6 +17,7 @@ public sealed class VehicleVisuals
     private readonly List<(GameObject Part, Wheel Wheel)> wheels = [];
     private readonly List<Shape3D> brakeLights = [];
     private readonly List<Shape3D> reverseLights = [];
+    private readonly List<Shape3D> legs = [];
 
     private readonly bool meshWheels;
 
@@ -37,9 +38,20 @@ public sealed class VehicleVisuals
             shell.CastsContactShadow = true;
         }
 
+        if (look?.TrailerLegs is { } legMesh && parts.Any(p => p.Role == PartRole.LandingLeg))
+        {
+            var legShape = owner.CreateChild("LandingLegs").AddComponent<Shape3D>();
+            legShape.Kind = ShapeKind.Mesh;
+            legShape.Mesh = legMesh;
+            legShape.CastsSunShadow = true;
+            legs.Add(legShape);
+        }
+
         foreach (VehiclePart item in parts)
         {
             if (body is not null && item.Role == PartRole.Body)
+                continue;
+            if (item.Role == PartRole.LandingLeg && look?.TrailerLegs is not null)
                 continue;
             GameObject part = owner.CreateChild(item.Name);
             part.Transform.LocalPosition = item.Position;
@@ -60,6 +72,7 @@ public sealed class VehicleVisuals
                         part.Transform.LocalRotation = CylinderOntoAxle;
                     }
 
+                    shape.CastsSunShadow = true;
                     Wheel? wheel = physicsWheels.FirstOrDefault(w => w.Name == item.Wheel);
                     if (wheel is not null)
                         wheels.Add((part, wheel));
@@ -70,6 +83,13 @@ public sealed class VehicleVisuals
                 case PartRole.ReverseLight:
                     reverseLights.Add(shape);
                     break;
+                case PartRole.Lamp:
+                    shape.Emissive = true;
+                    break;
+                case PartRole.LandingLeg:
+                    shape.CastsSunShadow = true;
+                    legs.Add(shape);
+                    break;
                 default:
                     shape.CastsContactShadow = item.Name is "Chassis" or "Box";
                     break;
@@ -77,9 +97,11 @@ public sealed class VehicleVisuals
         }
     }
 
-    /// <summary>Places the vehicle object at a pose and updates wheels and lamps.</summary>
-    public void Update(Transform vehicle, BodyPose pose, bool braking, bool reversing)
+    /// <summary>Places the vehicle object at a pose and updates wheels, lamps and (on a trailer) the landing legs.</summary>
+    public void Update(Transform vehicle, BodyPose pose, bool braking, bool reversing, bool legsDown = false)
     {
+        foreach (Shape3D leg in legs)
+            leg.Visible = legsDown;
         ArgumentNullException.ThrowIfNull(vehicle);
         vehicle.Position = new Vector3(pose.X, 0f, pose.Y);
         // The simulation's forward (+x) is the object's forward (+Z): a quarter turn more than the plain ground mapping.

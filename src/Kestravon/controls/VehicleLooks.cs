@@ -24,8 +24,9 @@ public sealed class VehicleLooks
         var looks = engine.Shared.Get<VehicleLooks>();
         return looks.standard ??= new VehicleLook(
             TruckModel.Build(ModelColors.TruckRed, withWheels: false),
-            TrailerModel.Build(ModelColors.Stripe, withWheels: false),
+            TrailerModel.Build(ModelColors.Stripe, withWheels: false, withLegs: false),
             WheelModel.Build(outerIsPositiveX: false),
-            WheelModel.Build(outerIsPositiveX: true));
+            WheelModel.Build(outerIsPositiveX: true),
+            TrailerModel.LandingLegs());
     }
 }

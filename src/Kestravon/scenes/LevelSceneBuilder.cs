@@ -433,6 +433,7 @@ public static class LevelSceneBuilder
         shape.Kind = ShapeKind.Mesh;
         shape.Mesh = mesh;
         shape.CastsContactShadow = spec.Look != LevelObjectLook.fence;
+        shape.CastsSunShadow = true;
         if (spec.Look == LevelObjectLook.fence)
         {
             // The fence is modelled along x; turn it when the obstacle runs along z.
@@ -510,7 +511,9 @@ public static class LevelSceneBuilder
         post.Size = new Vector3(0.15f, 2f, 0.15f);
         post.Offset = new Vector3(0, 1f, 0);
         post.Color = Color.FromBytes(200, 200, 200);
+        post.CastsSunShadow = true;
         var board = sign.CreateChild("Arrow").AddComponent<Shape3D>();
+        board.CastsSunShadow = true;
         board.Size = new Vector3(1.2f, 0.5f, 0.06f);
         board.Offset = new Vector3(0, 2f, 0);
         board.Color = Color.FromBytes(40, 110, 210);
@@ -536,6 +539,7 @@ public static class LevelSceneBuilder
         var stripes = arm.CreateChild("Stripes").AddComponent<Shape3D>();
         stripes.Kind = ShapeKind.Mesh;
         stripes.Mesh = Art.Models.PropModels.BarrierArm(spec.Width);
+        stripes.CastsSunShadow = true;
 
         // The arm's footprint on the ground: it blocks the lane only while the arm is low.
         var block = arm.CreateChild("BarrierArm");

@@ -12,6 +12,8 @@ public class ModelTests
         { "truck", 6.5f, 3.3f, 3.7f },
         { "trailer", 12.1f, 2.6f, 4.0f },
         { "car", 4.6f, 2.2f, 1.6f },
+        { "van", 5.5f, 2.4f, 2.4f },
+        { "barrier post", 0.6f, 0.7f, 1.3f },
         { "cone", 0.5f, 0.5f, 0.8f },
         { "container", 6.1f, 2.5f, 2.7f },
         { "lamp", 1.8f, 0.5f, 6.1f },
@@ -67,11 +69,37 @@ public class ModelTests
         Assert.True(arm.Colors.Distinct().Count() >= 2);
     }
 
+    [Fact]
+    public void The_game_trailer_leaves_its_legs_to_their_own_mesh_and_they_stand_on_the_ground()
+    {
+        static bool NearLegs(Vector3 p) => MathF.Abs(p.Z - TrailerModel.LegsZ) < 0.3f && p.Y < 0.45f;
+        var bare = TrailerModel.Build(ModelColors.Stripe, withWheels: false, withLegs: false);
+        var legs = TrailerModel.LandingLegs();
+
+        Assert.DoesNotContain(bare.Positions, NearLegs);
+        Assert.Contains(legs.Positions, NearLegs);
+        Assert.InRange(legs.Positions.Min(p => p.Y), -0.001f, 0.001f);
+    }
+
+    [Fact]
+    public void Bodies_are_shaded_darker_towards_the_ground()
+    {
+        // The cab's sides are one paint: its lowest vertices must come out darker than its highest.
+        var cab = TruckModel.Build(ModelColors.TruckRed, withWheels: false);
+        var red = Enumerable.Range(0, cab.Positions.Length).Where(i => cab.Colors[i].R > cab.Colors[i].G * 2f).ToArray();
+        var low = red.MinBy(i => cab.Positions[i].Y);
+        var high = red.MaxBy(i => cab.Positions[i].Y);
+
+        Assert.True(cab.Colors[low].R < cab.Colors[high].R * 0.85f);
+    }
+
     private static MeshData Make(string name) => name switch
     {
         "truck" => TruckModel.Build(ModelColors.TruckRed),
         "trailer" => TrailerModel.Build(ModelColors.Stripe),
         "car" => CarModel.Build(ModelColors.CarPaints[1]),
+        "van" => VanModel.Build(ModelColors.CarPaints[2]),
+        "barrier post" => PropModels.BarrierPost(),
         "cone" => PropModels.Cone(),
         "container" => PropModels.Container(ModelColors.ContainerPaints[0]),
         "lamp" => PropModels.Lamp(),

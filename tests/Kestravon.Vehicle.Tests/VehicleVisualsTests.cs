@@ -1,0 +1,59 @@
+using System.Numerics;
+using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Logging;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Storage;
+using Kestravon.Vehicle.Visuals;
+
+namespace Kestravon.Vehicle.Tests;
+
+public class VehicleVisualsTests
+{
+    private static readonly MeshData Piece = new([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Color.White, Color.White, Color.White], [0, 1, 2]);
+
+    private static (GameEngine Engine, ScriptedController Truck) Yard(TrailerSpawn trailer)
+    {
+        var engine = new GameEngine(new GameSettings(), new MemoryPreferenceStore(), new GameLog());
+        ScriptedController? truck = null;
+        engine.Scenes.Register("yard", e =>
+        {
+            e.Scenes.CreateRoot("Main Camera").AddComponent<Camera>();
+            truck = e.Scenes.CreateRoot("Truck").AddComponent<ScriptedController>();
+            truck.trailer = trailer;
+            truck.freeTrailerPosition = new Vector3(0, 0, -12f);
+            truck.Look = new VehicleLook(Piece, Piece, Piece, Piece, TrailerLegs: Piece);
+        });
+        engine.Boot("yard");
+        for (var i = 0; i < 3; i++) engine.Frame(HeadlessHost.FrameTime, new RawInput());
+        return (engine, truck!);
+    }
+
+    private static Shape3D Legs(ScriptedController truck) =>
+        truck.TrailerObject!.Children.Single(o => o.Name == "LandingLegs").GetComponent<Shape3D>()!;
+
+    [Theory]
+    [InlineData(TrailerSpawn.Free, true)]
+    [InlineData(TrailerSpawn.Coupled, false)]
+    public void The_landing_legs_show_only_while_the_trailer_stands_on_its_own(TrailerSpawn spawn, bool shown)
+    {
+        var (_, truck) = Yard(spawn);
+
+        Assert.Equal(shown, Legs(truck).Visible);
+    }
+
+    [Fact]
+    public void Uncoupling_lets_the_legs_down_and_the_headlights_are_always_lit()
+    {
+        var (engine, truck) = Yard(TrailerSpawn.Coupled);
+        Assert.True(truck.Uncouple());
+        engine.Frame(HeadlessHost.FrameTime, new RawInput());
+
+        Assert.True(Legs(truck).Visible);
+        var lamps = truck.GameObject.Children.Where(o => o.Name.StartsWith("HeadLight", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lamps.Count);
+        Assert.All(lamps, l => Assert.True(l.GetComponent<Shape3D>()!.Emissive));
+    }
+}
