@@ -101,6 +101,15 @@ public static class ArtTextureNames
     public const string ParkingBay = "ParkingBay";
     public const string GoalZone = "GoalZone";
 
+    /// <summary>A soft warm pool of light on the ground, under a lamp or ahead of the headlights.</summary>
+    public const string LightPool = "LightPool";
+
+    /// <summary>The evening sky, low sun and warm clouds.</summary>
+    public const string SkyDusk = "SkyDusk";
+
+    /// <summary>The night sky: deep blue with stars.</summary>
+    public const string SkyNight = "SkyNight";
+
     public static string LevelButton(int level) => LevelButtonPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string Stars(int grade) => StarsPrefix + grade.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -112,6 +112,9 @@ internal static class TextureCatalog
         AddFixed(N.ContactShadow, 128, 128, WorldPainters.ContactShadow);
         AddFixed(N.ParkingBay, 256, 512, WorldPainters.ParkingBay);
         AddFixed(N.GoalZone, 256, 512, WorldPainters.GoalZone);
+        AddFixed(N.LightPool, 128, 128, WorldPainters.LightPool);
+        AddFixed(N.SkyDusk, 1024, 512, WorldPainters.DuskSky);
+        AddFixed(N.SkyNight, 1024, 512, WorldPainters.NightSky);
         return plans;
     }
 }

@@ -76,6 +76,52 @@ internal static class WorldPainters
         }
     }
 
+    /// <summary>The evening: a sky going from dusky blue to a warm glow at the horizon, with lit cloud streaks.</summary>
+    public static void DuskSky(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [new SKColor(0x2A, 0x3A, 0x78), new SKColor(0x9A, 0x5A, 0x8A), new SKColor(0xF8, 0x9A, 0x52), new SKColor(0xFF, 0xD8, 0x8A)], [0f, 0.45f, 0.8f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, w, h, paint);
+        paint.Shader = null;
+        var random = new ArtRandom(67);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, h * 0.012f);
+        for (var i = 0; i < 12; i++)
+        {
+            var x = random.Range(0, w);
+            var y = random.Range(h * 0.35f, h * 0.8f);
+            paint.Color = new SKColor(0xFF, 0xB8, 0x88, (byte)random.Range(0x50, 0xA0));
+            for (var dx = -1; dx <= 1; dx++)
+                c.DrawOval(x + (dx * w), y, random.Range(w * 0.06f, w * 0.14f), h * 0.012f, paint);
+        }
+    }
+
+    /// <summary>The night: deep blue, lighter at the horizon from the town's glow, with stars.</summary>
+    public static void NightSky(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [new SKColor(0x06, 0x0A, 0x1E), new SKColor(0x12, 0x1C, 0x40), new SKColor(0x34, 0x3A, 0x5E)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, w, h, paint);
+        paint.Shader = null;
+        var random = new ArtRandom(71);
+        for (var i = 0; i < 260; i++)
+        {
+            var y = random.Range(0, h * 0.8f);
+            paint.Color = new SKColor(0xFF, 0xFF, 0xF0, (byte)random.Range(0x40, 0xE0));
+            c.DrawCircle(random.Range(0, w), y, random.Range(0.6f, 1.6f), paint);
+        }
+    }
+
+    /// <summary>A pool of lamp light seen from above: bright in the middle, fading softly to nothing at the rim.</summary>
+    public static void LightPool(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), w / 2,
+            [new SKColor(255, 255, 255, 0xFF), new SKColor(255, 255, 255, 0x90), new SKColor(255, 255, 255, 0x30), new SKColor(255, 255, 255, 0)], [0f, 0.35f, 0.7f, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, w, h, paint);
+    }
+
     public static void ContactShadow(SKCanvas c, float w, float h)
     {
         using var paint = new SKPaint { IsAntialias = true };

@@ -97,7 +97,8 @@ public static class LevelSceneBuilder
         var cameraObject = scenes.CreateRoot("Main Camera");
         cameraObject.Transform.Position = new Vector3(truckSpec.X, 0, truckSpec.Z) - (forward * 14f) + new Vector3(0, 8f, 0);
         cameraObject.AddComponent<Camera>().Target = new Vector3(truckSpec.X, 1f, truckSpec.Z);
-        Light(scenes, scenes.CreateRoot("Sun").AddComponent<DirectionalLight>(), level.Light);
+        var lighting = LevelLighting.For(level.Light);
+        Light(scenes, scenes.CreateRoot("Sun").AddComponent<DirectionalLight>(), lighting);
 
         // Grass all round the lot, a little below it so the asphalt always wins.
         var grass = scenes.CreateRoot("Grass").AddComponent<Shape3D>();
@@ -122,12 +123,14 @@ public static class LevelSceneBuilder
 
         var world = scenes.CreateRoot("Level");
         foreach (var spec in level.Objects) AddWorldObject(world, spec);
+        NightLights.AddLampPools(world, level.Objects, lighting);
 
         var truck = scenes.CreateRoot("Truck");
         Place(truck, truckSpec);
         var vehicle = truck.AddComponent<MobileCarController>();
         vehicle.cameraObject = cameraObject;
         vehicle.Look = VehicleLooks.Standard(engine);
+        NightLights.AddHeadlightBeam(truck, lighting);
         if (level.Trailer is { } trailer)
         {
             vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;
@@ -149,37 +152,15 @@ public static class LevelSceneBuilder
         return (truck, vehicle, cameraObject);
     }
 
-    /// <summary>The sun, the shade and the sky of the level's time of day or weather.</summary>
-    private static void Light(SceneManager scenes, DirectionalLight sun, LevelLight light)
+    /// <summary>The sun, the shade and the sky of the level's time of day or weather, from the time-of-day table.</summary>
+    private static void Light(SceneManager scenes, DirectionalLight sun, LightingLook look)
     {
-        scenes.SkyTexture = light is LevelLight.day or LevelLight.morning or LevelLight.evening ? ArtTextureNames.Sky : null;
-        switch (light)
-        {
-            case LevelLight.morning:
-                sun.Direction = Vector3.Normalize(new Vector3(0.7f, -0.55f, 0.35f));
-                sun.Color = new Color(0.95f, 0.95f, 1f);
-                sun.Ambient = new Color(0.45f, 0.52f, 0.66f);
-                break;
-            case LevelLight.evening:
-                sun.Direction = Vector3.Normalize(new Vector3(-0.75f, -0.45f, 0.3f));
-                sun.Color = new Color(1f, 0.72f, 0.45f);
-                sun.Ambient = new Color(0.5f, 0.4f, 0.45f);
-                break;
-            case LevelLight.overcast:
-                scenes.Background = Color.FromBytes(150, 158, 168);
-                sun.Direction = Vector3.Normalize(new Vector3(-0.2f, -1f, -0.1f));
-                sun.Color = new Color(0.55f, 0.57f, 0.6f);
-                sun.Ambient = new Color(0.6f, 0.62f, 0.66f);
-                break;
-            case LevelLight.night:
-                scenes.Background = Color.FromBytes(12, 16, 34);
-                sun.Direction = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
-                sun.Color = new Color(0.42f, 0.46f, 0.62f);
-                sun.Ambient = new Color(0.22f, 0.25f, 0.38f);
-                break;
-            default:
-                break;
-        }
+        scenes.SkyTexture = look.Sky;
+        if (look.Background is { } background) scenes.Background = background;
+        sun.Direction = look.SunDirection;
+        sun.Color = look.Sun;
+        sun.Ambient = look.Ambient;
+        sun.ShadowStrength = look.ShadowStrength;
     }
 
     private static void BuildHud(GameEngine engine, LevelFile level, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject marker)
