@@ -117,13 +117,48 @@ public sealed class PlayerLevelsTests : IDisposable
         Assert.Equal(2, GameLauncher.Run(["--headless", "--level", Path.Combine(folder, "missing.json")], TextWriter.Null));
     }
 
-    [Fact]
-    public void A_long_refusal_is_wrapped_into_lines_that_fit_the_panel_and_keep_every_word()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 480)]
+    public void A_long_refusal_reaches_the_player_whole_in_lines_inside_the_panel(int w, int h)
     {
-        var message = "my_very_long_level_name.json: objects[12].look: unknown look \"lampost\" (plain, car, container, cone, fence, wall, lamp)";
-        var lines = LevelFileErrorPanel.Wrap(message, 30);
-        Assert.All(lines, l => Assert.True(l.Length <= 30, l));
-        Assert.Equal(message.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+        var file = Write("my_very_long_level_name_for_the_dock.json", """
+            { "time": 30, "objects": [ { "kind": "truck", "x": 0, "z": 0 }, { "kind": "winPoint", "x": 0, "z": 9, "width": 4, "length": 8 },
+              { "kind": "obstacle", "name": "L", "look": "lampost", "x": 3, "z": 3, "width": 1, "length": 1, "height": 4 } ] }
+            """);
+        var message = Assert.Throws<LevelFileException>(() => PlayerLevels.Load(file)).Message;
+        var host = new HeadlessHost(new KestravonGame(), width: w, height: h);
+        GameManager.Values(host.Engine).levelToLoad = PlayerLevels.Register(host.Engine, file);
+        host.Boot("loading");
+        host.RunFrames(4);
+
+        var box = host.Engine.Gui.Controls.First(c => c.Kind == Kestravon.Engine.Gui.GuiControlKind.Box).Rect;
+        var labels = host.Engine.Gui.Controls.Where(c => c.Kind == Kestravon.Engine.Gui.GuiControlKind.Label).ToList();
+        Assert.True(labels.Count > 1, "a message this long takes more than one line");
+        Assert.Equal(message, string.Join(" ", labels.Select(l => l.Text)));
+        Assert.All(labels, l => Assert.True(l.Rect.X >= box.X && l.Rect.XMax <= box.XMax && l.Rect.YMax <= box.YMax, $"'{l.Text}' at {l.Rect} leaves the panel {box}"));
+        Assert.All(labels, l => Assert.True(l.Text.Length * l.FontSize * 0.55f <= l.Rect.Width + 1f, $"'{l.Text}' is too long for its line"));
+    }
+
+    [Fact]
+    public void More_levels_than_fit_turn_over_to_a_second_page()
+    {
+        for (var i = 0; i < 10; i++) Write($"yard_{(char)('a' + i)}.json", WonAtOnce);
+        var host = Game();
+        host.Boot("main_menu");
+        host.KeyDown(Key.Tab);
+        host.RunFrames(3);
+        var page = host.Engine.Scenes.Find("PlayersTab")!.GetComponent<PlayerLevelsPage>()!;
+        Assert.True(page.next!.Enabled);
+        Assert.False(page.previous!.Enabled);
+        Assert.Equal("1 / 2", Text(host, "PlayersPage/PageNumber"));
+
+        TapOn(host, page.next);
+        host.RunFrames(2);
+        Assert.Equal("yard_i", Text(host, "PlayersPage/Tile0/Name"));
+        Assert.False(host.Engine.Scenes.Find("PlayersPage/Tile2")!.ActiveSelf);
+        Assert.Equal("2 / 2", Text(host, "PlayersPage/PageNumber"));
+        Assert.True(page.previous.Enabled);
     }
 
     private static string Text(HeadlessHost host, string path) => host.Engine.Scenes.Find(path)!.GetComponent<TextElement>()!.Text;
