@@ -15,7 +15,9 @@ public class NetworkFaultTests
     private static (HeadlessHost Host, Kestravon.Monkey.ErrorWatch Errors, MemoryPreferenceStore Store) Game(FaultServer server)
     {
         var settings = MenuHost.ShippedSettings("android");
-        settings.Set("web.timeoutSeconds", "0.5");
+        // Long enough for the client to reach the loopback server on a busy machine; a hanging or
+        // trickling server still ends the request well inside the patience below.
+        settings.Set("web.timeoutSeconds", "2");
         settings.Set(MenuLinks.ConnectivityCheck, server.Url("/check"));
         settings.Set(HouseAds.PromotionAddressKey, server.Url("/promo.txt"));
         var store = new MemoryPreferenceStore();
