@@ -47,7 +47,7 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             button.Enabled = vehicle.IsCoupled || vehicle.CanCouple;
             button.TextureName = vehicle.IsCoupled ? ArtTextureNames.UnhitchButton : ArtTextureNames.HitchButton;
             float w = Engine.Screen.Width, h = Engine.Screen.Height;
-            var k = h / 720f;
+            var k = MathF.Min(h / 720f, w / 1280f);
             button.PixelInset = new Engine.Mathematics.Rect((w / 2f) - (130 * k), h - (150 * k), 260 * k, 74 * k);
         }
     }

@@ -59,8 +59,9 @@ public static class FreeRideScene
         pause.GameObject.AddComponent<BotonesResultado>().tipoBoton = Boton.pause;
         pause.GameObject.AddComponent<pausemenu>().pauseButtonImage = pause;
 
-        MenuSceneParts.Image(controls, "Levels", ArtTextureNames.LevelsButton, new Vector2(1, 1), new Rect(-250, -80, 240, 70))
-            .GameObject.AddComponent<anamenuyadon>();
+        // The levels button sits at the bottom, between the wheel and the pedals: the top corners hold the mirrors.
+        var levels = MenuSceneParts.Image(controls, "Levels", ArtTextureNames.LevelsButton, new Vector2(0.5f, 0), new Rect(-120, 12, 240, 70));
+        levels.GameObject.AddComponent<anamenuyadon>();
 
         var hint = MenuSceneParts.Text(controls, "Hint", FreeRideCoupler.HitchHint, new Vector2(0.5f, 0.93f), 28);
         var hitch = MenuSceneParts.Image(controls, "Hitch", ArtTextureNames.HitchButton, Vector2.Zero, default);
@@ -68,6 +69,9 @@ public static class FreeRideScene
         coupler.vehicle = world.Vehicle;
         coupler.hint = hint;
         coupler.button = hitch;
+        var layout = controls.AddComponent<FreeRideLayout>();
+        layout.hint = hint;
+        layout.levelsButton = levels;
 
         Kestravon.Ads.AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
     }
