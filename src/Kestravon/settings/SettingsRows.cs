@@ -50,6 +50,7 @@ public static class SettingsRows
         Volume,
         Mute,
         AntiAliasing,
+        .. Aids.AidRow.All,
         Guide,
     ];
 

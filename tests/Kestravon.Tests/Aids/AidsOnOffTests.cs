@@ -77,6 +77,26 @@ public class AidsOnOffTests
     }
 
     [Fact]
+    public void The_settings_rows_step_each_aid_through_first_levels_on_and_off()
+    {
+        var engine = new HeadlessHost(new KestravonGame()).Engine;
+        var row = Kestravon.Settings.SettingsRows.For(engine).OfType<AidRow>().Single(r => r.Key == AidSettings.TrailerPathKey);
+        var seen = new List<(string Text, bool Level2, bool Level12)>();
+        for (var i = 0; i < 4; i++)
+        {
+            seen.Add((row.ValueText(engine), AidSettings.IsOn(engine.Store, row.Key, 2), AidSettings.IsOn(engine.Store, row.Key, 12)));
+            row.Step(engine, 1);
+        }
+
+        Assert.Equal([(AidRow.FirstLevelsText, true, false), ("On", true, true), ("Off", false, false), (AidRow.FirstLevelsText, true, false)], seen);
+        row.Step(engine, -1);
+        Assert.Equal(AidRow.FirstLevelsText, row.ValueText(engine));
+        row.Step(engine, -1);
+        Assert.Equal("Off", row.ValueText(engine));
+        Assert.Equal(AidSettings.All.Count, Kestravon.Settings.SettingsRows.For(engine).OfType<AidRow>().Count());
+    }
+
+    [Fact]
     public void The_fly_over_holds_the_clock_until_any_key_skips_it()
     {
         var level = new LevelHost(flyOver: true);
