@@ -69,9 +69,8 @@ public sealed class BayGuidanceAid : Behaviour
         if (vehicle is not { Started: true } || bay is null || camera is null) return;
         var ended = LevelManager.Values(Engine).gameEnded;
         var sim = vehicle.Simulation;
-        var target = Target(sim, out var size, out var yaw);
-
-        var lit = !ended && RigTouches(sim, target, size, yaw);
+        var bayAt = Bay(out var size, out var yaw);
+        var lit = !ended && RigTouches(sim, bayAt, size, yaw);
         if (lit != BayLit || lit)
         {
             pulse += Engine.Time.UnscaledDeltaTime * 5f;
@@ -86,10 +85,11 @@ public sealed class BayGuidanceAid : Behaviour
         BayLit = lit;
         if (ended) return;
 
+        var target = Target(sim, bayAt, ref size);
         var screen = Engine.Screen;
         var front = ScreenProjection.ToScreen(camera, screen, new Vector3(target.X, 0.5f, target.Y), out var at);
         var scale = screen.Height / 720f;
-        if (front && at.X >= 0f && at.X <= screen.Width && at.Y >= 0f && at.Y <= screen.Height) return;
+        if ((front && OnScreen(at, screen)) || AnyCornerOnScreen(target, size, yaw, screen)) return;
 
         // From the centre towards the goal, stopped at the edge (a goal behind the camera still points
         // the right way). The clock and task sit along the top, so the arrow stays below them.
@@ -123,18 +123,40 @@ public sealed class BayGuidanceAid : Behaviour
         GuiShapes.Text(gui, label with { Y = label.Y + (2f * scale) }, MetreTexts[arrowMetres], (int)(20 * scale), ArrowColor);
     }
 
+    private static bool OnScreen(Vector2 p, Engine.Screen screen) => p.X >= 0f && p.X <= screen.Width && p.Y >= 0f && p.Y <= screen.Height;
+
+    /// <summary>Whether any corner of the goal's rectangle is in view (part of it on screen needs no arrow).</summary>
+    private bool AnyCornerOnScreen(Vector2 centre, Vector2 size, float yaw, Engine.Screen screen)
+    {
+        float c = MathF.Cos(yaw), s = MathF.Sin(yaw);
+        for (var i = 0; i < 4; i++)
+        {
+            var across = (i < 2 ? 0.5f : -0.5f) * size.X;
+            var along = (i % 2 == 0 ? 0.5f : -0.5f) * size.Y;
+            // Back from the bay's frame to the ground: across runs along (cos, −sin), along along (sin, cos).
+            var x = centre.X + (across * c) + (along * s);
+            var z = centre.Y - (across * s) + (along * c);
+            if (ScreenProjection.ToScreen(camera!, screen, new Vector3(x, 0f, z), out var p) && OnScreen(p, screen)) return true;
+        }
+
+        return false;
+    }
+
     /// <summary>The ground point to head for: the coupling point while a free trailer waits, else the bay.</summary>
-    private Vector2 Target(VehicleSimulation sim, out Vector2 size, out float yaw)
+    private static Vector2 Target(VehicleSimulation sim, Vector2 bayAt, ref Vector2 size)
+    {
+        if (sim.Trailer is not { } trailer || sim.IsCoupled) return bayAt;
+        var k = trailer.KingpinWorld;
+        size = new Vector2(1.6f, 1.6f);
+        return new Vector2(k.X, k.Y);
+    }
+
+    /// <summary>The bay's centre on the ground, its size (across, along) and its yaw in radians.</summary>
+    private Vector2 Bay(out Vector2 size, out float yaw)
     {
         var collider = bay!.GetComponent<BoxCollider>();
         size = collider is null ? new Vector2(4f, 8f) : new Vector2(collider.Size.X, collider.Size.Z);
         yaw = bay.Transform.EulerAngles.Y * MathF.PI / 180f;
-        if (sim.Trailer is { } trailer && !sim.IsCoupled)
-        {
-            var k = trailer.KingpinWorld;
-            return new Vector2(k.X, k.Y);
-        }
-
         var p = bay.Transform.Position;
         return new Vector2(p.X, p.Z);
     }

@@ -16,7 +16,7 @@ namespace Kestravon.Aids;
 /// </summary>
 public sealed class GhostRigAid : Behaviour
 {
-    private static readonly Color Tint = new(0.6f, 0.85f, 1f, 0.38f);
+    private static readonly Color Tint = new(0.8f, 0.92f, 1f, 0.5f);
 
     public VehicleController? vehicle;
 
@@ -90,6 +90,7 @@ public sealed class GhostRigAid : Behaviour
         {
             var c = s.Color;
             if (c.A != Tint.A) s.Color = new Color(c.R * Tint.R, c.G * Tint.G, c.B * Tint.B, Tint.A);
+            s.Emissive = true;
         }
     }
 
@@ -100,6 +101,8 @@ public sealed class GhostRigAid : Behaviour
             if (c is Shape3D s)
             {
                 s.CastsContactShadow = false;
+                // Unlit, so the see-through rig glows faintly instead of reading as a dark shadow.
+                s.Emissive = true;
                 shapes.Add(s);
             }
         }

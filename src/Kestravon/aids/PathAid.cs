@@ -27,7 +27,7 @@ public sealed class PathAid : Behaviour
 
     private static readonly Color TruckColor = new(0.55f, 0.92f, 1f, 0.9f);
     private static readonly Color TrailerColor = new(1f, 0.78f, 0.2f, 0.9f);
-    private static readonly Color HitColor = new(1f, 0.18f, 0.12f, 0.9f);
+    private static readonly Color HitColor = new(1f, 0.16f, 0.1f, 0.95f);
 
     public VehicleController? vehicle;
 
@@ -161,10 +161,10 @@ public sealed class PathAid : Behaviour
     {
         public Color ColorAt(int i)
         {
-            var baseColor = FirstHit >= 0 && i >= FirstHit ? HitColor : Color;
-            // Soft: the line fades towards its far end.
+            // Soft: the line fades towards its far end; past a hit it stays bright red.
+            if (FirstHit >= 0 && i >= FirstHit) return HitColor;
             var fade = 1f - (0.6f * i / (Samples - 1));
-            return baseColor.WithAlpha(baseColor.A * fade);
+            return Color.WithAlpha(Color.A * fade);
         }
     }
 }
