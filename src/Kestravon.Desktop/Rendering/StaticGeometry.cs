@@ -6,33 +6,26 @@ using Raylib_cs;
 namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
-/// The world's still geometry — ground, walls, obstacles, lines and their contact shadows — baked
-/// into a few meshes, so a level of a thousand obstacles is a handful of draw calls. A shape that
-/// has not changed for half a second is baked; a baked shape that moves, changes or disappears is
-/// taken out (and is drawn every frame from then on, as a moving thing), and the bake is rebuilt.
-/// A new scene's shapes are baked once they have settled.
+/// The world's still geometry — ground, walls, obstacles, lines and their contact and sun shadows —
+/// baked into a few meshes, so a level of a thousand obstacles is a handful of draw calls. Which
+/// shapes hold still is <see cref="StillShapes"/>' call; the bake is rebuilt when that changes or
+/// the sun moves.
 /// </summary>
 internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?> textureOf) : IDisposable
 {
-    /// <summary>How many frames a shape must hold still before it is baked.</summary>
-    public const int SettleFrames = 30;
-
-    private readonly Dictionary<Shape3D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(Shape3D Shape, Entry Entry)> seen = [];
+    private readonly StillShapes shapes = new();
     private readonly List<Batch> batches = [];
-    private readonly List<Shape3D> gone = [];
     private Mesh? shadows;
     private Mesh? sunShadows;
     private Matrix4x4 flatten;
-    private int stamp;
 
     /// <summary>Shapes visible this frame that are not baked, with their world matrices, in hierarchy order.</summary>
     public List<(Shape3D Shape, Matrix4x4 World)> Loose { get; } = [];
 
-    /// <summary>How many shapes the bake holds (for tests and the benchmark).</summary>
+    /// <summary>How many shapes the bake holds (for the benchmark).</summary>
     public int BakedCount { get; private set; }
 
-    /// <summary>How many times the bake was rebuilt (for tests and the benchmark).</summary>
+    /// <summary>How many times the bake was rebuilt (for the benchmark).</summary>
     public int Rebuilds { get; private set; }
 
     public IReadOnlyList<Batch> Batches => batches;
@@ -45,69 +38,15 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     /// <summary>Walks the scene's visible shapes; rebuilds the bake when it no longer matches them (or the sun has moved).</summary>
     public void Update(IReadOnlyList<GameObject> objects, float ground, Matrix4x4 sun)
     {
-        stamp++;
-        seen.Clear();
         Loose.Clear();
         var rebuild = sun != flatten && BakedCount > 0;
         flatten = sun;
-        foreach (var o in objects)
+        if (shapes.Update(objects) || rebuild) Rebuild(ground);
+        foreach (var (s, e) in shapes.Seen)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is not Shape3D { Visible: true } s) continue;
-                var state = ShapeState.Of(s, WorldRenderer.ShapeMatrix(s, o.Transform.LocalToWorld));
-                if (!entries.TryGetValue(s, out var e))
-                {
-                    e = new Entry { State = state };
-                    entries[s] = e;
-                }
-                else if (!e.State.Equals(state))
-                {
-                    e.State = state;
-                    e.Still = 0;
-                    e.Moved = true;
-                    rebuild |= e.Baked;
-                }
-                else if (e.Still < SettleFrames)
-                {
-                    e.Still++;
-                    rebuild |= e.Still == SettleFrames && !e.Moved && Bakeable(s);
-                }
-
-                e.Seen = stamp;
-                seen.Add((s, e));
-            }
-        }
-
-        if (seen.Count != entries.Count) rebuild |= Forget();
-        if (rebuild) Rebuild(ground);
-        foreach (var (s, e) in seen)
-        {
-            if (!e.Baked) Loose.Add((s, e.State.World));
+            if (!e.Baked) Loose.Add((s, e.World));
         }
     }
-
-    /// <summary>Drops the shapes not seen this frame; true when one of them was baked.</summary>
-    private bool Forget()
-    {
-        var bakedGone = false;
-        gone.Clear();
-        foreach (var (s, e) in entries)
-        {
-            if (e.Seen == stamp) continue;
-            gone.Add(s);
-            bakedGone |= e.Baked;
-        }
-
-        foreach (var s in gone) entries.Remove(s);
-        return bakedGone;
-    }
-
-    /// <summary>Translucent shapes are drawn last, in order, every frame; a mesh shape needs its triangles.</summary>
-    /// <summary>Opaque shapes only, and never a dynamic mesh (its vertices change while its shape state stands still).</summary>
-    private static bool Bakeable(Shape3D s) =>
-        s.Color.A >= 0.999f && (s.Kind != ShapeKind.Mesh || s.Mesh is { Dynamic: false, Positions.Length: > 0, Indices.Length: >= 3 });
 
     private void Rebuild(float ground)
     {
@@ -121,9 +60,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, MeshBuilder Builder)>();
         var shadowBuilder = new MeshBuilder();
         var sunBuilder = new MeshBuilder();
-        foreach (var (s, e) in seen)
+        foreach (var (s, e) in shapes.Seen)
         {
-            if (e.Moved || e.Still < SettleFrames || !Bakeable(s)) continue;
+            if (!StillShapes.Settled(s, e)) continue;
             var texture = s.TextureName is null ? null : textureOf(s);
             MeshBuilder into;
             if (texture is { } t)
@@ -137,7 +76,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
                 into = s.Emissive ? glowing : plain;
             }
 
-            var world = e.State.World;
+            var world = e.World;
             if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
             else ShapeTriangles.Append(into, units.Of(s.Kind), world, s.Color.ToRaylib(), s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f);
             if (s.CastsContactShadow) ContactShadows.Append(shadowBuilder, s, world, ground);
@@ -174,24 +113,15 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         if (sunShadows is { } sun) Raylib.UnloadMesh(sun);
         sunShadows = null;
         BakedCount = 0;
-        foreach (var e in entries.Values) e.Baked = false;
+        shapes.ClearBaked();
     }
 
     public void Dispose()
     {
         Release();
-        entries.Clear();
+        shapes.Clear();
     }
 
     /// <summary>One baked mesh and how it is drawn.</summary>
     internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow);
-
-    private sealed class Entry
-    {
-        public ShapeState State;
-        public int Still;
-        public bool Moved;
-        public bool Baked;
-        public int Seen;
-    }
 }
