@@ -11,7 +11,7 @@ namespace Kestravon.Desktop.Rendering;
 /// shapes hold still is <see cref="StillShapes"/>' call; the bake is rebuilt when that changes or
 /// the sun moves.
 /// </summary>
-internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?> textureOf) : IDisposable
+internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?> textureOf, Func<Texture2D, bool> textureIsOpaque) : IDisposable
 {
     private readonly StillShapes shapes = new();
     private readonly List<Batch> batches = [];
@@ -57,6 +57,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         // runs of the same texture.
         var plain = new MeshBuilder();
         var glowing = new MeshBuilder();
+        var seeThrough = new MeshBuilder();
         var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, MeshBuilder Builder)>();
         var shadowBuilder = new MeshBuilder();
         var sunBuilder = new MeshBuilder();
@@ -70,6 +71,11 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
                 if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive || runs[^1].Flow != s.TextureFlow) runs.Add((t, s.Emissive, s.TextureFlow, new MeshBuilder()));
                 into = runs[^1].Builder;
                 if (s.Kind == ShapeKind.Plane && s.TextureTiling != 1f) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+            }
+            else if (s.Kind == ShapeKind.Mesh && Array.Exists(s.Mesh!.Colors, c => c.A < 0.999f))
+            {
+                // A model with see-through parts keeps blending on.
+                into = seeThrough;
             }
             else
             {
@@ -85,9 +91,10 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             BakedCount++;
         }
 
-        Add(plain, null, false, Vector2.Zero);
-        Add(glowing, null, true, Vector2.Zero);
-        foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow);
+        Add(plain, null, false, Vector2.Zero, true);
+        Add(glowing, null, true, Vector2.Zero, true);
+        Add(seeThrough, null, false, Vector2.Zero, false);
+        foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow, textureIsOpaque(t));
         shadows = shadowBuilder.Upload();
         sunShadows = sunBuilder.Upload();
     }
@@ -99,9 +106,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         else ShapeTriangles.Append(into, units.Of(s.Kind), flattened, none, 1f);
     }
 
-    private void Add(MeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow)
+    private void Add(MeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow, bool opaque)
     {
-        if (builder.Upload() is { } mesh) batches.Add(new Batch(mesh, texture, emissive, flow));
+        if (builder.Upload() is { } mesh) batches.Add(new Batch(mesh, texture, emissive, flow, opaque));
     }
 
     private void Release()
@@ -122,6 +129,6 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         shapes.Clear();
     }
 
-    /// <summary>One baked mesh and how it is drawn.</summary>
-    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow);
+    /// <summary>One baked mesh and how it is drawn; an opaque one (every shape and texture pixel solid) needs no blending.</summary>
+    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow, bool Opaque);
 }

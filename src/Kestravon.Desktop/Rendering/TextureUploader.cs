@@ -12,6 +12,10 @@ namespace Kestravon.Desktop.Rendering;
 internal sealed class TextureUploader : IDisposable
 {
     private readonly List<Texture2D> uploaded = [];
+    private readonly HashSet<uint> opaque = [];
+
+    /// <summary>Whether every pixel of an uploaded texture is fully opaque (it can then be drawn without blending).</summary>
+    public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
     /// <summary>The GPU texture, or null when the pixels are unusable.</summary>
     public Texture2D? Get(EngineTexture? texture)
@@ -23,6 +27,7 @@ internal sealed class TextureUploader : IDisposable
         {
             texture.BackendHandle = t;
             uploaded.Add(t);
+            if (AllOpaque(texture.Data)) opaque.Add(t.Id);
         }
 
         return gpu;
@@ -51,9 +56,21 @@ internal sealed class TextureUploader : IDisposable
         }
     }
 
+    private static bool AllOpaque(TextureData data)
+    {
+        var rgba = data.Rgba;
+        for (var i = 3; i < data.Width * data.Height * 4; i += 4)
+        {
+            if (rgba[i] != 255) return false;
+        }
+
+        return true;
+    }
+
     public void Dispose()
     {
         foreach (var t in uploaded) Raylib.UnloadTexture(t);
         uploaded.Clear();
+        opaque.Clear();
     }
 }

@@ -40,7 +40,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         this.textures = textures;
         shader = new LightingShader();
         worldText = new WorldText(font);
-        still = new StaticGeometry(units, TextureOf);
+        still = new StaticGeometry(units, TextureOf, textures.IsOpaque);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsValid) material.Shader = shader.Shader;
         flat = Raylib.LoadMaterialDefault();
@@ -110,7 +110,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (s.CastsAnyShadow) sunCasters.Add((s, world));
         }
 
-        if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky) DrawSky(sky);
+        if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky) DrawSky(sky, textures.IsOpaque(sky));
 
         DrawShadows(ground);
         if (shadowStrength > 0f) DrawSunShadows(shadowStrength, flatten);
@@ -152,9 +152,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// The sky, stretched over the screen at the far plane after the opaque world: the depth test
     /// then skips every pixel the world already covers, so only the open sky is painted.
     /// </summary>
-    private static void DrawSky(Texture2D sky)
+    private static void DrawSky(Texture2D sky, bool opaque)
     {
         Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.DisableColorBlend();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
@@ -173,6 +174,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Vertex3f(1, 1, far);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.EnableColorBlend();
         Rlgl.SetTexture(0);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
@@ -187,7 +189,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
             shader.SetEmissive(b.Emissive);
             if (b.Flow != Vector2.Zero) shader.SetFlow(Flowed(b.Flow));
+            // Blending reads back every pixel it writes: solid geometry (most of the picture) skips it.
+            if (b.Opaque) Rlgl.DisableColorBlend();
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
+            if (b.Opaque) Rlgl.EnableColorBlend();
             if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
         }
     }
@@ -273,7 +278,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetTiling(tiling);
         shader.SetEmissive(s.Emissive);
         if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Flowed(s.TextureFlow));
+        var solid = s.Color.A >= 0.999f && s.Kind != ShapeKind.Mesh && (texture is not { } tex || textures.IsOpaque(tex));
+        if (solid) Rlgl.DisableColorBlend();
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        if (solid) Rlgl.EnableColorBlend();
         if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
     }
 
