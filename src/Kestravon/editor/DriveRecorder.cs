@@ -9,13 +9,18 @@ namespace Kestravon.Editor;
 /// <summary>
 /// Writes down a test drive as input-script lines, frame by frame (keys, the mouse, fingers), so a
 /// won drive can be saved as the level's replay. Frames are counted the way a replay counts them:
-/// frame 1 is the loading scene, so the level's first frame is frame 2. Keys or buttons already held
-/// when the drive began are left out until let go (a replay starts with nothing held). The replay
+/// frame 1 is the loading scene, so the level's first frame is frame 2. A driving key already held
+/// when the drive begins (the first frame of a big level can take a while) counts as pressed on its
+/// first frame; other keys and the mouse button already held are left out until let go, so a replay
+/// never sees a press (a pause, a gear) the drive did not. The replay
 /// names the driving settings the drive was made with, so it plays back on the same gearbox.
 /// </summary>
 public sealed class DriveRecorder : Behaviour
 {
     private static readonly IReadOnlyList<Key> Keys = [.. Enum.GetValues<Key>()];
+
+    /// <summary>Keys the truck reads while they are held; one already held when the drive begins starts the replay held too.</summary>
+    private static readonly IReadOnlyList<Key> HeldDrivingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
 
     private readonly List<string> lines = [];
     private readonly HashSet<Key> held = [];
@@ -35,7 +40,7 @@ public sealed class DriveRecorder : Behaviour
         var input = Engine.Input;
         foreach (var k in Keys)
         {
-            if (k != Key.None && input.GetKey(k)) ignored.Add(k);
+            if (k != Key.None && input.GetKey(k) && !HeldDrivingKeys.Contains(k)) ignored.Add(k);
         }
 
         mouseIgnored = input.GetMouseButton(0);

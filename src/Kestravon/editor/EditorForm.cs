@@ -158,6 +158,9 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
 
     private static string Format(float v) => MathF.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
 
+    /// <summary>How many lines <see cref="Note"/> takes for a text in a column this wide.</summary>
+    public static int NoteLines(string text, float width, EditorLayout layout) => Wrap(text, (int)(width / (layout.Font(14) * 0.52f))).Count();
+
     private static IEnumerable<string> Wrap(string text, int perLine)
     {
         perLine = Math.Max(10, perLine);

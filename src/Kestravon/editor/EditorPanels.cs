@@ -32,6 +32,7 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         Palette(gui, layout);
         Side(gui, layout, shown);
         StatusLine(gui, layout);
+        Problems(gui, layout);
         if (FilesOpen) Files(gui, layout);
         gui.Color = Color.White;
         gui.BackgroundColor = Color.White;
@@ -141,7 +142,6 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         if (selection.Count == 1 && selection[0] < level.Objects.Count) ObjectFields(form, selection[0], level.Objects[selection[0]]);
         else if (selection.Count > 1) form.Note($"{selection.Count} objects picked: drag, W A S D, Q / E or Delete act on all.");
 
-        Problems(form);
     }
 
     private void ObjectFields(EditorForm form, int index, LevelObjectEntry e)
@@ -212,17 +212,25 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         return o with { Look = next, Shape = shape };
     }
 
-    private void Problems(EditorForm form)
+    /// <summary>What keeps the level from being driven or saved, over the top of the yard where it cannot be missed.</summary>
+    private void Problems(GuiPass gui, EditorLayout l)
     {
         var issues = editor.Issues;
-        form.Heading(issues.Count == 0 ? "Ready to drive" : "Problems");
+        var u = l.Unit;
+        var width = MathF.Min(l.Yard.Width - (20 * u), 470 * u);
+        var lines = issues.Count == 0 ? 1 : 1 + issues.Take(4).Sum(i => EditorForm.NoteLines("- " + i.Message, width - (20 * u), l));
+        var box = new Rect(l.Yard.X + (10 * u), l.Yard.Y + (10 * u), width, (lines * 18 * u) + (6 * u) + ((issues.Count == 0 ? 1 : Math.Min(4, issues.Count) + 1) * 2 * u));
+        painter.Fill(gui, box, issues.Count == 0 ? Color.FromBytes(20, 60, 36, 200) : Color.FromBytes(90, 16, 16, 225));
+        gui.Color = Color.White;
+        var form = new EditorForm(editor, gui, l, box.X + (10 * u), box.Y + (2 * u), width - (20 * u));
         if (issues.Count == 0)
         {
-            form.Note(Session.IsProven ? "Won: Save lists it for play." : "Press Play (or P) and win it to prove it.", Good);
+            form.Note(Session.IsProven ? "Ready: won, Save lists it for play." : "Ready to drive: press Play (or P) and win it to prove it.", Good);
             return;
         }
 
-        foreach (var issue in issues.Take(4)) form.Note("- " + issue.Message, YardPainter.ProblemColor);
+        form.Note(issues.Count == 1 ? "One problem before it can be driven or saved:" : $"{issues.Count} problems before it can be driven or saved:", Color.White);
+        foreach (var issue in issues.Take(4)) form.Note("- " + issue.Message, Color.FromBytes(255, 190, 180));
     }
 
     private void StatusLine(GuiPass gui, EditorLayout l)

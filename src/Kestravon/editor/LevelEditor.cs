@@ -237,6 +237,7 @@ public sealed class LevelEditor : Behaviour
 
                 session.Drive = null;
                 session.Status = $"The drive did not replay to a win ({check.Outcome}); saved as a draft. Drive it again.";
+                Engine.Log.Info($"Editor: the winning drive replayed to '{check.Outcome}' ({check.SecondsLeft} s left); its first lines: {string.Join(" | ", drive.ReplayLines.Take(12))}");
             }
 
             var draft = PlayerLevelFiles.SaveDraft(folder, state);

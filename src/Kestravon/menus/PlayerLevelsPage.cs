@@ -246,7 +246,8 @@ public sealed class PlayerLevelsPage : Behaviour
             Name.Text = Fit(entry.Name, 20);
             Name.FontSize = (int)(30 * k);
             Name.Position = new Vector2(textLeft, (r.Y + (r.Height * 0.64f)) / h);
-            Line.Text = Fit(entry.Line, 34);
+            // The line stops short of the tile's Edit button.
+            Line.Text = Fit(entry.Line, 27);
             Line.FontSize = (int)(18 * k);
             Line.Position = new Vector2(textLeft, (r.Y + (r.Height * 0.27f)) / h);
             Line.Color = entry.Playable ? new Color(0.9f, 0.97f, 1f) : new Color(1f, 0.75f, 0.3f);

@@ -36,6 +36,8 @@ public static class EditorScene
             return;
         }
 
+        // The drive's very first frame already runs at the replay's step.
+        engine.Time.LockedFrameTime = Kestravon.Engine.Hosting.HeadlessHost.FrameTime;
         LevelSceneBuilder.Build(engine, level);
         var root = engine.Scenes.CreateRoot("EditorTestDrive");
         var recorder = root.AddComponent<DriveRecorder>();

@@ -134,6 +134,22 @@ public class EditorSceneTests
     }
 
     [Fact]
+    public void Gas_already_held_when_a_slow_drive_begins_is_in_the_replay_from_its_first_frame()
+    {
+        using var ed = new EditorHost();
+        ed.Host.KeyDown(Key.W);
+        ed.Key(Key.P);
+        Assert.True(ed.Host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
+        ed.Host.RunFrames(2);
+        var drive = ed.Session.Drive!;
+        Assert.Contains("2 key down W", drive.ReplayLines);
+        Assert.DoesNotContain(drive.ReplayLines, l => l.EndsWith(" P", StringComparison.Ordinal));
+        var check = ReplayCheck.Run(ed.Session.Current.Level, drive.ReplayLines, "desktop", 1280, 720);
+        Assert.True(check.Won, check.Outcome);
+        Assert.Equal(drive.SecondsLeft, check.SecondsLeft);
+    }
+
+    [Fact]
     public void A_change_to_the_yard_after_the_win_makes_the_proof_stale_but_new_stars_do_not()
     {
         var session = new EditorSession();
