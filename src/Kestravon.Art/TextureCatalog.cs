@@ -104,7 +104,7 @@ internal static class TextureCatalog
         Add(N.CrossPromoTap, 910, 600, PromoPainters.TapToPlay);
 
         // World surfaces: fixed sizes, the renderer tiles them.
-        AddFixed(N.GroundAsphalt, 512, 512, WorldPainters.Ground(new SKColor(0x44, 0x46, 0x4C), 0.02f, 0x60, 21));
+        AddFixed(N.GroundAsphalt, 512, 512, WorldPainters.Asphalt);
         AddFixed(N.GroundConcrete, 512, 512, WorldPainters.Concrete);
         AddFixed(N.GroundGrass, 512, 512, WorldPainters.Grass);
         AddFixed(N.GroundWater, 512, 512, WorldPainters.Water);

@@ -16,9 +16,88 @@ internal static class WorldPainters
         Noise(c, w, h, frequency * 8, 2, seed + 1, (byte)(grain / 2), SKBlendMode.Screen);
     };
 
+    /// <summary>Asphalt with wear: patched squares, tar-sealed cracks, oil stains and pale grit, all wrapping round the tile's edges.</summary>
+    public static void Asphalt(SKCanvas c, float w, float h)
+    {
+        Ground(new SKColor(0x44, 0x46, 0x4C), 0.02f, 0x60, 21)(c, w, h);
+        var random = new ArtRandom(23);
+        using var paint = new SKPaint { IsAntialias = true };
+        void Wrapped(Action<float, float> draw)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                    draw(dx * w, dy * h);
+            }
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            var x = random.Range(0, w);
+            var y = random.Range(0, h);
+            var pw = random.Range(w * 0.12f, w * 0.3f);
+            var ph = random.Range(h * 0.1f, h * 0.25f);
+            paint.Color = random.NextFloat() < 0.5f ? new SKColor(0x30, 0x32, 0x38, 0x70) : new SKColor(0x5A, 0x5C, 0x62, 0x50);
+            Wrapped((ox, oy) => c.DrawRect(x + ox, y + oy, pw, ph, paint));
+        }
+
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.02f);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = random.Range(0, w);
+            var y = random.Range(0, h);
+            var r = random.Range(w * 0.02f, w * 0.05f);
+            paint.Color = new SKColor(0x18, 0x18, 0x1C, 0x60);
+            Wrapped((ox, oy) => c.DrawOval(x + ox, y + oy, r * 1.6f, r, paint));
+        }
+
+        paint.MaskFilter = null;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeWidth = w * 0.006f;
+        paint.Color = new SKColor(0x1E, 0x1F, 0x24, 0xB0);
+        for (var i = 0; i < 5; i++)
+        {
+            using var crack = new SKPath();
+            var x = random.Range(0, w);
+            var y = random.Range(0, h);
+            crack.MoveTo(x, y);
+            for (var k = 0; k < 6; k++)
+            {
+                x += random.Range(-w * 0.06f, w * 0.06f);
+                y += random.Range(h * 0.01f, h * 0.07f);
+                crack.LineTo(x, y);
+            }
+
+            Wrapped((ox, oy) =>
+            {
+                c.Save();
+                c.Translate(ox, oy);
+                c.DrawPath(crack, paint);
+                c.Restore();
+            });
+        }
+
+        paint.Style = SKPaintStyle.Fill;
+        for (var i = 0; i < 900; i++)
+        {
+            paint.Color = new SKColor(0x9A, 0x9C, 0xA2, (byte)random.Range(0x30, 0x80));
+            c.DrawCircle(random.Range(0, w), random.Range(0, h), random.Range(0.5f, 1.3f), paint);
+        }
+    }
+
     public static void Concrete(SKCanvas c, float w, float h)
     {
         Ground(new SKColor(0xA4, 0xA6, 0xA8), 0.01f, 0x70, 31)(c, w, h);
+        // Four slabs a tile, each poured a little lighter or darker than its neighbours.
+        using var tone = new SKPaint();
+        var slabs = new[] { new SKColor(255, 255, 255, 0x18), new SKColor(0, 0, 0, 0x14), new SKColor(0, 0, 0, 0x0A), new SKColor(255, 255, 255, 0x0C) };
+        for (var i = 0; i < 4; i++)
+        {
+            tone.Color = slabs[i];
+            c.DrawRect(i % 2 * w / 2, i / 2 * h / 2, w / 2, h / 2, tone);
+        }
+
         using var seam = new SKPaint { IsAntialias = true, Color = new SKColor(0x50, 0x52, 0x56, 0xA0), StrokeWidth = 3, Style = SKPaintStyle.Stroke };
         c.DrawLine(0, 1.5f, w, 1.5f, seam);
         c.DrawLine(1.5f, 0, 1.5f, h, seam);

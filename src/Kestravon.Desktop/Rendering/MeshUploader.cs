@@ -61,11 +61,13 @@ internal sealed class MeshUploader : IDisposable
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var c = mesh.ColorsAs<Color>();
+        var t = mesh.TexCoordsAs<Vector2>();
         for (var i = 0; i < d.Positions.Length; i++)
         {
             v[i] = d.Positions[i];
             n[i] = i < d.Normals.Length ? d.Normals[i] : Vector3.UnitY;
             c[i] = i < d.Colors.Length ? d.Colors[i].ToRaylib() : Color.White;
+            t[i] = d.TexCoords is { } uv && i < uv.Length ? uv[i] : Vector2.Zero;
         }
 
         var idx = mesh.IndicesAs<ushort>();
@@ -89,6 +91,7 @@ internal sealed class MeshUploader : IDisposable
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var c = mesh.ColorsAs<Color>();
+        var t = mesh.TexCoordsAs<Vector2>();
         for (var i = 0; i < triangles * 3; i++)
         {
             var k = d.Indices[i];
@@ -96,6 +99,7 @@ internal sealed class MeshUploader : IDisposable
             v[i] = d.Positions[k];
             n[i] = k < d.Normals.Length ? d.Normals[k] : Vector3.UnitY;
             c[i] = k < d.Colors.Length ? d.Colors[k].ToRaylib() : Color.White;
+            t[i] = d.TexCoords is { } uv && k < uv.Length ? uv[k] : Vector2.Zero;
         }
 
         return mesh;

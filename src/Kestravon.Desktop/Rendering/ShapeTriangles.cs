@@ -35,7 +35,8 @@ internal static unsafe class ShapeTriangles
             if (k < 0 || k >= mesh.Positions.Length) k = 0;
             var normal = k < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[k], normalMatrix)) : Vector3.UnitY;
             var vertexColor = k < mesh.Colors.Length ? mesh.Colors[k].Times(color) : color;
-            into.Add(Vector3.Transform(mesh.Positions[k], world), normal, Vector2.Zero, vertexColor.ToRaylib());
+            var uv = mesh.TexCoords is { } t && k < t.Length ? t[k] : Vector2.Zero;
+            into.Add(Vector3.Transform(mesh.Positions[k], world), normal, uv, vertexColor.ToRaylib());
         }
     }
 

@@ -70,7 +70,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             {
                 if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive || runs[^1].Flow != s.TextureFlow) runs.Add((t, s.Emissive, s.TextureFlow, new MeshBuilder()));
                 into = runs[^1].Builder;
-                if (s.Kind == ShapeKind.Plane && s.TextureTiling != 1f) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+                if ((s.Kind == ShapeKind.Plane && s.TextureTiling != 1f) || s.Mesh?.TexCoords is not null) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
             }
             else if (s.Kind == ShapeKind.Mesh && Array.Exists(s.Mesh!.Colors, c => c.A < 0.999f))
             {

@@ -272,7 +272,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         var texture = TextureOf(s);
         var tiling = s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f;
-        if (texture is { } t && tiling != 1f) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+        if (texture is { } t && (tiling != 1f || s.Mesh?.TexCoords is not null)) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = s.Color.ToRaylib();
         shader.SetTiling(tiling);

@@ -14,6 +14,9 @@ public sealed class MeshData(Vector3[] positions, Vector3[] normals, Color[] col
 
     public int[] Indices { get; } = indices;
 
+    /// <summary>Texture coordinates per vertex, for a mesh drawn with a texture (the ground); none draws it untextured.</summary>
+    public Vector2[]? TexCoords { get; init; }
+
     /// <summary>The renderer's own handle (an uploaded model), set by the backend on first draw.</summary>
     public object? BackendHandle { get; set; }
 

@@ -100,26 +100,7 @@ public static class LevelSceneBuilder
         var lighting = LevelLighting.For(level.Light);
         Light(scenes, scenes.CreateRoot("Sun").AddComponent<DirectionalLight>(), lighting);
 
-        // Grass all round the lot, a little below it so the asphalt always wins.
-        var grass = scenes.CreateRoot("Grass").AddComponent<Shape3D>();
-        grass.Kind = ShapeKind.Plane;
-        grass.Size = new Vector3(400, 0, 400);
-        grass.Offset = new Vector3(0, -0.02f, 0);
-        grass.TextureName = ArtTextureNames.GroundGrass;
-        grass.TextureTiling = 60f;
-
-        var ground = scenes.CreateRoot("Ground").AddComponent<Shape3D>();
-        ground.Kind = ShapeKind.Plane;
-        ground.Size = new Vector3(level.GroundWidth, 0, level.GroundLength);
-        ground.Color = level.GroundColor;
-        ground.TextureName = level.GroundLook switch
-        {
-            GroundLook.concrete => ArtTextureNames.GroundConcrete,
-            GroundLook.grass => ArtTextureNames.GroundGrass,
-            GroundLook.water => ArtTextureNames.GroundWater,
-            _ => ArtTextureNames.GroundAsphalt,
-        };
-        ground.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(level.GroundWidth, level.GroundLength) / 8f));
+        GroundDressing.Build(scenes, level);
 
         var world = scenes.CreateRoot("Level");
         foreach (var spec in level.Objects) AddWorldObject(world, spec);
@@ -353,6 +334,7 @@ public static class LevelSceneBuilder
                 {
                     floor.TextureName = ArtTextureNames.GroundWater;
                     floor.TextureTiling = MathF.Max(1f, MathF.Round(MathF.Max(spec.Width, spec.Length) / 8f));
+                    floor.TextureFlow = GroundDressing.WaterFlow;
                 }
 
                 // A forbidden zone always shows its edge, so where it starts is never a guess.
@@ -408,7 +390,7 @@ public static class LevelSceneBuilder
     {
         var alongX = spec.Width >= spec.Length;
         var run = spec.Look == LevelObjectLook.fence ? MathF.Max(spec.Width, spec.Length) : 0f;
-        var (mesh, w, l, h) = PropMeshes.For(solid.Engine, spec.Look, spec.Color, run);
+        var (mesh, w, l, h) = PropMeshes.For(solid.Engine, spec.Look, spec.Color, run, spec.Height);
         var model = solid.CreateChild("Model");
         var shape = model.AddComponent<Shape3D>();
         shape.Kind = ShapeKind.Mesh;

@@ -93,6 +93,35 @@ public class ModelTests
         Assert.True(cab.Colors[low].R < cab.Colors[high].R * 0.85f);
     }
 
+    [Fact]
+    public void A_field_repeats_its_texture_but_no_two_repeats_are_shaded_alike()
+    {
+        var field = GroundModels.Field(200f, 200f, 6.5f, 0.2f, 41, cell: 10f);
+
+        Assert.NotNull(field.TexCoords);
+        Assert.Equal(field.Positions.Length, field.TexCoords!.Length);
+        // One repeat of the texture every 6.5 m.
+        var i = Array.FindIndex(field.Positions, p => p.X > 40f);
+        Assert.Equal(field.Positions[i].X / 6.5f, field.TexCoords[i].X, 3);
+        // The shading drifts across the field by well over what a texel's grain would show.
+        var greens = field.Colors.Select(c => c.G).ToArray();
+        Assert.True(greens.Max() - greens.Min() > 0.15f);
+        Assert.All(field.Normals, n => Assert.Equal(Vector3.UnitY, n));
+    }
+
+    [Fact]
+    public void Kerbs_stand_just_outside_the_lot_on_all_four_sides()
+    {
+        var kerbs = GroundModels.Kerbs(20f, 40f);
+        var min = kerbs.Positions.Aggregate(Vector3.Min);
+        var max = kerbs.Positions.Aggregate(Vector3.Max);
+
+        Assert.InRange(max.X, 10.2f, 10.4f);
+        Assert.InRange(-min.X, 10.2f, 10.4f);
+        Assert.InRange(max.Z, 20.2f, 20.4f);
+        Assert.InRange(max.Y, 0.1f, 0.15f);
+    }
+
     private static MeshData Make(string name) => name switch
     {
         "truck" => TruckModel.Build(ModelColors.TruckRed),
