@@ -56,4 +56,23 @@ public class VehicleVisualsTests
         Assert.Equal(2, lamps.Count);
         Assert.All(lamps, l => Assert.True(l.GetComponent<Shape3D>()!.Emissive));
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, false)]
+    [InlineData(1f, 1f, 0f, true)]
+    [InlineData(1f, 0f, 1f, true)]
+    public void Tyres_leave_marks_only_when_they_skid_lock_or_scrub_round_a_hard_turn(float throttle, float steer, float handbrake, bool marked)
+    {
+        var (engine, truck) = Yard(TrailerSpawn.None);
+        truck.throttle = throttle;
+        for (var i = 0; i < 150; i++) engine.Frame(HeadlessHost.FrameTime, new RawInput());
+        truck.steer = steer;
+        truck.brake = handbrake;
+        for (var i = 0; i < 90; i++) engine.Frame(HeadlessHost.FrameTime, new RawInput());
+
+        var marks = engine.Scenes.Find("Truck TyreMarks")!.GetComponent<Shape3D>()!.Mesh!;
+        Assert.True(marks.Dynamic);
+        Assert.Equal(marked, marks.Revision > 0);
+        Assert.All(marks.Positions.Where(p => p != Vector3.Zero), p => Assert.InRange(p.Y, 0.01f, 0.05f));
+    }
 }

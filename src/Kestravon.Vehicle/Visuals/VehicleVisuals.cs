@@ -18,6 +18,8 @@ public sealed class VehicleVisuals
     private readonly List<Shape3D> brakeLights = [];
     private readonly List<Shape3D> reverseLights = [];
     private readonly List<Shape3D> legs = [];
+    private readonly List<Vector3> markFrom = [];
+    private readonly TyreMarks? marks;
 
     private readonly bool meshWheels;
 
@@ -30,6 +32,8 @@ public sealed class VehicleVisuals
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(parts);
         meshWheels = look is not null;
+        // Marks are for the modelled game; the plain test yard goes without.
+        if (look is not null) marks = new TyreMarks(owner);
         if (body is not null)
         {
             var shell = owner.CreateChild("Body").AddComponent<Shape3D>();
@@ -97,6 +101,37 @@ public sealed class VehicleVisuals
         }
     }
 
+    /// <summary>The marks of this vehicle's tyres on the ground (none for the plain look).</summary>
+    public TyreMarks? Marks => marks;
+
+    /// <summary>
+    /// Each wheel that skids, is locked while moving, or scrubs sideways round a hard turn (its
+    /// path more than a few degrees off the way it rolls) lays rubber behind it.
+    /// </summary>
+    private void LayMarks()
+    {
+        if (marks is null) return;
+        while (markFrom.Count < wheels.Count) markFrom.Add(new Vector3(float.NaN, 0, 0));
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            (GameObject part, Wheel wheel) = wheels[i];
+            Vector3 at = part.Transform.Position with { Y = 0f };
+            Vector3 from = markFrom[i];
+            if (float.IsNaN(from.X))
+            {
+                markFrom[i] = at;
+                continue;
+            }
+
+            var moved = new Vector2(at.X - from.X, at.Z - from.Z);
+            if (moved.LengthSquared() < 0.0625f) continue;
+            var rolling = wheel.Forward.LengthSquared() > 0.5f ? new Vector2(wheel.Forward.X, wheel.Forward.Y) : Vector2.Zero;
+            var scrub = rolling != Vector2.Zero && MathF.Abs(Vector2.Dot(Vector2.Normalize(moved), rolling)) < 0.992f && MathF.Abs(wheel.AngularSpeed) > 4f;
+            var marking = wheel.IsSliding || wheel.IsLocked || scrub;
+            if (!marking || marks.Lay(from, at)) markFrom[i] = at;
+        }
+    }
+
     /// <summary>Places the vehicle object at a pose and updates wheels, lamps and (on a trailer) the landing legs.</summary>
     public void Update(Transform vehicle, BodyPose pose, bool braking, bool reversing, bool legsDown = false)
     {
@@ -106,6 +141,7 @@ public sealed class VehicleVisuals
         vehicle.Position = new Vector3(pose.X, 0f, pose.Y);
         // The simulation's forward (+x) is the object's forward (+Z): a quarter turn more than the plain ground mapping.
         vehicle.Rotation = GroundPlane.YawFor(pose.Heading - (MathF.PI / 2f));
+        LayMarks();
         foreach ((GameObject part, Wheel wheel) in wheels)
         {
             Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);

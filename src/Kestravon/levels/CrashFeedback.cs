@@ -24,6 +24,7 @@ public sealed class CrashFeedback : Behaviour
 
     public float shakeMetres = 0.35f;
 
+    private CrashSparks? sparks;
     private float flashLeft;
     private float shakeLeft;
     private Vector3 appliedOffset;
@@ -32,23 +33,28 @@ public sealed class CrashFeedback : Behaviour
     public bool IsShowing => flashLeft > 0f || shakeLeft > 0f;
 
     /// <summary>Starts the flash and shake; the marker goes halfway between the truck and what it hit.</summary>
-    public void Show(Vector3 truck, Vector3 other)
+    public void Show(Vector3 truck, Vector3 other) => ShowAt(Vector3.Lerp(truck, other, 0.5f));
+
+    /// <summary>Starts the flash and shake, with the marker and a burst of sparks at the point of contact.</summary>
+    public void ShowAt(Vector3 at)
     {
         flashLeft = FlashSeconds;
         shakeLeft = ShakeSeconds;
         if (marker is not null)
         {
-            var at = Vector3.Lerp(truck, other, 0.5f);
             marker.Transform.Position = new Vector3(at.X, 0.05f, at.Z);
             marker.SetActive(true);
         }
 
+        sparks ??= new CrashSparks(Engine.Scenes.CreateRoot("CrashSparks"));
+        sparks.Start(new Vector3(at.X, 1.0f, at.Z));
         Engine.Audio.Play("crash");
     }
 
     public override void Update()
     {
         var dt = Engine.Time.DeltaTime;
+        sparks?.Update(dt);
         if (flash is not null)
         {
             flash.Enabled = flashLeft > 0f;

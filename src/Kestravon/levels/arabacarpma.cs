@@ -40,7 +40,7 @@ public sealed class arabacarpma : Behaviour
 
     private void Crash(Collider other, string why)
     {
-        crashFeedback?.Show(Transform.Position, other.Transform.Position);
+        crashFeedback?.ShowAt(ContactPoint.Estimate(Transform.Position, other));
         levelManager!.GameOver(LevelManager.CrashMessage, why);
     }
 }

@@ -82,6 +82,10 @@ public static class LevelSceneBuilder
             hitch.levelManager = manager;
         }
 
+        var glow = managerObject.AddComponent<GoalGlow>();
+        glow.levelManager = manager;
+        glow.goals.AddRange(level.Objects.Where(o => o.Kind == LevelObjectKind.winPoint).Select(o => "Level/" + o.Name));
+
         BuildHud(engine, level, manager, world.Vehicle, watcher, world.Camera, marker);
         Aids.LevelAids.AddTo(engine, world.Vehicle, manager, engine.Scenes.ActiveSceneName);
     }

@@ -60,7 +60,8 @@ public class AidsOnOffTests
             Assert.Null(level.Engine.Scenes.Find("Aids/" + name));
         Assert.False(level.Vehicle.ParkingSensorBeeps);
         Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text.EndsWith('°') || c.Text.EndsWith(" m", StringComparison.Ordinal) || c.Text == FlyOverAid.SkipText);
-        Assert.DoesNotContain(level.Engine.Scenes.AllObjects, o => o.GetComponent<Kestravon.Engine.Rendering.Shape3D>() is { Mesh.Dynamic: true });
+        // The tyres' marks are the one moving mesh that is no aid.
+        Assert.DoesNotContain(level.Engine.Scenes.AllObjects, o => o.GetComponent<Kestravon.Engine.Rendering.Shape3D>() is { Mesh.Dynamic: true } && !o.Name.EndsWith(" TyreMarks", StringComparison.Ordinal));
     }
 
     [Theory]
