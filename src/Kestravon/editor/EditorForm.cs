@@ -41,8 +41,8 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     public bool Button(string text)
     {
         gui.Skin.Button.FontSize = layout.Font(14);
-        var pressed = gui.Button(new Rect(x, top, width, 28 * u), text);
-        top += 32 * u;
+        var pressed = gui.Button(new Rect(x, top, width, 26 * u), text);
+        top += 30 * u;
         return pressed;
     }
 
@@ -51,9 +51,9 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     {
         gui.Skin.Button.FontSize = layout.Font(14);
         var w = (width - (8 * u)) / 2f;
-        var l = gui.Button(new Rect(x, top, w, 28 * u), left);
-        var r = gui.Button(new Rect(x + w + (8 * u), top, w, 28 * u), right);
-        top += 32 * u;
+        var l = gui.Button(new Rect(x, top, w, 26 * u), left);
+        var r = gui.Button(new Rect(x + w + (8 * u), top, w, 26 * u), right);
+        top += 30 * u;
         return (l, r);
     }
 
@@ -71,10 +71,10 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     public void Text(string key, string label, string value, Func<string, Func<EditorState, EditorState>> set)
     {
         Caption(x, width, label);
-        top += 16 * u;
-        var shown = Edit(key, new Rect(x, top, width, 28 * u), value, 60);
+        top += 14 * u;
+        var shown = Edit(key, new Rect(x, top, width, 26 * u), value, 60);
         if (shown != value) editor.Apply(label, set(shown), key);
-        top += 32 * u;
+        top += 30 * u;
     }
 
     public void Int(string key, string label, int value, Func<int, Func<EditorState, EditorState>> set) =>
@@ -124,7 +124,7 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
             var cx = x + (i * (w + gap));
             Caption(cx, w, label);
             var text = whole ? ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture) : Format(value);
-            var shown = Edit(key, new Rect(cx, top + (16 * u), w, 28 * u), text, 12);
+            var shown = Edit(key, new Rect(cx, top + (14 * u), w, 26 * u), text, 12);
             if (shown != text && float.TryParse(shown, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
                 && (!whole || (v == MathF.Round(v) && MathF.Abs(v) < 1e6f)))
             {
@@ -132,7 +132,7 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
             }
         }
 
-        top += 48 * u;
+        top += 44 * u;
     }
 
     /// <summary>The field's own text while it has the keyboard, the level's value otherwise.</summary>
@@ -152,7 +152,7 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     {
         gui.Skin.Label.FontSize = layout.Font(12);
         gui.Skin.Label.TextColor = new Color(1, 1, 1, 0.65f);
-        gui.Label(new Rect(cx, top, w, 16 * u), label);
+        gui.Label(new Rect(cx, top, w, 14 * u), label);
         gui.Skin.Label.TextColor = Color.White;
     }
 
