@@ -54,8 +54,10 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                 var heading = leg.Reverse ? pose.Heading + MathF.PI : pose.Heading;
                 var speed = leg.Reverse ? -truck.ForwardSpeed : truck.ForwardSpeed;
                 var lookAhead = leg.Reverse ? Math.Clamp(2f + (0.6f * speed), 3f, 6f) : Math.Clamp(2.5f + (0.8f * speed), 4f, 9f);
-                var steer = pursuit.SteerAngle(new Vector2(rear.X, rear.Y), heading, lookAhead);
-                if (leg.Reverse) steer = -steer;
+                var steer = leg.Reverse && vehicle.IsCoupled
+                    ? TrailerSteer(vehicle.Simulation, pursuit, speed)
+                    : pursuit.SteerAngle(new Vector2(rear.X, rear.Y), heading, lookAhead);
+                if (leg.Reverse && !vehicle.IsCoupled) steer = -steer;
                 var wanted = Math.Clamp(steer / maxLock * wheel.maximumAngle, -wheel.maximumAngle, wheel.maximumAngle);
                 Steer(keys, wheel, wanted);
 
@@ -125,6 +127,23 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
             else if (sawBlocking) return;
             host.Step();
         }
+    }
+
+    /// <summary>
+    /// Backing a coupled trailer: the trailer's axle follows the path (pursuit from the axle, facing
+    /// backwards, with a gentle gain); the articulation that would curve it that way is the target,
+    /// and the truck's wheel steers the articulation towards it — the other way round from driving
+    /// forward, as a driver learns.
+    /// </summary>
+    private static float TrailerSteer(Kestravon.Vehicle.Simulation.VehicleSimulation sim, PurePursuit pursuit, float speed)
+    {
+        var trailer = sim.Trailer!;
+        var pose = trailer.Pose;
+        var axle = pose.ToWorld(trailer.Settings.AxleX, 0f);
+        var lookAhead = Math.Clamp(5f + speed, 6f, 9f);
+        var curve = pursuit.SteerAngle(new Vector2(axle.X, axle.Y), pose.Heading + MathF.PI, lookAhead);
+        var wantedArticulation = Math.Clamp(curve, -0.5f, 0.5f);
+        return Math.Clamp(-2f * (sim.ArticulationAngle - wantedArticulation), -0.6f, 0.6f);
     }
 
     private static bool Ended(HeadlessHost host) => LevelManager.Values(host.Engine).gameEnded;

@@ -7,6 +7,9 @@ public static class Routes
 {
     private static readonly Dictionary<string, Route> Known = new()
     {
+        // Backing the trailer straight into the dock bay behind, the trailer's axle on the bay's middle.
+        ["level_6"] = new Route([Leg.Back(2f, 1.5f, 1f, 5f, new(1f, 19.35f), new(1f, 15f), new(0f, 8f), new(0f, -20f))]),
+
         // A gentle S from the lane into the gap between the two vans, nose to the strip.
         ["level_4"] = new Route([Leg.Forward(5f, 3f, 1.5f, 6f, new(0f, -26.85f), new(0f, -8f), new(2f, 0f), new(5.2f, 8f), new(6.6f, 13f), new(6.6f, 30f))]),
 
@@ -14,7 +17,7 @@ public static class Routes
         ["level_5"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(3f, -21.85f), new(3f, 19.5f)), Leg.Back(2.2f, 1.6f, 1f, 3f, new(3f, 19.5f), new(3f, 15f), new(3.6f, 12f), new(5f, 9f), new(6.2f, 6.2f), new(6.6f, 4f), new(6.6f, -4f))]),
 
         // With the trailer: the long straight, the one bend, then straight on into the long bay.
-        ["level_6"] = new Route([Leg.Forward(6f, 4f, 2.5f, 10f, new(0f, -71.85f), new(0f, -10f), new(0.26f, -6.08f), new(1.02f, -2.24f), new(2.28f, 1.48f), new(4.02f, 5f), new(6.2f, 8.26f), new(8.79f, 11.21f), new(38.49f, 40.91f))]),
+        ["level_11"] = new Route([Leg.Forward(6f, 4f, 2.5f, 10f, new(0f, -71.85f), new(0f, -10f), new(0.26f, -6.08f), new(1.02f, -2.24f), new(2.28f, 1.48f), new(4.02f, 5f), new(6.2f, 8.26f), new(8.79f, 11.21f), new(38.49f, 40.91f))]),
 
         // Up the alley's middle, a tight right turn round the inner containers, along the second alley into the bay.
         ["level_7"] = new Route([Leg.Forward(4f, 2.2f, 2f, 6f, new(0f, -31.85f), new(0f, 6f), new(0.09f, 7.31f), new(0.34f, 8.59f), new(0.76f, 9.83f), new(1.34f, 11f), new(2.07f, 12.09f), new(2.93f, 13.07f), new(3.91f, 13.93f), new(5f, 14.66f), new(6.17f, 15.24f), new(7.41f, 15.66f), new(8.69f, 15.91f), new(10f, 16f), new(20f, 16f), new(46f, 16f))]),
@@ -55,14 +58,6 @@ public static class Routes
         ["level_2"] = new Route(
             [new(0, -40), new(0, 18), new(1.5f, 26), new(6, 31), new(12, 32.5f), new(17, 33), new(21.5f, 35), new(24, 39), new(24, 46)],
             CruiseSpeed: 6f, TurnSpeed: 3.5f, ArrivalSpeed: 2.5f, ArrivalDistance: 10f),
-
-        // With the trailer coupled: up the lane, through the S-bend on the lane's middle (arcs of
-        // 30 m each way, so the trailer's cut-in stays clear of the apex cones), then straight up
-        // the last lane nose first into the long bay.
-        ["level_11"] = new Route(
-            [new(-6, -62), new(-6, -22), new(-5.92f, -19.82f), new(-5.68f, -17.65f), new(-5.29f, -15.51f), new(-4.74f, -13.4f), new(-4.04f, -11.33f), new(-3.19f, -9.32f),
-             new(3.19f, 4.36f), new(4.04f, 6.37f), new(4.74f, 8.43f), new(5.29f, 10.54f), new(5.68f, 12.69f), new(5.92f, 14.86f), new(6, 17.04f), new(6, 70)],
-            CruiseSpeed: 6f, TurnSpeed: 4f, ArrivalSpeed: 3f, ArrivalDistance: 10f),
     };
 
     public static IEnumerable<string> Levels => Known.Keys;

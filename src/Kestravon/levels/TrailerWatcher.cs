@@ -24,10 +24,12 @@ public sealed class TrailerWatcher : Behaviour
 
     public override void Update()
     {
-        if (Watcher is not null || vehicle is null || !vehicle.Started || !vehicle.IsCoupled || vehicle.TrailerObject is not { } trailer) return;
-        Watcher = trailer.AddComponent<arabacarpma>();
+        if (Watcher is null && vehicle is { Started: true, IsCoupled: true, TrailerObject: { } trailer }) Watcher = trailer.AddComponent<arabacarpma>();
+        if (Watcher is null) return;
+
+        // The trailer answers to whatever the truck's watcher answers to: a replay being watched
+        // takes the truck's level away, and the trailer's with it.
         Watcher.levelManager = truckWatcher?.levelManager;
         Watcher.crashFeedback = truckWatcher?.crashFeedback;
-        Enabled = false;
     }
 }

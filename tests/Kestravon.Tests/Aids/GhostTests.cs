@@ -10,12 +10,12 @@ namespace Kestravon.Tests.Aids;
 
 public class GhostTests
 {
-    /// <summary>level_6 (the first trailer level): its committed replay driven headless to its win.</summary>
-    private static HeadlessHost WinLevel6()
+    /// <summary>level_11 (the trailer driven forward round a bend): its committed replay driven headless to its win.</summary>
+    private static HeadlessHost WinLevel11()
     {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_6.replay"));
+        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_11.replay"));
         var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = "level_6";
+        GameManager.Values(host.Engine).levelToLoad = "level_11";
         host.Boot("loading");
         Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 120));
         return host;
@@ -26,11 +26,11 @@ public class GhostTests
     [Fact]
     public void A_won_attempt_is_kept_as_the_best_run_and_replays_to_the_same_final_pose()
     {
-        var host = WinLevel6();
+        var host = WinLevel11();
         var sim = Truck(host).Simulation;
         var run = GhostStore.Values(host.Engine).LastAttempt!;
-        Assert.Same(run, GhostStore.Best(host.Engine, "level_6"));
-        Assert.Equal("level_6", run.Level);
+        Assert.Same(run, GhostStore.Best(host.Engine, "level_11"));
+        Assert.Equal("level_11", run.Level);
         Assert.True(run.SecondsLeft > 0);
 
         var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
@@ -44,9 +44,10 @@ public class GhostTests
     [Fact]
     public void Started_again_the_level_has_a_ghost_driving_the_best_run_beside_the_truck()
     {
-        var host = WinLevel6();
-        var best = GhostStore.Best(host.Engine, "level_6")!;
-        host.Engine.Scenes.LoadScene("level_6");
+        var host = WinLevel11();
+        var best = GhostStore.Best(host.Engine, "level_11")!;
+        AidSettings.Set(host.Engine.Store, AidSettings.GhostKey, true); // past the first levels the ghost is the player's choice
+        host.Engine.Scenes.LoadScene("level_11");
         host.RunFrames(240);
 
         var ghost = host.Engine.Scenes.Find("Aids/Ghost")!.GetComponent<GhostRigAid>()!;
@@ -61,14 +62,14 @@ public class GhostTests
     [Fact]
     public void Watching_the_best_run_plays_it_on_the_level_truck_without_touching_the_grade()
     {
-        var host = WinLevel6();
-        var best = GhostStore.Best(host.Engine, "level_6")!;
+        var host = WinLevel11();
+        var best = GhostStore.Best(host.Engine, "level_11")!;
         var final = Truck(host).Simulation.Truck.Pose;
-        host.Engine.Store.SetString("level6star", "1");
+        host.Engine.Store.SetString("level11star", "1");
         var values = GhostStore.Values(host.Engine);
         values.WatchRequest = best;
         values.WatchTitle = WatchButtonsAid.BestTitle;
-        host.Engine.Scenes.LoadScene("level_6");
+        host.Engine.Scenes.LoadScene("level_11");
         host.RunFrames(2);
 
         var watch = host.Engine.Scenes.Find("Aids/Watch")!.GetComponent<WatchAid>()!;
@@ -79,7 +80,7 @@ public class GhostTests
 
         Assert.Equal(final, Truck(host).Simulation.Truck.Pose);
         Assert.False(LevelManager.Values(host.Engine).gameEnded);
-        Assert.Equal("1", host.Engine.Store.GetString("level6star", ""));
+        Assert.Equal("1", host.Engine.Store.GetString("level11star", ""));
     }
 
     [Fact]

@@ -47,7 +47,8 @@ public class CameraFramingTests
     [InlineData(CameraKind.TopDown)]
     public void The_view_keeps_truck_and_trailer_in_the_picture_all_through_the_trailer_levels_replay(CameraKind kind)
     {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_6.replay"));
+        // Level 11 drives the trailer forward all the way (in R the reverse view looks back on purpose).
+        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_11.replay"));
         var host = new HeadlessHost(new KestravonGame(), script: script);
         GameManager.Values(host.Engine).levelToLoad = script.Level;
         host.Boot("loading");
