@@ -52,12 +52,15 @@ public sealed class WatchAid : Behaviour
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;
-        var banner = new Rect((w / 2f) - (220f * scale), 150f * scale, 440f * scale, 40f * scale);
+        // At the bottom, where the hidden driving controls would be.
+        var banner = new Rect((w / 2f) - (220f * scale), Engine.Screen.Height - (118f * scale), 440f * scale, 40f * scale);
         GuiShapes.Panel(gui, banner);
         var text = playback.Finished && afterEnd > 0.5f ? title + " — the end" : title;
         GuiShapes.Text(gui, banner with { Y = banner.Y + (6f * scale) }, text, (int)(24 * scale), Color.White);
 
         var size = gui.Skin.Button.FontSize;
+        var background = gui.BackgroundColor;
+        gui.BackgroundColor = Color.White;
         gui.Skin.Button.FontSize = (int)(24 * scale);
         if (gui.Button(new Rect((w / 2f) - (130f * scale), banner.Y + banner.Height + (8f * scale), 260f * scale, 48f * scale), DriveText))
         {
@@ -66,5 +69,6 @@ public sealed class WatchAid : Behaviour
         }
 
         gui.Skin.Button.FontSize = size;
+        gui.BackgroundColor = background;
     }
 }

@@ -36,11 +36,14 @@ public sealed class WatchButtonsAid : Behaviour
         var w = Engine.Screen.Width;
         var h = Engine.Screen.Height;
         var size = gui.Skin.Button.FontSize;
+        var background = gui.BackgroundColor;
+        // The overlay beneath may leave a clear backdrop set, which would draw these buttons without a frame.
+        gui.BackgroundColor = Color.White;
         var scene = Engine.Scenes.ActiveSceneName;
         if (levelManager?.GUIResults is { ActiveInHierarchy: true } && GhostStore.Best(Engine, scene) is { } best)
         {
             gui.Skin.Button.FontSize = (int)(24 * scale);
-            if (gui.Button(new Rect((w / 2f) - (130f * scale), h - (70f * scale), 260f * scale, 52f * scale), WatchText))
+            if (gui.Button(new Rect((w / 2f) - (130f * scale), h - (58f * scale), 260f * scale, 48f * scale), WatchText))
                 Watch(best, BestTitle);
         }
         else if (pause is { IsPaused: true } && pause.settingsPanel is not { open: true } && hasDemo)
@@ -56,6 +59,7 @@ public sealed class WatchButtonsAid : Behaviour
         }
 
         gui.Skin.Button.FontSize = size;
+        gui.BackgroundColor = background;
     }
 
     private void Watch(Vehicle.Ghosts.DriveRecording run, string title)
