@@ -7,7 +7,8 @@ namespace Kestravon.Vehicle.Ghosts;
 /// <summary>
 /// One drive of a level, step by step from its first physics step: where the truck (and a trailer)
 /// started and what each step was given. Kept as text: a header, then one line per run of equal
-/// steps ("count throttle brake steer handbrake clutch gear flags"), numbers written so they read
+/// steps ("count throttle brake steer handbrake clutch gear flags"; the flags are shifting 1, engine
+/// running 2, coupled 4, trailer-steer assist 8), numbers written so they read
 /// back bit for bit.
 /// </summary>
 public sealed class DriveRecording
@@ -70,7 +71,7 @@ public sealed class DriveRecording
             while (i + run < steps.Count && steps[i + run] == steps[i]) run++;
             DriveStep s = steps[i];
             VehicleInputs v = s.Inputs;
-            int flags = (s.Shifting ? 1 : 0) | (s.EngineRunning ? 2 : 0) | (s.Coupled ? 4 : 0);
+            int flags = (s.Shifting ? 1 : 0) | (s.EngineRunning ? 2 : 0) | (s.Coupled ? 4 : 0) | (s.Assist ? 8 : 0);
             sb.Append(run.ToString(CultureInfo.InvariantCulture)).Append(' ')
                 .Append(F(v.Throttle)).Append(' ').Append(F(v.Brake)).Append(' ').Append(F(v.Steer)).Append(' ')
                 .Append(F(v.Handbrake)).Append(' ').Append(F(v.Clutch)).Append(' ')
@@ -120,7 +121,7 @@ public sealed class DriveRecording
             if (run < 1 || recording.Count + run > count) throw new FormatException($"drive recording: line {at}: run of {run} steps does not fit");
             var inputs = new VehicleInputs(P(f[1], at), P(f[2], at), P(f[3], at), P(f[4], at), P(f[5], at));
             int flags = I(f[7], at);
-            var step = new DriveStep(inputs, I(f[6], at), (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0);
+            var step = new DriveStep(inputs, I(f[6], at), (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0, (flags & 8) != 0);
             for (int k = 0; k < run; k++) recording.Add(step);
         }
 

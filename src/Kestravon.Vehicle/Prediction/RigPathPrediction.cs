@@ -48,7 +48,15 @@ public sealed class RigPathPrediction
     /// Predicts <paramref name="length"/> metres of travel, forward when <paramref name="direction"/>
     /// is positive and backward when negative, at a fixed road-wheel angle (radians, positive = left).
     /// </summary>
-    public void Predict(RigState start, in RigGeometry geometry, float steerAngle, float direction, float length)
+    public void Predict(RigState start, in RigGeometry geometry, float steerAngle, float direction, float length) =>
+        Predict(start, geometry, steerAngle, direction, length, null);
+
+    /// <summary>
+    /// As <see cref="Predict(RigState, in RigGeometry, float, float, float)"/>, but when
+    /// <paramref name="steerOf"/> is given it picks the road-wheel angle afresh at every sample from
+    /// the rig's predicted state (a driver, or the trailer-steer assist, closing the loop).
+    /// </summary>
+    public void Predict(RigState start, in RigGeometry geometry, float steerAngle, float direction, float length, Func<RigState, float>? steerOf)
     {
         HasTrailer = start.HasTrailer;
         Spacing = length / (SampleCount - 1);
@@ -56,7 +64,11 @@ public sealed class RigPathPrediction
         RigState state = start;
         for (int i = 0; i < SampleCount; i++)
         {
-            if (i > 0) state = RigKinematics.Advance(state, geometry, steerAngle, ds);
+            if (i > 0)
+            {
+                float steer = steerOf is null ? steerAngle : Math.Clamp(steerOf(state), -geometry.MaxSteer, geometry.MaxSteer);
+                state = RigKinematics.Advance(state, geometry, steer, ds);
+            }
             BodyPose trailerPose = state.HasTrailer ? RigKinematics.TrailerPose(state, geometry) : default;
             for (int line = 0; line < points.Length; line++)
             {

@@ -78,6 +78,7 @@ public sealed class VehicleSimulation
         if (Trailer is not null)
             throw new InvalidOperationException("This truck already has a trailer.");
         Trailer = new Trailer(World, settings ?? new TrailerSettings(), Truck.Settings.Tyres, pose, VehicleCollisionGroup);
+        Assist = new Assist.TrailerSteerAssist(new Prediction.RigGeometry(Truck.Settings, Trailer.Settings));
         fifthWheel = new FifthWheel(World, Truck, Trailer);
         return Trailer;
     }
@@ -100,11 +101,29 @@ public sealed class VehicleSimulation
     /// </summary>
     public event Action<VehicleSimulation>? StepStarting;
 
+    /// <summary>The trailer-steer assist's switch: while on, reversing with a trailer coupled, the steering input steers the trailer.</summary>
+    public bool AssistEnabled { get; set; }
+
+    /// <summary>True in a step where the assist steered the truck.</summary>
+    public bool AssistSteering { get; private set; }
+
+    /// <summary>The trailer-steer assist (made with the trailer).</summary>
+    public Assist.TrailerSteerAssist? Assist { get; private set; }
+
     public void BeforeStep(float dt)
     {
         StepStarting?.Invoke(this);
         float kingpinLoad = Trailer?.KingpinLoad ?? 0f;
-        Truck.BeforeStep(dt, inputs, kingpinLoad);
+        // The driver's inputs stay as given (a recorder reads them); the assist steers a copy.
+        VehicleInputs applied = inputs;
+        Drivetrain d = Truck.Drivetrain;
+        bool reverse = d.CurrentGear == Drivetrain.ReverseGear || (d.IsShifting && d.ShiftTarget == Drivetrain.ReverseGear);
+        AssistSteering = AssistEnabled && reverse && IsCoupled && Trailer is not null && Assist is not null;
+        if (AssistSteering)
+            applied = applied with { Steer = Assist!.Steer(inputs.Steer, Prediction.RigState.Of(this), Trailer!.Pose) };
+        else
+            Assist?.Reset();
+        Truck.BeforeStep(dt, applied, kingpinLoad);
         Trailer?.BeforeStep(dt, IsCoupled ? inputs.Brake : 0f);
     }
 

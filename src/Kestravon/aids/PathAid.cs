@@ -44,6 +44,8 @@ public sealed class PathAid : Behaviour
     private PathRibbon? ribbon;
     private Shape3D? shape;
     private RigGeometry geometry;
+    private Vehicle.Assist.TrailerSteerAssist? assist;
+    private Func<RigState, float>? assistSteer;
 
     /// <summary>The last prediction drawn (tests read it); null before the first frame.</summary>
     public RigPathPrediction? Prediction => prediction;
@@ -65,6 +67,7 @@ public sealed class PathAid : Behaviour
         shape.Color = new Color(1f, 1f, 1f, 0.99f);
         shape.Visible = false;
         probe = new PathHazardProbe(IsHazard);
+        assistSteer = s => assist!.HitchLaw(s.Articulation, assist.CommandedArticulation);
     }
 
     public override void Update()
@@ -84,7 +87,9 @@ public sealed class PathAid : Behaviour
         if (!show) return;
 
         var reversing = RigDirection.IsReversing(sim);
-        prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength);
+        // While the trailer-steer assist steers, the lines show the curve the driver asked the trailer for.
+        assist = sim.AssistSteering ? sim.Assist : null;
+        prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength, assist is null ? null : assistSteer);
         probe!.Ignore(sim.Truck.Chassis, sim.Trailer?.Body);
         GatherHazards(AetherPhysicsWorld.Of(Engine).World);
         for (var line = 0; line < prediction.LineCount; line++)

@@ -23,6 +23,9 @@ public sealed class kontrolmobile : Behaviour
     public float wheelFreeSpeed = 550f;
     public Texture? wheelTexture;
     public float angle;
+
+    /// <summary>When set, the wheel is drawn at this angle instead of the driver's (the trailer-steer assist shows the truck's own steering).</summary>
+    public float? shownAngle;
     public TextElement? kol;
 
     /// <summary>Degrees per second the wheel turns while a steering key is held.</summary>
@@ -111,7 +114,7 @@ public sealed class kontrolmobile : Behaviour
         var gui = Engine.Gui;
         var saved = gui.Matrix;
         var pivot = new Vector2(wheelPosition.X + (wheelPosition.Width * 0.5f), wheelPosition.Y + (wheelPosition.Height * 0.5f)) + deltaPivot;
-        gui.RotateAroundPivot(-angle, pivot);
+        gui.RotateAroundPivot(-(shownAngle ?? angle), pivot);
         var tint = gui.Color;
         if (opacity < 1f) gui.Color = tint.WithAlpha(tint.A * Math.Clamp(opacity, 0f, 1f));
         gui.DrawTexture(wheelPosition, wheelTexture);

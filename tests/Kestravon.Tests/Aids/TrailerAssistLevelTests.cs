@@ -1,0 +1,80 @@
+using Kestravon.Aids;
+using Kestravon.Engine.Input;
+using Kestravon.Tests.Levels;
+using Kestravon.Vehicle.Ghosts;
+using Kestravon.Vehicle.Simulation;
+
+namespace Kestravon.Tests.Aids;
+
+public class TrailerAssistLevelTests
+{
+    /// <summary>A coupled rig with its bay straight behind it, parked vans either side of the bay.</summary>
+    public const string BackIntoBay = """
+        { "time": 60, "timeFor3Stars": 40, "timeFor2Stars": 20,
+          "objects": [
+            { "kind": "truck", "x": 0, "z": 0 },
+            { "kind": "trailer", "mode": "coupled" },
+            { "kind": "winPoint", "x": 0, "z": -26, "width": 4.6, "length": 14 },
+            { "kind": "obstacle", "name": "VanLeft", "look": "car", "x": -4.4, "z": -27, "width": 2.2, "length": 5, "height": 2 },
+            { "kind": "obstacle", "name": "VanRight", "look": "car", "x": 4.4, "z": -27, "width": 2.2, "length": 5, "height": 2 } ] }
+        """;
+
+    [Fact]
+    public void Backing_into_the_bay_with_the_assist_switched_on_by_T_wins_and_its_recording_replays_the_same_drive()
+    {
+        var level = new LevelHost("level_20", BackIntoBay, gearbox: "automatic");
+        var host = level.Host;
+        var sim = level.Vehicle.Simulation;
+        Assert.False(sim.AssistEnabled);
+        host.KeyDown(Key.T);
+        host.RunFrames(2);
+        host.KeyUp(Key.T);
+        Assert.True(sim.AssistEnabled);
+
+        // Brake held at a standstill selects reverse and backs up; a touch of left on the way.
+        host.KeyDown(Key.S);
+        var assisted = false;
+        for (var i = 0; i < 60 * 30 && !level.Values.gameEnded; i++)
+        {
+            if (i == 100) host.KeyDown(Key.A);
+            if (i == 112) host.KeyUp(Key.A);
+            host.RunFrames(1);
+            assisted |= sim.AssistSteering;
+        }
+
+        Assert.True(level.Values.gameEnded);
+        Assert.True(level.Manager.LastGrade > 0, "the attempt did not end in a win");
+        Assert.True(assisted);
+
+        var run = GhostStore.Values(level.Engine).LastAttempt!;
+        Assert.Contains(run.Steps, s => s.Assist);
+        Assert.Equal(run.Steps, DriveRecording.Parse(run.ToText()).Steps);
+        var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
+        var playback = new DrivePlayback(ghost, run);
+        while (!playback.Finished) ghost.Step();
+        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
+        Assert.Equal(sim.Trailer!.Pose, ghost.Trailer!.Pose);
+    }
+
+    [Fact]
+    public void While_the_assist_steers_the_wheel_shows_the_truck_steering_and_the_path_the_commanded_curve()
+    {
+        var level = new LevelHost("level_20", BackIntoBay, gearbox: "automatic", prepare: s =>
+        {
+            s.SetInt(AidSettings.TrailerAssistKey, 1);
+            AidSettings.Set(s, AidSettings.TrailerPathKey, true);
+        });
+        var host = level.Host;
+        host.KeyDown(Key.S);
+        host.KeyDown(Key.A);
+        host.RunFrames(150);
+
+        var sim = level.Vehicle.Simulation;
+        Assert.True(sim.AssistSteering);
+        var wheel = level.Wheel;
+        Assert.Equal(-sim.Truck.Steering.Position * wheel.maximumAngle, wheel.shownAngle!.Value, 3);
+        Assert.NotEqual(wheel.angle, wheel.shownAngle.Value);
+        Assert.Contains(level.Engine.Gui.Controls, c => c.Text == TrailerAssistAid.OnText);
+        Assert.True(level.Get<PathAid>("Aids/Paths").Showing);
+    }
+}
