@@ -45,8 +45,19 @@ public sealed class EditorSession
 
     public EditorState Current => History?.Current ?? NewLevel();
 
+    private (LevelFile Level, string Key)? proofKey;
+
     /// <summary>The last drive won this very level (thresholds, name and hint do not change a drive).</summary>
-    public bool IsProven => Drive is not null && History is not null && Drive.ProvenLevel == ProofKey(History.Current.Level);
+    public bool IsProven => Drive is not null && History is not null && Drive.ProvenLevel == ProofKeyOfCurrent();
+
+    private string ProofKeyOfCurrent()
+    {
+        var level = History!.Current.Level;
+        if (proofKey is { } k && ReferenceEquals(k.Level, level)) return k.Key;
+        var key = ProofKey(level);
+        proofKey = (level, key);
+        return key;
+    }
 
     public void Open(EditorState state, string? openedFrom)
     {

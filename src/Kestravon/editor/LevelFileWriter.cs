@@ -24,6 +24,7 @@ public static class LevelFileWriter
         var sb = new StringBuilder();
         sb.Append("{\n");
         var defaults = DefaultLevel(level);
+        var entryDefaults = new Dictionary<(LevelObjectKind, bool), LevelObjectEntry?>();
         var first = true;
         foreach (var field in Fields(LevelFileReader.Top))
         {
@@ -33,7 +34,7 @@ public static class LevelFileWriter
                 sb.Append("  \"objects\": [");
                 for (var i = 0; i < level.Objects.Count; i++)
                 {
-                    sb.Append(i == 0 ? "\n    " : ",\n    ").Append(Entry(level.Objects[i]));
+                    sb.Append(i == 0 ? "\n    " : ",\n    ").Append(Entry(level.Objects[i], entryDefaults));
                 }
 
                 sb.Append(level.Objects.Count > 0 ? "\n  ]" : "]");
@@ -51,10 +52,17 @@ public static class LevelFileWriter
     }
 
     /// <summary>One object on one line: its kind, then its fields in the reader's order.</summary>
-    public static string Entry(LevelObjectEntry entry)
+    public static string Entry(LevelObjectEntry entry) => Entry(entry, []);
+
+    private static string Entry(LevelObjectEntry entry, Dictionary<(LevelObjectKind, bool), LevelObjectEntry?> known)
     {
         var fields = Fields(LevelFileReader.KindFields[entry.Kind]);
-        var defaults = DefaultEntry(entry, fields);
+        if (!known.TryGetValue((entry.Kind, entry.Coupled), out var defaults))
+        {
+            defaults = DefaultEntry(entry, fields);
+            known[(entry.Kind, entry.Coupled)] = defaults;
+        }
+
         var sb = new StringBuilder("{ \"kind\": ").Append(Quote(entry.Kind.ToString()));
         foreach (var field in fields)
         {
@@ -144,14 +152,25 @@ public static class LevelFileWriter
     };
 
     /// <summary>
-    /// What the reader makes of this entry with only its required fields: the values an omitted field
-    /// falls back to. Null when the entry needs more than those (a free trailer needs its place): then
-    /// every field is written.
+    /// What the reader makes of an entry of this kind with only its required fields: the values an
+    /// omitted field falls back to (they hang on the kind, and on a trailer's mode, never on the
+    /// required values, so stand-ins serve). Null when the entry needs more than those (a free trailer
+    /// needs its place): then every field is written.
     /// </summary>
     private static LevelObjectEntry? DefaultEntry(LevelObjectEntry entry, (string Name, bool Required)[] fields)
     {
         var sb = new StringBuilder("{ \"kind\": ").Append(Quote(entry.Kind.ToString()));
-        foreach (var f in fields.Where(f => f.Required)) sb.Append(", \"").Append(f.Name).Append("\": ").Append(EntryToken(entry, f.Name));
+        foreach (var f in fields.Where(f => f.Required))
+        {
+            var token = f.Name switch
+            {
+                "name" => "\"x\"",
+                "mode" => EntryToken(entry, f.Name),
+                _ => "1",
+            };
+            sb.Append(", \"").Append(f.Name).Append("\": ").Append(token);
+        }
+
         sb.Append(" }");
         var objects = new List<string> { sb.ToString() };
         if (entry.Kind != LevelObjectKind.truck) objects.Add("{ \"kind\": \"truck\", \"x\": 0, \"z\": 0 }");

@@ -24,6 +24,8 @@ public static partial class LevelValidation
         if (trucks.Count == 0) issues.Add(new("No truck: place the truck where the drive starts."));
         foreach (var extra in trucks.Skip(1)) issues.Add(new("Two trucks: a level has one; delete this one.", extra));
         foreach (var extra in Indices(objects, LevelObjectKind.trailer).Skip(1)) issues.Add(new("Two trailers: a level has at most one; delete this one.", extra));
+        if (level.RomorkGerekliMi && !objects.Any(o => o.Kind == LevelObjectKind.trailer && !o.Coupled))
+            issues.Add(new("The task is to attach the trailer, but no trailer stands free: place a free trailer (or change the task)."));
         if (Indices(objects, LevelObjectKind.winPoint).Count == 0) issues.Add(new("No bay: place a bay (or a goal strip) for the truck to reach."));
 
         for (var i = 0; i < objects.Count; i++)

@@ -47,6 +47,7 @@ public class EditorModelTests
         { "zero width", With(EditorPalette.Find("Box").Template with { X = 10, Width = 0 }), "Box: the width must be greater than 0", 2 },
         { "negative length", With(EditorPalette.Find("Forbidden zone").Template with { X = 15, Length = -2 }), "a forbidden zone: the length must be greater than 0", 2 },
         { "no name", EditorSession.NewLevel() with { Name = "  " }, "The level needs a name", -1 },
+        { "a trailer task with no free trailer", LevelEdits.UpdateLevel(With(EditorPalette.Find("Trailer, coupled").Template), l => l with { RomorkGerekliMi = true }), "no trailer stands free", -1 },
         { "bad object name (the reader's rule)", With(EditorPalette.Find("Box").Template with { X = 10, Name = "a/b" }), "objects[2].name: must not contain '/'", 2 },
     };
 
