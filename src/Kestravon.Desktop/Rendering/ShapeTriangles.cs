@@ -40,6 +40,50 @@ internal static unsafe class ShapeTriangles
         }
     }
 
+    /// <summary>A unit mesh, indexed: its vertices once each (an unindexed unit mesh gives every corner its own).</summary>
+    public static void Append(IndexedMeshBuilder into, Mesh unit, Matrix4x4 world, Color color, float tiling)
+    {
+        var normalMatrix = NormalMatrix(world);
+        var v = (Vector3*)unit.Vertices;
+        var n = (Vector3*)unit.Normals;
+        var t = (Vector2*)unit.TexCoords;
+        if (!into.Begin(unit.VertexCount)) return;
+        for (var k = 0; k < unit.VertexCount; k++)
+        {
+            var normal = n is null ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(n[k], normalMatrix));
+            var uv = t is null ? Vector2.Zero : t[k] * tiling;
+            into.Vertex(Vector3.Transform(v[k], world), normal, uv, color);
+        }
+
+        var count = unit.Indices is null ? unit.VertexCount - (unit.VertexCount % 3) : unit.TriangleCount * 3;
+        for (var i = 0; i < count; i++) into.Index(unit.Indices is null ? i : unit.Indices[i]);
+    }
+
+    /// <summary>One of the game's own meshes, indexed as it was made.</summary>
+    public static void Append(IndexedMeshBuilder into, MeshData mesh, Matrix4x4 world, Kestravon.Engine.Mathematics.Color color)
+    {
+        if (!into.Begin(mesh.Positions.Length))
+        {
+            return;
+        }
+
+        var normalMatrix = NormalMatrix(world);
+        for (var k = 0; k < mesh.Positions.Length; k++)
+        {
+            var normal = k < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[k], normalMatrix)) : Vector3.UnitY;
+            var vertexColor = k < mesh.Colors.Length ? mesh.Colors[k].Times(color) : color;
+            var uv = mesh.TexCoords is { } t && k < t.Length ? t[k] : Vector2.Zero;
+            into.Vertex(Vector3.Transform(mesh.Positions[k], world), normal, uv, vertexColor.ToRaylib());
+        }
+
+        var triangles = mesh.Indices.Length / 3;
+        for (var i = 0; i < triangles * 3; i++)
+        {
+            var k = mesh.Indices[i];
+            into.Index(k < 0 || k >= mesh.Positions.Length ? 0 : k);
+        }
+    }
+
     /// <summary>Normals follow the inverse transpose, so a stretched box keeps its faces' normals square to them.</summary>
     private static Matrix4x4 NormalMatrix(Matrix4x4 world) =>
         Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;

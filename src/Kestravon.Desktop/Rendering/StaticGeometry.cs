@@ -7,7 +7,7 @@ namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
 /// The world's still geometry — ground, walls, obstacles, lines and their contact and sun shadows —
-/// baked into a few meshes, so a level of a thousand obstacles is a handful of draw calls. Which
+/// baked into a few indexed meshes, so a level of a thousand obstacles is a handful of draw calls. Which
 /// shapes hold still is <see cref="StillShapes"/>' call; the bake is rebuilt when that changes or
 /// the sun moves.
 /// </summary>
@@ -55,20 +55,21 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         // Untextured shapes come out the same in any order, so they share a mesh (one lit, one
         // glowing); textured ones may blend with what is behind them, so they keep their order in
         // runs of the same texture.
-        var plain = new MeshBuilder();
-        var glowing = new MeshBuilder();
-        var seeThrough = new MeshBuilder();
-        var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, MeshBuilder Builder)>();
+        var plain = new IndexedMeshBuilder();
+        var glowing = new IndexedMeshBuilder();
+        var seeThrough = new IndexedMeshBuilder();
+        var large = new MeshBuilder();
+        var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, IndexedMeshBuilder Builder)>();
         var shadowBuilder = new MeshBuilder();
         var sunBuilder = new MeshBuilder();
         foreach (var (s, e) in shapes.Seen)
         {
             if (!StillShapes.Settled(s, e)) continue;
             var texture = s.TextureName is null ? null : textureOf(s);
-            MeshBuilder into;
+            IndexedMeshBuilder into;
             if (texture is { } t)
             {
-                if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive || runs[^1].Flow != s.TextureFlow) runs.Add((t, s.Emissive, s.TextureFlow, new MeshBuilder()));
+                if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive || runs[^1].Flow != s.TextureFlow) runs.Add((t, s.Emissive, s.TextureFlow, new IndexedMeshBuilder()));
                 into = runs[^1].Builder;
                 if ((s.Kind == ShapeKind.Plane && s.TextureTiling != 1f) || s.Mesh?.TexCoords is not null) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
             }
@@ -83,7 +84,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             }
 
             var world = e.World;
-            if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
+            // A model too big for 16-bit indices is baked as plain triangles, blending on.
+            if (s.Kind == ShapeKind.Mesh && s.Mesh!.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(large, s.Mesh, world, s.Color);
+            else if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
             else ShapeTriangles.Append(into, units.Of(s.Kind), world, s.Color.ToRaylib(), s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f);
             if (s.CastsContactShadow) ContactShadows.Append(shadowBuilder, s, world, ground);
             if (s.CastsAnyShadow) AppendSunShadow(sunBuilder, s, world * flatten);
@@ -94,6 +97,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         Add(plain, null, false, Vector2.Zero, true);
         Add(glowing, null, true, Vector2.Zero, true);
         Add(seeThrough, null, false, Vector2.Zero, false);
+        if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false));
         foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow, textureIsOpaque(t));
         shadows = shadowBuilder.Upload();
         sunShadows = sunBuilder.Upload();
@@ -106,9 +110,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         else ShapeTriangles.Append(into, units.Of(s.Kind), flattened, none, 1f);
     }
 
-    private void Add(MeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow, bool opaque)
+    private void Add(IndexedMeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow, bool opaque)
     {
-        if (builder.Upload() is { } mesh) batches.Add(new Batch(mesh, texture, emissive, flow, opaque));
+        foreach (var mesh in builder.Upload()) batches.Add(new Batch(mesh, texture, emissive, flow, opaque));
     }
 
     private void Release()
