@@ -34,7 +34,7 @@ public static class AidSettings
 
     /// <summary>
     /// Integer 1/0: the trailer-steer assist at the start of a level (off until the player turns it
-    /// on); T or its button in the level switches it.
+    /// on); G or its button in the level switches it.
     /// </summary>
     public const string TrailerAssistKey = "aids.trailerAssist";
 

@@ -9,7 +9,7 @@ using Kestravon.Vehicle.Simulation;
 namespace Kestravon.Aids;
 
 /// <summary>
-/// The trailer-steer assist in a level: on at the start when the setting says so, switched by T or
+/// The trailer-steer assist in a level: on at the start when the setting says so, switched by G or
 /// its button (under the pause and camera buttons) while a trailer is coupled. While it steers, the on-screen wheel
 /// shows the truck's own steering (the driver's wheel is then the trailer's), and the dial says when
 /// the rig asks for more lock than the truck has.
@@ -43,7 +43,7 @@ public sealed class TrailerAssistAid : Behaviour
             if (vehicle.DriverInputEnabled) sim.AssistEnabled = startOn;
         }
 
-        if (vehicle.DriverInputEnabled && vehicle.IsCoupled && !LevelManager.Values(Engine).gameEnded && Engine.Input.GetKeyDown(Key.T)) Toggle(sim);
+        if (vehicle.DriverInputEnabled && vehicle.IsCoupled && !LevelManager.Values(Engine).gameEnded && Engine.Input.GetKeyDown(Key.G)) Toggle(sim);
         if (wheel is not null) wheel.shownAngle = sim.AssistSteering ? -sim.Truck.Steering.Position * wheel.maximumAngle : null;
     }
 

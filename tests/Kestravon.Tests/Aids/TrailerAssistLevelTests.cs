@@ -1,5 +1,7 @@
 using Kestravon.Aids;
+using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
+using Kestravon.Levels;
 using Kestravon.Tests.Levels;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
@@ -20,15 +22,37 @@ public class TrailerAssistLevelTests
         """;
 
     [Fact]
-    public void Backing_into_the_bay_with_the_assist_switched_on_by_T_wins_and_its_recording_replays_the_same_drive()
+    public void The_assist_replay_backs_the_first_trailer_level_into_its_dock_bay_and_wins_with_the_wheel_left_straight()
+    {
+        string? path = null;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null && path is null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tests", "fixtures", "assist_level_6.replay");
+            if (File.Exists(candidate)) path = candidate;
+        }
+
+        var script = InputScript.Load(path ?? throw new FileNotFoundException("no fixture assist_level_6.replay"));
+        var host = new HeadlessHost(new KestravonGame(), script: script);
+        GameManager.Values(host.Engine).levelToLoad = "level_6";
+        host.Boot("loading");
+        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
+
+        Assert.NotEqual("", host.Engine.Store.GetString("level6star", ""));
+        var run = GhostStore.Values(host.Engine).LastAttempt!;
+        Assert.Contains(run.Steps, s => s.Assist && s.Gear == Drivetrain.ReverseGear);
+        Assert.All(run.Steps, s => Assert.Equal(0f, s.Inputs.Steer));
+    }
+
+    [Fact]
+    public void Backing_into_the_bay_with_the_assist_switched_on_by_G_wins_and_its_recording_replays_the_same_drive()
     {
         var level = new LevelHost("level_20", BackIntoBay, gearbox: "automatic");
         var host = level.Host;
         var sim = level.Vehicle.Simulation;
         Assert.False(sim.AssistEnabled);
-        host.KeyDown(Key.T);
+        host.KeyDown(Key.G);
         host.RunFrames(2);
-        host.KeyUp(Key.T);
+        host.KeyUp(Key.G);
         Assert.True(sim.AssistEnabled);
 
         // Brake held at a standstill selects reverse and backs up; a touch of left on the way.
