@@ -34,7 +34,7 @@ public static class GroundModels
                 positions[k] = new Vector3(x, 0, z);
                 normals[k] = Vector3.UnitY;
                 uvs[k] = new Vector2(x / tileMetres, z / tileMetres);
-                var n = (0.6f * Smooth(x / 70f, z / 70f, seed)) + (0.4f * Smooth(x / 28f, z / 28f, seed + 7));
+                var n = (0.6f * Smooth(x / 90f, z / 90f, seed)) + (0.4f * Smooth(x / 40f, z / 40f, seed + 7));
                 var shade = 1f + (variation * ((n * 2f) - 1f));
                 // The broad patches also drift a little in hue: drier, yellower where lighter.
                 colors[k] = new Color(MathF.Min(1f, shade * (1f + (0.06f * (n - 0.5f)))), MathF.Min(1f, shade), MathF.Min(1f, shade * (1f - (0.08f * (n - 0.5f)))));
