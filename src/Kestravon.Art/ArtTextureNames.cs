@@ -89,6 +89,11 @@ public static class ArtTextureNames
     public const string UnhitchButton = "UnhitchButton";
     public const string PagePrevious = "PagePrevious";
 
+    /// <summary>The in-level trailer-steer assist button, off and on, and the wheel's mark for where the trailer is asked to go.</summary>
+    public const string AssistButtonOff = "AssistButtonOff";
+    public const string AssistButtonOn = "AssistButtonOn";
+    public const string AssistMarker = "AssistMarker";
+
     /// <summary>The tap picture laid over a cross-promotion poster (the posters and strips themselves are named by the promoted games' table).</summary>
     public const string CrossPromoTap = "CrossPromoTap";
 

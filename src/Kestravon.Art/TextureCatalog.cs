@@ -47,6 +47,9 @@ internal static class TextureCatalog
         Add(N.Clock, 128, 108, ControlPainters.Clock);
         Add(N.PauseButton, 102, 102, ButtonPainters.Icon(Glyph.Pause, Palette.Sky));
         Add(N.CameraButton, 108, 108, ButtonPainters.Icon(Glyph.Camera, Palette.Violet));
+        Add(N.AssistButtonOff, 108, 108, ButtonPainters.Icon(Glyph.TrailerCurve, Palette.Locked));
+        Add(N.AssistButtonOn, 108, 108, ButtonPainters.Icon(Glyph.TrailerCurve, Palette.Go));
+        Add(N.AssistMarker, 48, 40, ControlPainters.AssistMarker);
         Add(N.SettingsButton, 108, 108, ButtonPainters.Icon(Glyph.Cog, Palette.Teal));
         Add(N.ExitButton, 108, 108, ButtonPainters.Icon(Glyph.Exit, Palette.Stop));
 

@@ -3,6 +3,7 @@ using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
+using Kestravon.Vehicle.Assist;
 using Kestravon.Vehicle.Audio;
 using Kestravon.Vehicle.Cameras;
 using Kestravon.Vehicle.Gearbox;
@@ -56,6 +57,7 @@ public abstract class VehicleController : Behaviour
 
     public static readonly Rect MirrorRightViewport = new(0.79f, 0.025f, 0.19f, 0.17f);
     private bool warnedNonFinite;
+    private bool trailerAssist;
     private readonly VehicleSounds sounds = new();
     private readonly AutomaticGearbox automatic = new();
 
@@ -123,6 +125,31 @@ public abstract class VehicleController : Behaviour
         Drivetrain.NeutralGear => "N",
         _ => gear.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
+
+    /// <summary>
+    /// The trailer-steer assist: while on and a coupled trailer is reversed, the steering input says
+    /// where the trailer should go and the assist steers the truck (the game turns it on from its
+    /// settings, a key or a button).
+    /// </summary>
+    public bool TrailerAssist
+    {
+        get => simulation?.AssistEnabled ?? trailerAssist;
+        set
+        {
+            trailerAssist = value;
+            if (simulation is not null)
+                simulation.AssistEnabled = value;
+        }
+    }
+
+    /// <summary>The assist's state this step (standby while it is off or not needed).</summary>
+    public TrailerAssistState AssistState => SteerAssist?.State ?? TrailerAssistState.Standby;
+
+    /// <summary>The running assist while it is on (its command, target and limits), otherwise null.</summary>
+    public TrailerSteerAssist? SteerAssist => simulation is { AssistEnabled: true } sim ? sim.Assist : null;
+
+    /// <summary>Where the truck's wheels are turned now, −1 (full left) … +1 (full right).</summary>
+    public float SteeringPosition => simulation?.Truck.Steering.Position ?? 0f;
 
     /// <summary>The trailer's scene object (for its own contact watcher), once spawned.</summary>
     public GameObject? TrailerObject => trailerObject;
@@ -249,6 +276,7 @@ public abstract class VehicleController : Behaviour
 
         physics.BeforeStep += simulation.BeforeStep;
         physics.AfterStep += simulation.AfterStep;
+        TrailerAssist = trailerAssist;
         camera = FindCamera();
         return simulation;
     }

@@ -222,6 +222,25 @@ internal static class ControlPainters
         c.DrawText("P", centre.X, centre.Y - ((m.Ascent + m.Descent) / 2), SKTextAlign.Center, font, paint);
     }
 
+    /// <summary>The wheel's mark while the trailer assist steers: a green chevron pointing in at the rim, where the trailer is asked to go.</summary>
+    public static void AssistMarker(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Darken(Palette.Go, 0.45f) };
+        using var shadow = new SKPath();
+        shadow.MoveTo(w * 0.08f, h * 0.12f);
+        shadow.LineTo(w * 0.92f, h * 0.12f);
+        shadow.LineTo(w * 0.5f, h * 0.96f);
+        shadow.Close();
+        c.DrawPath(shadow, paint);
+        paint.Color = Palette.Lighten(Palette.Go, 0.15f);
+        using var face = new SKPath();
+        face.MoveTo(w * 0.18f, h * 0.2f);
+        face.LineTo(w * 0.82f, h * 0.2f);
+        face.LineTo(w * 0.5f, h * 0.8f);
+        face.Close();
+        c.DrawPath(face, paint);
+    }
+
     /// <summary>The countdown clock: a stopwatch with an amber ring.</summary>
     public static void Clock(SKCanvas c, float w, float h)
     {

@@ -24,4 +24,5 @@ internal enum Glyph
     ArrowUp,
     ArrowDown,
     Hand,
+    TrailerCurve,
 }

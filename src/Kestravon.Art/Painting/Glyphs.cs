@@ -203,6 +203,9 @@ internal static class Glyphs
             case Glyph.Hand:
                 DrawHand(c, fill);
                 break;
+            case Glyph.TrailerCurve:
+                DrawTrailerCurve(c, fill, line);
+                break;
         }
     }
 
@@ -234,6 +237,23 @@ internal static class Glyphs
         c.DrawRoundRect(SKRect.Create(68, 38, 14, 32), 7, 7, fill);
         c.DrawRoundRect(SKRect.Create(24, 44, 14, 26), 7, 7, fill);
         c.DrawRoundRect(SKRect.Create(24, 52, 58, 42), 16, 16, fill);
+    }
+
+    /// <summary>A trailer seen from above, its tail swinging along a curved arrow: where the trailer should go.</summary>
+    private static void DrawTrailerCurve(SKCanvas c, SKPaint fill, SKPaint line)
+    {
+        c.DrawRoundRect(SKRect.Create(58, 8, 26, 52), 5, 5, fill);
+        c.DrawCircle(71, 66, 5, fill);
+        line.StrokeWidth = 9;
+        using (var arc = new SKPath())
+        {
+            arc.MoveTo(62, 72);
+            arc.CubicTo(58, 88, 40, 90, 24, 74);
+            c.DrawPath(arc, line);
+        }
+
+        using (var head = Poly((10, 60), (34, 64), (20, 84)))
+            c.DrawPath(head, fill);
     }
 
     private static SKPath Poly(params (float X, float Y)[] points)

@@ -48,15 +48,18 @@ public sealed class RigPathPrediction
     /// Predicts <paramref name="length"/> metres of travel, forward when <paramref name="direction"/>
     /// is positive and backward when negative, at a fixed road-wheel angle (radians, positive = left).
     /// </summary>
-    public void Predict(RigState start, in RigGeometry geometry, float steerAngle, float direction, float length) =>
-        Predict(start, geometry, steerAngle, direction, length, null);
+    public void Predict(RigState start, in RigGeometry geometry, float steerAngle, float direction, float length)
+    {
+        var steering = new FixedSteering(steerAngle);
+        Predict(start, geometry, ref steering, direction, length);
+    }
 
     /// <summary>
-    /// As <see cref="Predict(RigState, in RigGeometry, float, float, float)"/>, but when
-    /// <paramref name="steerOf"/> is given it picks the road-wheel angle afresh at every sample from
-    /// the rig's predicted state (a driver, or the trailer-steer assist, closing the loop).
+    /// Predicts <paramref name="length"/> metres of travel with the steering chosen by
+    /// <paramref name="steering"/> before each sample (a struct, so predicting allocates nothing).
     /// </summary>
-    public void Predict(RigState start, in RigGeometry geometry, float steerAngle, float direction, float length, Func<RigState, float>? steerOf)
+    public void Predict<TSteering>(RigState start, in RigGeometry geometry, ref TSteering steering, float direction, float length)
+        where TSteering : struct, IRigSteering
     {
         HasTrailer = start.HasTrailer;
         Spacing = length / (SampleCount - 1);
@@ -64,11 +67,7 @@ public sealed class RigPathPrediction
         RigState state = start;
         for (int i = 0; i < SampleCount; i++)
         {
-            if (i > 0)
-            {
-                float steer = steerOf is null ? steerAngle : Math.Clamp(steerOf(state), -geometry.MaxSteer, geometry.MaxSteer);
-                state = RigKinematics.Advance(state, geometry, steer, ds);
-            }
+            if (i > 0) state = RigKinematics.Advance(state, geometry, steering.SteerAt(state, ds), ds);
             BodyPose trailerPose = state.HasTrailer ? RigKinematics.TrailerPose(state, geometry) : default;
             for (int line = 0; line < points.Length; line++)
             {

@@ -1,3 +1,4 @@
+using Kestravon.Vehicle.Assist;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -17,6 +18,8 @@ public sealed class VehicleSimulation
     public const short VehicleCollisionGroup = -7;
 
     private VehicleInputs inputs;
+    private VehicleInputs driverInputs;
+    private bool assistEnabled;
     private FifthWheel? fifthWheel;
 
     public VehicleSimulation(World world, TruckSettings? settings = null, BodyPose spawn = default)
@@ -34,6 +37,7 @@ public sealed class VehicleSimulation
 
     public Drivetrain Drivetrain => Truck.Drivetrain;
 
+    /// <summary>The controls the last step used: the driver's, or the trailer assist's while it steers.</summary>
     public VehicleInputs Inputs => inputs;
 
     public bool IsCoupled => fifthWheel?.IsCoupled ?? false;
@@ -51,6 +55,9 @@ public sealed class VehicleSimulation
     public float SpeedKmh => MathF.Abs(Truck.ForwardSpeed) * 3.6f;
 
     public long StepCount { get; private set; }
+
+    /// <summary>The controls as the driver last gave them (the trailer assist turns them into <see cref="Inputs"/>).</summary>
+    public VehicleInputs DriverInputs => driverInputs;
 
     /// <summary>A world for the vehicle alone: flat ground, no gravity.</summary>
     public static World CreateWorld() => new(Vector2.Zero);
@@ -78,7 +85,7 @@ public sealed class VehicleSimulation
         if (Trailer is not null)
             throw new InvalidOperationException("This truck already has a trailer.");
         Trailer = new Trailer(World, settings ?? new TrailerSettings(), Truck.Settings.Tyres, pose, VehicleCollisionGroup);
-        Assist = new Assist.TrailerSteerAssist(new Prediction.RigGeometry(Truck.Settings, Trailer.Settings));
+        Assist = new TrailerSteerAssist(Truck.Settings, Trailer.Settings);
         fifthWheel = new FifthWheel(World, Truck, Trailer);
         return Trailer;
     }
@@ -92,38 +99,46 @@ public sealed class VehicleSimulation
     public bool SetInputs(in VehicleInputs value)
     {
         inputs = value.Sanitized(out bool hadNonFinite);
+        driverInputs = inputs;
         return !hadNonFinite;
     }
 
     /// <summary>
-    /// Runs at the start of every step, before the inputs are applied: a recorder reads the inputs
-    /// the step will use here, and a playback sets them.
+    /// Runs at the start of every step, before the inputs are applied (and after the trailer assist
+    /// has made them): a recorder reads the inputs the step will use here, and a playback sets them,
+    /// so a recorded drive plays back the same with or without an assist.
     /// </summary>
     public event Action<VehicleSimulation>? StepStarting;
 
-    /// <summary>The trailer-steer assist's switch: while on, reversing with a trailer coupled, the steering input steers the trailer.</summary>
-    public bool AssistEnabled { get; set; }
+    /// <summary>
+    /// The trailer-steer assist's switch: while on, reversing with a trailer coupled, the steering
+    /// input says where the trailer goes and the assist steers the truck (and brakes when it cannot hold).
+    /// </summary>
+    public bool AssistEnabled
+    {
+        get => assistEnabled;
+        set
+        {
+            // Switched on again, it takes the next reverse over afresh.
+            if (value && !assistEnabled)
+                Assist?.Reset();
+            assistEnabled = value;
+        }
+    }
 
     /// <summary>True in a step where the assist steered the truck.</summary>
-    public bool AssistSteering { get; private set; }
+    public bool AssistSteering => assistEnabled && Assist is { IsSteering: true };
 
     /// <summary>The trailer-steer assist (made with the trailer).</summary>
-    public Assist.TrailerSteerAssist? Assist { get; private set; }
+    public TrailerSteerAssist? Assist { get; private set; }
 
     public void BeforeStep(float dt)
     {
+        // The assist works from the driver's own controls every step, never from its own last output.
+        inputs = assistEnabled && Assist is { } assist ? assist.Adjust(this, driverInputs, dt) : driverInputs;
         StepStarting?.Invoke(this);
         float kingpinLoad = Trailer?.KingpinLoad ?? 0f;
-        // The driver's inputs stay as given (a recorder reads them); the assist steers a copy.
-        VehicleInputs applied = inputs;
-        Drivetrain d = Truck.Drivetrain;
-        bool reverse = d.CurrentGear == Drivetrain.ReverseGear || (d.IsShifting && d.ShiftTarget == Drivetrain.ReverseGear);
-        AssistSteering = AssistEnabled && reverse && IsCoupled && Trailer is not null && Assist is not null;
-        if (AssistSteering)
-            applied = applied with { Steer = Assist!.Steer(inputs.Steer, Prediction.RigState.Of(this), Trailer!.Pose) };
-        else
-            Assist?.Reset();
-        Truck.BeforeStep(dt, applied, kingpinLoad);
+        Truck.BeforeStep(dt, inputs, kingpinLoad);
         Trailer?.BeforeStep(dt, IsCoupled ? inputs.Brake : 0f);
     }
 

@@ -35,7 +35,6 @@ public sealed class AidRow(string key, string label) : SettingRow(label)
         engine.Store.SetInt(Key, index switch { 0 => Unset, 1 => 1, _ => 0 });
     }
 
-    /// <summary>One row per aid, in the order the aids are listed, then the trailer-steer assist (off until turned on).</summary>
-    public static IReadOnlyList<SettingRow> All { get; } =
-        [.. AidSettings.All.Select(a => (SettingRow)new AidRow(a.Key, a.Label)), new ToggleRow(AidSettings.TrailerAssistKey, "Trailer-steer assist", false)];
+    /// <summary>One row per aid, in the order the aids are listed.</summary>
+    public static IReadOnlyList<SettingRow> All { get; } = [.. AidSettings.All.Select(a => new AidRow(a.Key, a.Label))];
 }

@@ -32,12 +32,6 @@ public static class AidSettings
     /// <summary>The translucent rig of the best run driving alongside.</summary>
     public const string GhostKey = "aids.ghost";
 
-    /// <summary>
-    /// Integer 1/0: the trailer-steer assist at the start of a level (off until the player turns it
-    /// on); G or its button in the level switches it.
-    /// </summary>
-    public const string TrailerAssistKey = "aids.trailerAssist";
-
     /// <summary>Levels up to this one (the first trailer level) have every aid on until the player switches it off.</summary>
     public const int FirstLevels = 6;
 

@@ -11,11 +11,17 @@ namespace Kestravon.Aids;
 /// A dial at the top, beside the right mirror, showing the angle between truck and trailer while one is coupled: a
 /// needle over an arc coloured safe, amber and red, the jack-knife stop marked either side. Crossing
 /// into amber or red gives a short warning tone, and while reversing with the angle still opening
-/// up the hint "straighten up" shows in the middle of the screen.
+/// up the hint "straighten up" shows in the middle of the screen. While the trailer assist steers, a
+/// green mark shows the angle it is steering for, and when it cannot hold the rig the dial says so.
 /// </summary>
 public sealed class HitchGaugeAid : Behaviour
 {
     public const string Hint = "straighten up";
+
+    /// <summary>What the dial says while the trailer assist cannot hold the rig (too tight or too fast).</summary>
+    public const string CannotHold = "cannot hold";
+
+    private static readonly Color AssistColor = new(0.35f, 0.95f, 0.5f, 1f);
 
     /// <summary>The angle must open by at least this much per second (degrees) to count as growing.</summary>
     private const float GrowingRate = 4f;
@@ -96,6 +102,12 @@ public sealed class HitchGaugeAid : Behaviour
         GuiShapes.Bar(Engine, pivot + Direction(limit, radius * 0.7f), DialDegrees(limit), radius * 0.38f, 3f * scale, Color.White);
         GuiShapes.Bar(Engine, pivot + Direction(-limit, radius * 0.7f), DialDegrees(-limit), radius * 0.38f, 3f * scale, Color.White);
 
+        if (vehicle.SteerAssist is { IsSteering: true } assist)
+        {
+            var aim = Math.Clamp(assist.TargetArticulation * 180f / MathF.PI, -90f, 90f);
+            GuiShapes.Bar(Engine, pivot + Direction(aim, radius * 0.55f), DialDegrees(aim), radius * 0.6f, 4f * scale, AssistColor);
+        }
+
         var angle = Math.Clamp(vehicle.ArticulationDegrees, -90f, 90f);
         var color = HitchGauge.ColorOf(Band);
         GuiShapes.Bar(Engine, pivot, DialDegrees(angle), radius * 0.95f, 6f * scale, color);
@@ -103,6 +115,12 @@ public sealed class HitchGaugeAid : Behaviour
 
         var degrees = (int)MathF.Min(MathF.Round(MathF.Abs(vehicle.ArticulationDegrees)), DegreeTexts.Count - 1);
         GuiShapes.Text(gui, new Rect(box.X, box.Y + (4f * scale), box.Width, 24f * scale), DegreeTexts[degrees], (int)(20 * scale), color);
+        if (vehicle.AssistState == Kestravon.Vehicle.Assist.TrailerAssistState.CannotHold)
+        {
+            var strip = new Rect(box.X, box.YMax + (2f * scale), box.Width, 26f * scale);
+            GuiShapes.Fill(Engine, strip, new Color(0.55f, 0.08f, 0.05f, 1f));
+            GuiShapes.Text(gui, strip with { Y = strip.Y + (3f * scale) }, CannotHold, (int)(18 * scale), Color.White);
+        }
         if (HintShowing)
         {
             // Mid-screen, above the rig, where the eye is while reversing.

@@ -51,10 +51,6 @@ public static class LevelAids
             paths.showTrailer = trailerPath;
         }
 
-        var assist = root.CreateChild("TrailerAssist").AddComponent<TrailerAssistAid>();
-        assist.vehicle = vehicle;
-        assist.startOn = engine.Store.GetInt(AidSettings.TrailerAssistKey, 0) != 0;
-
         var gauge = On(AidSettings.HitchGaugeKey);
         if (gauge) root.CreateChild("HitchGauge").AddComponent<HitchGaugeAid>().vehicle = vehicle;
 

@@ -15,7 +15,9 @@ namespace Kestravon.Aids;
 /// Draws on the ground where the rig is about to go at the present steering, in the direction it is
 /// about to move: the outer edges of the truck's front wheels, and with a trailer coupled its wheels
 /// and rear corners. From the first point that would touch a solid obstacle, a wall or a forbidden
-/// zone, a line turns red. The lines come from the rig's kinematics, not from a guess.
+/// zone, a line turns red. The lines come from the rig's kinematics, not from a guess. While the
+/// trailer assist steers, the rig is predicted under the assist's own steering: the trailer's lines
+/// then show the path the player has asked of the trailer.
 /// </summary>
 public sealed class PathAid : Behaviour
 {
@@ -44,8 +46,6 @@ public sealed class PathAid : Behaviour
     private PathRibbon? ribbon;
     private Shape3D? shape;
     private RigGeometry geometry;
-    private Vehicle.Assist.TrailerSteerAssist? assist;
-    private Func<RigState, float>? assistSteer;
 
     /// <summary>The last prediction drawn (tests read it); null before the first frame.</summary>
     public RigPathPrediction? Prediction => prediction;
@@ -55,6 +55,9 @@ public sealed class PathAid : Behaviour
 
     /// <summary>True while at least one line is on the ground.</summary>
     public bool Showing { get; private set; }
+
+    /// <summary>True while the lines follow the trailer assist's plan rather than the wheels as they stand.</summary>
+    public bool FollowsAssist { get; private set; }
 
     public override void Start()
     {
@@ -67,7 +70,6 @@ public sealed class PathAid : Behaviour
         shape.Color = new Color(1f, 1f, 1f, 0.99f);
         shape.Visible = false;
         probe = new PathHazardProbe(IsHazard);
-        assistSteer = s => assist!.HitchLaw(s.Articulation, assist.CommandedArticulation);
     }
 
     public override void Update()
@@ -87,9 +89,16 @@ public sealed class PathAid : Behaviour
         if (!show) return;
 
         var reversing = RigDirection.IsReversing(sim);
-        // While the trailer-steer assist steers, the lines show the curve the driver asked the trailer for.
-        assist = sim.AssistSteering ? sim.Assist : null;
-        prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength, assist is null ? null : assistSteer);
+        FollowsAssist = reversing && vehicle.SteerAssist is { IsSteering: true };
+        if (FollowsAssist)
+        {
+            var plan = vehicle.SteerAssist!.Plan();
+            prediction.Predict(RigState.Of(sim), geometry, ref plan, -1f, ReverseLength);
+        }
+        else
+        {
+            prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength);
+        }
         probe!.Ignore(sim.Truck.Chassis, sim.Trailer?.Body);
         GatherHazards(AetherPhysicsWorld.Of(Engine).World);
         for (var line = 0; line < prediction.LineCount; line++)

@@ -31,6 +31,7 @@ public sealed class MobileCarController : VehicleController
         SetCamera(Settings.StartCamera);
         ReverseView = Settings.ReverseView;
         ShowMirrors = Settings.Mirrors;
+        TrailerAssist = Settings.TrailerAssist;
         base.Start();
     }
 

@@ -16,6 +16,7 @@ public sealed class OnScreenControls : Behaviour
 {
     public MobileCarController? vehicle;
     public kontrolmobile? wheel;
+    public TrailerAssistButton? assist;
 
     /// <summary>Pictures that are not touch buttons but belong to the controls (the gear panel, the lamp).</summary>
     public List<ImageElement> pictures = [];
@@ -74,6 +75,7 @@ public sealed class OnScreenControls : Behaviour
         for (var i = 0; i < pictures.Count; i++) pictures[i].Color = pictures[i].Color.WithAlpha(pictureAlphas[i] * k);
         foreach (var t in texts) t.Color = t.Color.WithAlpha(k);
         if (wheel is not null) wheel.opacity = k;
+        if (assist is not null) assist.opacity = k;
     }
 
     private static bool TouchBegan(InputState input)

@@ -11,7 +11,8 @@ namespace Kestravon.Controls;
 /// The on-screen steering wheel in the lower-left corner. A finger turns it about its centre; let go,
 /// it springs back to straight. Its angle goes out every frame as text in <see cref="kol"/>, which the
 /// truck's touch input reads. A/D or the arrow keys (or a gamepad's stick) turn the same angle and let
-/// it spring back the same way.
+/// it spring back the same way. While the trailer assist steers, the wheel is drawn at the truck's
+/// own steering (<see cref="shownAngle"/>) and a mark on its rim shows what the player asks for.
 /// </summary>
 public sealed class kontrolmobile : Behaviour
 {
@@ -23,9 +24,6 @@ public sealed class kontrolmobile : Behaviour
     public float wheelFreeSpeed = 550f;
     public Texture? wheelTexture;
     public float angle;
-
-    /// <summary>When set, the wheel is drawn at this angle instead of the driver's (the trailer-steer assist shows the truck's own steering).</summary>
-    public float? shownAngle;
     public TextElement? kol;
 
     /// <summary>Degrees per second the wheel turns while a steering key is held.</summary>
@@ -39,6 +37,12 @@ public sealed class kontrolmobile : Behaviour
 
     /// <summary>How opaque the wheel is drawn (the on-screen controls' opacity; 0 while they hide).</summary>
     public float opacity = 1f;
+
+    /// <summary>When set, the wheel is drawn at this angle instead of the player's (the truck's own steering while the assist steers).</summary>
+    public float? shownAngle;
+
+    /// <summary>The rim mark drawn at the player's angle while <see cref="shownAngle"/> is set.</summary>
+    public Texture? commandMarker;
 
     private bool wheelBeingHeld;
     private Rect wheelPosition;
@@ -118,8 +122,17 @@ public sealed class kontrolmobile : Behaviour
         var tint = gui.Color;
         if (opacity < 1f) gui.Color = tint.WithAlpha(tint.A * Math.Clamp(opacity, 0f, 1f));
         gui.DrawTexture(wheelPosition, wheelTexture);
-        gui.Color = tint;
         gui.Matrix = saved;
+        if (shownAngle is not null && commandMarker is not null)
+        {
+            // The wheel turns up to 500° either way; the mark goes round the rim a quarter turn at most, so it never hides.
+            gui.RotateAroundPivot(-(angle / maximumAngle * 90f), pivot);
+            var side = wheelPosition.Width * 0.13f;
+            gui.DrawTexture(new Rect(pivot.X - (side * 0.6f), wheelPosition.Y - (side * 0.55f), side * 1.2f, side), commandMarker);
+            gui.Matrix = saved;
+        }
+
+        gui.Color = tint;
     }
 
     /// <summary>Unsigned angle (0–180°) between straight up and the point's offset from the centre, in touch coordinates.</summary>

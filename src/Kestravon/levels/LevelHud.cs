@@ -31,6 +31,9 @@ public sealed class LevelHud : Behaviour
     public ImageElement? handbrakeImage;
     public ImageElement? handbrakeLamp;
 
+    /// <summary>The trailer assist's switch among the driving controls (placed beside the scene's camera button).</summary>
+    public TrailerAssistButton? assist;
+
     private int shownKmh = -1;
 
     private static readonly IReadOnlyList<string> GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];

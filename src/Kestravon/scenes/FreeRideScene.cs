@@ -46,7 +46,7 @@ public static class FreeRideScene
 
         var canvas = engine.Scenes.CreateRoot("Canvas");
         var controls = canvas.CreateChild("Controls");
-        LevelSceneBuilder.AddDrivingControls(engine, controls, world.Vehicle, null);
+        var hud = LevelSceneBuilder.AddDrivingControls(engine, controls, world.Vehicle, null);
 
         // The exit button stands where the table puts it; the camera button under it.
         var exit = MenuSceneParts.Image(controls, "cikis", ArtTextureNames.ExitButton, Vector2.Zero, default);
@@ -54,6 +54,7 @@ public static class FreeRideScene
         var camera = MenuSceneParts.Image(controls, "cameraa", ArtTextureNames.CameraButton, new Vector2(0, -0.17f), default);
         camera.GameObject.AddComponent<BotonesResultado>().tipoBoton = Boton.cameraa;
         camera.GameObject.AddComponent<CameraButton>().vehicle = world.Vehicle;
+        hud.assist!.anchor = camera;
 
         var pause = MenuSceneParts.Image(controls, "pause", ArtTextureNames.PauseButton, Vector2.Zero, default);
         pause.GameObject.AddComponent<BotonesResultado>().tipoBoton = Boton.pause;

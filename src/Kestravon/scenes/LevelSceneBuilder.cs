@@ -174,6 +174,7 @@ public static class LevelSceneBuilder
         pauseMenu.pauseButtonImage = pause.GetComponent<ImageElement>();
         var cameraButton = Element(canvas, "cameraa", Boton.cameraa, ArtTextureNames.CameraButton, advert);
         cameraButton.AddComponent<CameraButton>().vehicle = vehicle;
+        hud.assist!.anchor = cameraButton.GetComponent<ImageElement>();
 
         var results = canvas.CreateChild("GUIResults");
         var box = Element(results, "kutu", Boton.kutu, ArtTextureNames.ResultPanel, advert);
@@ -299,9 +300,23 @@ public static class LevelSceneBuilder
         hud.handbrakeImage = handbrake.GetComponent<ImageElement>();
         hud.handbrakeLamp = lamp;
 
+        // The trailer-steer assist's switch and its line, shown while a trailer is on.
+        var assistObject = controls.CreateChild("TrailerAssist");
+        var assist = assistObject.AddComponent<TrailerAssistButton>();
+        assist.vehicle = vehicle;
+        assist.button = Image(assistObject, ArtTextureNames.AssistButtonOff);
+        var stripObject = assistObject.CreateChild("AssistStrip");
+        assist.strip = stripObject.AddComponent<ImageElement>();
+        assist.strip.Color = new Color(0.05f, 0.07f, 0.14f, 0.6f);
+        assist.label = Text(assistObject.CreateChild("AssistLabel"), "", 17);
+        assist.wheel = wheel;
+        wheel.commandMarker = engine.Resources.LoadTexture(ArtTextureNames.AssistMarker);
+
         var look = controls.AddComponent<OnScreenControls>();
         look.vehicle = vehicle;
         look.wheel = wheel;
+        look.assist = assist;
+        hud.assist = assist;
         look.pictures = [gear.GetComponent<ImageElement>()!, lamp];
         look.texts = [gearText, speedText];
         return hud;

@@ -21,6 +21,9 @@ public sealed record DrivingSettings
 
     public const string SteerReturnScriptKey = "steerReturn";
 
+    /// <summary>The script key of the trailer-steer assist: "on" or "off".</summary>
+    public const string TrailerAssistScriptKey = "trailerAssist";
+
     public GearboxMode Gearbox { get; init; } = GearboxMode.Automatic;
 
     /// <summary>Multiplier of the keyboard/stick steering speed (0.5–2).</summary>
@@ -28,6 +31,9 @@ public sealed record DrivingSettings
 
     /// <summary>Multiplier of the wheel's spring-back speed (0.5–2).</summary>
     public float SteerReturn { get; init; } = 1f;
+
+    /// <summary>Reversing a coupled trailer, the steering says where the trailer goes (off unless the player turns it on).</summary>
+    public bool TrailerAssist { get; init; }
 
     public CameraKind StartCamera { get; init; } = CameraKind.Follow;
 
@@ -52,6 +58,7 @@ public sealed record DrivingSettings
             StartCamera = ParseCamera(store.GetString(SettingKeys.StartCamera, "follow")),
             ReverseView = store.GetInt(SettingKeys.ReverseView, 1) != 0,
             Mirrors = store.GetInt(SettingKeys.Mirrors, 1) != 0,
+            TrailerAssist = store.GetInt(SettingKeys.TrailerAssist, 0) != 0,
             ControlsOpacity = Percent(store.GetInt(SettingKeys.ControlsOpacity, 100), 20, 100),
             HideControlsWhileKeyboard = store.GetInt(SettingKeys.HideControls, 0) != 0,
         };
@@ -69,8 +76,20 @@ public sealed record DrivingSettings
             Gearbox = gearbox.Value,
             SteerSensitivity = Percent(ScriptPercent(script, SteerSensitivityScriptKey), 50, 200),
             SteerReturn = Percent(ScriptPercent(script, SteerReturnScriptKey), 50, 200),
+            TrailerAssist = ScriptAssist(engine, script),
         };
     }
+
+    private static bool ScriptAssist(GameEngine engine, Engine.Hosting.InputScript script)
+    {
+        if (!script.Drive.TryGetValue(TrailerAssistScriptKey, out var named)) return false;
+        if (named is "on" or "off") return named == "on";
+        engine.Log.Info($"The script names the trailer assist '{named}', which is neither on nor off; it plays with the assist off");
+        return false;
+    }
+
+    /// <summary>The word a script uses for the assist.</summary>
+    public static string Word(bool assist) => assist ? "on" : "off";
 
     private static int ScriptPercent(Engine.Hosting.InputScript script, string key) =>
         script.Drive.TryGetValue(key, out var text) && int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 100;

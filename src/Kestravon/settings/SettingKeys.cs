@@ -25,6 +25,9 @@ public static class SettingKeys
     /// <summary>1 (default): two mirror views in the top corners of levels with a trailer.</summary>
     public const string Mirrors = "kestravon.mirrors";
 
+    /// <summary>1: reversing a coupled trailer, the steering says where the trailer goes and the truck steers itself. Default 0.</summary>
+    public const string TrailerAssist = "kestravon.trailerAssist";
+
     /// <summary>Percent opacity of the on-screen driving controls (20–100, default 100).</summary>
     public const string ControlsOpacity = "kestravon.controlsOpacity";
 

@@ -24,6 +24,8 @@ public static class SettingsRows
 
     public static readonly ToggleRow Mirrors = new(SettingKeys.Mirrors, "Mirrors with a trailer", true);
 
+    public static readonly ToggleRow TrailerAssist = new(SettingKeys.TrailerAssist, "Trailer steer assist in R", false);
+
     public static readonly PercentRow ControlsOpacity = new(SettingKeys.ControlsOpacity, "On-screen controls opacity", 20, 100, 10, 100);
 
     public static readonly ToggleRow HideControls = new(SettingKeys.HideControls, "Hide controls with keyboard/pad", false);
@@ -45,6 +47,7 @@ public static class SettingsRows
         StartCamera,
         ReverseView,
         Mirrors,
+        TrailerAssist,
         ControlsOpacity,
         HideControls,
         Volume,

@@ -40,7 +40,9 @@ public class TrailerAssistLevelTests
         Assert.NotEqual("", host.Engine.Store.GetString("level6star", ""));
         var run = GhostStore.Values(host.Engine).LastAttempt!;
         Assert.Contains(run.Steps, s => s.Assist && s.Gear == Drivetrain.ReverseGear);
-        Assert.All(run.Steps, s => Assert.Equal(0f, s.Inputs.Steer));
+        // The driver never touched the wheel; the recording keeps the steering the assist gave the truck.
+        Assert.DoesNotContain(File.ReadAllLines(path), l => l.Contains("key down A", StringComparison.Ordinal) || l.Contains("key down D", StringComparison.Ordinal));
+        Assert.Contains(run.Steps, s => s.Assist && s.Inputs.Steer != 0f);
     }
 
     [Fact]
@@ -85,7 +87,7 @@ public class TrailerAssistLevelTests
     {
         var level = new LevelHost("level_20", BackIntoBay, gearbox: "automatic", prepare: s =>
         {
-            s.SetInt(AidSettings.TrailerAssistKey, 1);
+            s.SetInt(Kestravon.Settings.SettingKeys.TrailerAssist, 1);
             AidSettings.Set(s, AidSettings.TrailerPathKey, true);
         });
         var host = level.Host;
@@ -98,7 +100,7 @@ public class TrailerAssistLevelTests
         var wheel = level.Wheel;
         Assert.Equal(-sim.Truck.Steering.Position * wheel.maximumAngle, wheel.shownAngle!.Value, 3);
         Assert.NotEqual(wheel.angle, wheel.shownAngle.Value);
-        Assert.Contains(level.Engine.Gui.Controls, c => c.Text == TrailerAssistAid.OnText);
+        Assert.Equal(Kestravon.Controls.TrailerAssistButton.SteeringText, level.Get<Kestravon.Controls.TrailerAssistButton>("Canvas/GUIGameControls/TrailerAssist").label!.Text);
         Assert.True(level.Get<PathAid>("Aids/Paths").Showing);
     }
 }

@@ -1,5 +1,9 @@
+using Kestravon.Vehicle.Assist;
+using Kestravon.Vehicle.Ghosts;
+using Kestravon.Vehicle.Prediction;
 using Kestravon.Vehicle.Simulation;
 using Kestravon.Vehicle.Tests.Simulation;
+using nkast.Aether.Physics2D.Common;
 
 namespace Kestravon.Vehicle.Tests.Assist;
 
@@ -7,109 +11,232 @@ public class TrailerSteerAssistTests
 {
     private const float Degree = MathF.PI / 180f;
 
-    /// <summary>A truck with its trailer coupled at a hitch angle, in reverse, standing.</summary>
-    private static VehicleSimulation RigAt(float articulationDegrees)
+    /// <summary>A coupled rig whose trailer lies along the x axis with its axle at the origin's line, the truck folded by <paramref name="hitchDegrees"/>.</summary>
+    private static VehicleSimulation Rig(float hitchDegrees, bool assist = true)
     {
-        VehicleSimulation sim = VehicleSimulation.CreateStandalone();
-        var truck = sim.Truck.Settings;
-        var trailer = new TrailerSettings();
-        float h = articulationDegrees * Degree;
-        (float kx, float ky) = sim.Truck.Pose.ToWorld(truck.FifthWheelX, 0f);
-        sim.PlaceTrailer(trailer, new BodyPose(kx - (MathF.Cos(h) * trailer.KingpinX), ky - (MathF.Sin(h) * trailer.KingpinX), h));
+        var truckSettings = new TruckSettings();
+        var trailerSettings = new TrailerSettings();
+        var truck = new BodyPose(0f, 0f, -hitchDegrees * Degree);
+        VehicleSimulation sim = VehicleSimulation.CreateStandalone(truckSettings, truck);
+        (float kx, float ky) = truck.ToWorld(truckSettings.FifthWheelX, 0f);
+        sim.PlaceTrailer(trailerSettings, new BodyPose(kx - trailerSettings.KingpinX, ky, 0f));
         Assert.True(sim.Couple());
-        Drive.Shift(sim, Drivetrain.ReverseGear);
+        if (assist)
+            sim.AssistEnabled = true;
         return sim;
     }
 
-    /// <summary>Reverses with the assist on at a fixed command until the truck has backed <paramref name="metres"/>.</summary>
-    private static void Reverse(VehicleSimulation sim, float command, float metres, Action<VehicleSimulation, float>? eachStep = null)
+    private static Vector2 Axle(VehicleSimulation sim) =>
+        sim.Trailer!.Body.GetWorldPoint(new Vector2(sim.Trailer.Settings.AxleX, 0f));
+
+    /// <summary>Reverses in R with the given command until the trailer's axle has covered <paramref name="metres"/>.</summary>
+    private static void Reverse(VehicleSimulation sim, float metres, float command, float throttle, Action<VehicleSimulation>? eachStep = null)
     {
-        sim.AssistEnabled = true;
+        if (sim.Drivetrain.CurrentGear != Drivetrain.ReverseGear)
+            Drive.Shift(sim, Drivetrain.ReverseGear);
+        Vector2 last = Axle(sim);
         float travelled = 0f;
         for (int i = 0; i < 60 * 120 && travelled < metres; i++)
         {
-            sim.SetInputs(new VehicleInputs(0.35f, 0f, command, 0f, 0f));
+            // The driver's steering: negative is left, and left sends the trailer left.
+            sim.SetInputs(new VehicleInputs(throttle, 0f, -command * VehicleInputs.FullLockSteer, 0f, 0f));
             sim.Step();
-            travelled += MathF.Abs(sim.ForwardSpeed) * VehicleSimulation.FixedStep;
-            eachStep?.Invoke(sim, travelled);
+            Vector2 now = Axle(sim);
+            travelled += (now - last).Length();
+            last = now;
+            eachStep?.Invoke(sim);
         }
 
-        Assert.True(travelled >= metres, $"only backed {travelled:F1} m");
+        Assert.True(travelled >= metres, $"only reversed {travelled} m");
+    }
+
+    [Theory]
+    [InlineData(10f, 0.6f)]
+    [InlineData(-10f, 0.6f)]
+    [InlineData(10f, 1f)]
+    public void A_disturbed_rig_reversed_straight_back_for_20_m_ends_straight_and_on_its_line(float hitchDegrees, float throttle)
+    {
+        VehicleSimulation sim = Rig(hitchDegrees);
+
+        Reverse(sim, 20f, 0f, throttle);
+
+        Assert.True(MathF.Abs(sim.ArticulationAngle) < 1f * Degree, $"hitch {sim.ArticulationAngle / Degree}°");
+        Assert.True(MathF.Abs(AngleMath.Wrap(sim.Trailer!.Pose.Heading)) < 1f * Degree, $"trailer heading {sim.Trailer.Pose.Heading / Degree}°");
+        Assert.True(MathF.Abs(Axle(sim).Y) < 0.3f, $"{Axle(sim).Y} m off the line");
+        Assert.Equal(TrailerAssistState.Steering, sim.Assist!.State);
     }
 
     [Fact]
-    public void Straight_back_from_a_ten_degree_hitch_angle_the_rig_ends_straight_and_on_its_line()
+    public void Without_the_assist_the_same_disturbed_reverse_folds_up()
     {
-        VehicleSimulation sim = RigAt(10f);
-        Trailer trailer = sim.Trailer!;
-        (float x0, float y0) = trailer.Pose.ToWorld(trailer.Settings.AxleX, 0f);
-        float heading = trailer.Pose.Heading;
+        VehicleSimulation sim = Rig(10f, assist: false);
 
-        Reverse(sim, 0f, 20f);
+        Reverse(sim, 20f, 0f, 0.6f);
 
-        Assert.True(MathF.Abs(sim.ArticulationAngle) < 1f * Degree, $"hitch still at {sim.ArticulationAngle / Degree:F2}°");
-        (float x, float y) = trailer.Pose.ToWorld(trailer.Settings.AxleX, 0f);
-        float side = (-(x - x0) * MathF.Sin(heading)) + ((y - y0) * MathF.Cos(heading));
-        Assert.True(MathF.Abs(side) < 0.3f, $"the trailer ended {side:F2} m off its line");
-        Assert.True(MathF.Abs(AngleMath.Wrap(trailer.Pose.Heading - heading)) < 2f * Degree, "the trailer turned off its line");
+        Assert.True(MathF.Abs(sim.ArticulationAngle) > 30f * Degree, $"hitch only {sim.ArticulationAngle / Degree}°");
     }
 
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(-0.6f)]
-    public void A_constant_command_is_held_as_the_trailer_curve_it_asks_for(float command)
+    [InlineData(0.5f, 0.6f)]
+    [InlineData(-0.5f, 0.6f)]
+    [InlineData(1f, 0.6f)]
+    [InlineData(-0.8f, 1f)]
+    public void A_commanded_curve_is_held_at_the_commanded_trailer_yaw_rate(float command, float throttle)
     {
-        VehicleSimulation sim = RigAt(0f);
-        var rates = new List<(float Rate, float Wanted)>();
-        float lastHeading = sim.Trailer!.Pose.Heading;
-        Reverse(sim, command, 24f, (s, travelled) =>
+        VehicleSimulation sim = Rig(0f);
+        TrailerSteerAssist assist = sim.Assist!;
+
+        Reverse(sim, 25f, command, throttle);
+        var rates = new List<(float Yaw, float Wanted)>();
+        Reverse(sim, 10f, command, throttle, s =>
         {
             Trailer t = s.Trailer!;
-            float rate = AngleMath.Wrap(t.Pose.Heading - lastHeading) / VehicleSimulation.FixedStep;
-            lastHeading = t.Pose.Heading;
-            if (travelled < 12f) return;
-            // The axle's speed along the trailer (negative backing up) times the commanded curvature.
-            var v = t.Body.GetLinearVelocityFromLocalPoint(new nkast.Aether.Physics2D.Common.Vector2(t.Settings.AxleX, 0f));
-            var along = t.Body.GetWorldVector(new nkast.Aether.Physics2D.Common.Vector2(1f, 0f));
-            float axleSpeed = (v.X * along.X) + (v.Y * along.Y);
-            rates.Add((rate, s.Assist!.CommandedCurvature * axleSpeed));
+            Vector2 axle = Axle(s);
+            Vector2 v = t.Body.GetLinearVelocityFromWorldPoint(axle), f = t.Body.GetWorldVector(new Vector2(1f, 0f));
+            float forwardSpeed = (v.X * f.X) + (v.Y * f.Y);
+            rates.Add((t.Body.AngularVelocity, assist.CommandedCurvature * forwardSpeed));
         });
 
-        float rateMean = rates.Average(r => r.Rate);
-        float wantedMean = rates.Average(r => r.Wanted);
-        Assert.True(MathF.Abs(wantedMean) > 0.01f);
-        Assert.True(MathF.Abs(rateMean - wantedMean) <= 0.1f * MathF.Abs(wantedMean), $"trailer turns at {rateMean:F4} rad/s, asked {wantedMean:F4}");
+        float yaw = rates.Average(r => r.Yaw);
+        float wanted = rates.Average(r => r.Wanted);
+        Assert.True(MathF.Abs(wanted) > 0.05f, $"the command asks for only {wanted} rad/s");
+        Assert.True(MathF.Abs(yaw - wanted) <= 0.1f * MathF.Abs(wanted), $"yaw rate {yaw} rad/s against {wanted} rad/s asked");
+        Assert.True(rates.All(r => MathF.Abs(r.Yaw - wanted) <= 0.15f * MathF.Abs(wanted)), "the yaw rate wandered off the command while settled");
+        Assert.Equal(TrailerAssistState.Steering, assist.State);
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(-0.5f)]
-    public void A_full_command_never_folds_the_rig_past_the_jack_knife_stop(float command)
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, 0.4f)]
+    public void Full_command_at_any_speed_never_folds_the_rig_to_the_jack_knife_stop(float command, float throttle)
     {
-        VehicleSimulation sim = RigAt(0f);
+        VehicleSimulation sim = Rig(0f);
+        float limit = sim.ArticulationLimit;
         float widest = 0f;
-        Reverse(sim, command, 30f, (s, _) => widest = MathF.Max(widest, MathF.Abs(s.ArticulationAngle)));
 
-        Assert.True(widest < sim.Assist!.FullCommandArticulation + (5f * Degree), $"folded to {widest / Degree:F1}°");
-        Assert.True(widest > sim.Assist.FullCommandArticulation - (5f * Degree), $"only reached {widest / Degree:F1}°");
-        Assert.True(widest < sim.ArticulationLimit);
+        // Full one way, then the other: the hardest swing the driver can ask for.
+        Reverse(sim, 30f, command, throttle, s => widest = MathF.Max(widest, MathF.Abs(s.ArticulationAngle)));
+        Reverse(sim, 30f, -command, throttle, s => widest = MathF.Max(widest, MathF.Abs(s.ArticulationAngle)));
+
+        Assert.True(widest < limit - (5f * Degree), $"folded to {widest / Degree}° (stop at {limit / Degree}°)");
+        Assert.True(widest > sim.Assist!.HoldLimit - (5f * Degree), $"only folded to {widest / Degree}°: full is not the tightest curve");
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, -1)]
-    public void The_assist_changes_nothing_driving_forward_or_without_a_trailer(bool trailer, int gear)
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_rig_already_folded_past_what_it_can_hold_says_so_and_straightens_without_folding_further(float commandSide)
     {
-        BodyPose Drive6s(bool assist)
+        VehicleSimulation sim = Rig(0f);
+        TrailerSteerAssist assist = sim.Assist!;
+        Drive.Shift(sim, Drivetrain.ReverseGear);
+        sim.AssistEnabled = false;
+
+        // Fold it by hand, far beyond the assist's band, then hand over with the command still at full.
+        while (MathF.Abs(sim.ArticulationAngle) < assist.HoldLimit + (12f * Degree))
+            Drive.For(sim, 1f / 60f, new VehicleInputs(0.6f, 0f, VehicleInputs.FullLockSteer, 0f, 0f));
+        float handedOver = MathF.Abs(sim.ArticulationAngle);
+        sim.AssistEnabled = true;
+        float widest = 0f;
+        bool saidSo = false;
+
+        // Full command along the fold, or the other way.
+        Drive.For(sim, 10f, new VehicleInputs(0.6f, 0f, commandSide * VehicleInputs.FullLockSteer, 0f, 0f), s =>
         {
-            VehicleSimulation sim = Drive.Truck(withTrailer: trailer);
-            if (gear != sim.Drivetrain.CurrentGear) Drive.Shift(sim, gear);
-            sim.AssistEnabled = assist;
-            Drive.For(sim, 6f, new VehicleInputs(0.5f, 0f, 0.3f, 0f, 0f));
-            Assert.False(sim.AssistSteering);
-            return sim.Truck.Pose;
+            saidSo |= assist.State == TrailerAssistState.CannotHold;
+            widest = MathF.Max(widest, MathF.Abs(s.ArticulationAngle));
+        });
+
+        Assert.True(saidSo, "it never said it could not hold");
+        Assert.True(widest < sim.ArticulationLimit - (2f * Degree), $"folded on to {widest / Degree}° from {handedOver / Degree}°");
+        Assert.True(MathF.Abs(sim.ArticulationAngle) < assist.HoldLimit + TrailerSteerAssist.HoldSlack, $"still at {sim.ArticulationAngle / Degree}°");
+        Assert.Equal(TrailerAssistState.Steering, assist.State);
+    }
+
+    public static TheoryData<string> Untouched => new() { "forward with a trailer", "reverse without a trailer", "reverse with the trailer uncoupled" };
+
+    [Theory]
+    [MemberData(nameof(Untouched))]
+    public void The_mode_leaves_the_driver_s_steering_alone_unless_a_coupled_trailer_is_reversed(string drive)
+    {
+        VehicleSimulation Make(bool assist)
+        {
+            VehicleSimulation sim = drive == "reverse without a trailer" ? Drive.Truck() : Rig(4f, assist: false);
+            if (assist)
+                sim.AssistEnabled = true;
+            if (drive == "reverse with the trailer uncoupled")
+                sim.Uncouple();
+            if (drive != "forward with a trailer")
+                Drive.Shift(sim, Drivetrain.ReverseGear);
+            return sim;
         }
 
-        Assert.Equal(Drive6s(false), Drive6s(true));
+        VehicleSimulation with = Make(true), without = Make(false);
+        var inputs = new VehicleInputs(0.7f, 0f, 0.3f, 0f, 0f);
+        for (int i = 0; i < 240; i++)
+        {
+            foreach (VehicleSimulation s in new[] { with, without })
+            {
+                s.SetInputs(i > 120 ? inputs with { Steer = -0.2f } : inputs);
+                s.Step();
+            }
+        }
+
+        Assert.Equal(without.Truck.Pose, with.Truck.Pose);
+        Assert.Equal(without.Truck.Steering.Position, with.Truck.Steering.Position);
+        Assert.Equal(TrailerAssistState.Standby, with.Assist?.State ?? TrailerAssistState.Standby);
+        Assert.False(with.AssistSteering);
+    }
+
+    [Fact]
+    public void A_drive_recorded_with_the_assist_plays_back_to_the_same_pose_on_a_rig_without_one()
+    {
+        VehicleSimulation sim = Rig(6f);
+        var recording = new DriveRecording(sim.Truck.Pose, TrailerSpawn.Free, sim.Trailer!.Pose);
+        var recorder = new DriveRecorder(sim, recording);
+        Reverse(sim, 12f, 0.7f, 0.8f);
+        Reverse(sim, 10f, -0.4f, 0.8f);
+        recorder.Stop();
+
+        VehicleSimulation ghost = VehicleSimulation.CreateStandalone(sim.Truck.Settings, recording.Spawn);
+        ghost.PlaceTrailer(sim.Trailer.Settings, recording.TrailerPose);
+        var playback = new DrivePlayback(ghost, recording);
+        while (!playback.Finished)
+            ghost.Step();
+
+        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
+        Assert.Equal(sim.Trailer.Pose, ghost.Trailer!.Pose);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.6f)] // entering a curve: the aim still eases towards the command
+    [InlineData(0.6f, 0.6f)] // held in a curve
+    [InlineData(0.6f, -0.3f)] // swinging the other way
+    public void The_planned_path_of_the_trailer_is_where_the_assist_takes_it(float before, float command)
+    {
+        VehicleSimulation sim = Rig(0f);
+        TrailerSteerAssist assist = sim.Assist!;
+        Reverse(sim, 15f, before, 0.5f);
+        sim.SetInputs(new VehicleInputs(0.5f, 0f, -command * VehicleInputs.FullLockSteer, 0f, 0f));
+        sim.Step();
+
+        var prediction = new RigPathPrediction([new TrackedPoint(true, sim.Trailer!.Settings.AxleX, 0f)], 21);
+        AssistPlan plan = assist.Plan();
+        prediction.Predict(RigState.Of(sim), assist.Rig, ref plan, -1f, 6f);
+        float travelled = 0f;
+        while (travelled < 6f)
+        {
+            sim.SetInputs(new VehicleInputs(0.5f, 0f, -command * VehicleInputs.FullLockSteer, 0f, 0f));
+            (float x0, float y0) = sim.Truck.Pose.ToWorld(sim.Truck.Settings.RearAxleX, 0f);
+            sim.Step();
+            (float x1, float y1) = sim.Truck.Pose.ToWorld(sim.Truck.Settings.RearAxleX, 0f);
+            travelled += MathF.Sqrt(((x1 - x0) * (x1 - x0)) + ((y1 - y0) * (y1 - y0)));
+        }
+
+        (float px, float py) = prediction.Sample(0, prediction.SampleCount - 1);
+        Vector2 axle = Axle(sim);
+        float miss = MathF.Sqrt(((axle.X - px) * (axle.X - px)) + ((axle.Y - py) * (axle.Y - py)));
+        Assert.True(miss < 0.25f, $"the trailer's axle ended {miss} m from its planned path's end");
     }
 }
