@@ -65,6 +65,9 @@ public static class CarModel
         m.Box(new Vector3(0, 0.46f, 2.225f), new Vector3(0.5f, 0.11f, 0.01f), C.White);
         m.Box(new Vector3(0, 0.46f, -2.225f), new Vector3(0.5f, 0.11f, 0.01f), C.Plate);
         m.Box(new Vector3(0, 0.66f, 2.105f), new Vector3(0.7f, 0.12f, 0.01f), C.Dark);
-        return m.Build(1.0f);
+        var outline = new MeshBuilder()
+            .Box(new Vector3(0, 0.62f, 0), new Vector3(Width, 0.5f, 4.4f), paint)
+            .Box(new Vector3(0, 1.1f, -0.25f), new Vector3(1.58f, 0.52f, 2.1f), paint);
+        return m.Build(1.0f, outline);
     }
 }

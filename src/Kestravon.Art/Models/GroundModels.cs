@@ -34,7 +34,7 @@ public static class GroundModels
                 positions[k] = new Vector3(x, 0, z);
                 normals[k] = Vector3.UnitY;
                 uvs[k] = new Vector2(x / tileMetres, z / tileMetres);
-                var n = (0.6f * Smooth(x / 70f, z / 70f, seed)) + (0.4f * Smooth(x / 28f, z / 28f, seed + 7));
+                var n = (0.6f * Smooth(x / 90f, z / 90f, seed)) + (0.4f * Smooth(x / 40f, z / 40f, seed + 7));
                 var shade = 1f + (variation * ((n * 2f) - 1f));
                 // The broad patches also drift a little in hue: drier, yellower where lighter.
                 colors[k] = new Color(MathF.Min(1f, shade * (1f + (0.06f * (n - 0.5f)))), MathF.Min(1f, shade), MathF.Min(1f, shade * (1f - (0.08f * (n - 0.5f)))));
@@ -65,31 +65,29 @@ public static class GroundModels
 
     /// <summary>
     /// Kerbs round a lot: a low concrete edge along each side of a <paramref name="width"/> by
-    /// <paramref name="length"/> rectangle, in blocks with darker joints, standing just outside it.
+    /// <paramref name="length"/> rectangle, standing just outside it, in 3 m stones poured one a
+    /// shade lighter than the next (a stone is one box: a long lot's kerb stays cheap to draw).
     /// </summary>
     public static MeshData Kerbs(float width, float length)
     {
         var m = new MeshBuilder();
         var stone = Color.FromBytes(0xB4, 0xB6, 0xB8);
-        var joint = Color.FromBytes(0x70, 0x72, 0x76);
-        const float w = 0.3f, h = 0.12f, block = 1f;
-        void Run(Vector3 from, Vector3 along, float run, Vector3 size)
+        const float w = 0.3f, h = 0.12f, block = 3f;
+        void Run(Vector3 from, Vector3 along, float run)
         {
             var count = Math.Max(1, (int)MathF.Round(run / block));
+            var piece = run / count;
+            var size = along.X != 0 ? new Vector3(piece - 0.03f, h, w) : new Vector3(w, h, piece - 0.03f);
             for (var i = 0; i < count; i++)
-            {
-                var centre = from + (along * ((i + 0.5f) * run / count));
-                m.Box(centre + new Vector3(0, h / 2, 0), size, i % 2 == 0 ? stone : Shade(stone, 0.94f));
-                m.Box(centre + (along * (run / count / 2)) + new Vector3(0, h / 2, 0), new Vector3(size.X == w ? w + 0.01f : 0.02f, h + 0.005f, size.Z == w ? w + 0.01f : 0.02f), joint);
-            }
+                m.Box(from + (along * ((i + 0.5f) * piece)) + new Vector3(0, h / 2, 0), size, i % 2 == 0 ? stone : Shade(stone, 0.9f));
         }
 
         var hx = (width / 2) + (w / 2);
         var hz = (length / 2) + (w / 2);
-        Run(new Vector3(-hx, 0, -hz), Vector3.UnitZ, length + w, new Vector3(w, h, (length + w) / Math.Max(1, (int)MathF.Round((length + w) / block))));
-        Run(new Vector3(hx, 0, -hz), Vector3.UnitZ, length + w, new Vector3(w, h, (length + w) / Math.Max(1, (int)MathF.Round((length + w) / block))));
-        Run(new Vector3(-hx, 0, -hz), Vector3.UnitX, width + w, new Vector3((width + w) / Math.Max(1, (int)MathF.Round((width + w) / block)), h, w));
-        Run(new Vector3(-hx, 0, hz), Vector3.UnitX, width + w, new Vector3((width + w) / Math.Max(1, (int)MathF.Round((width + w) / block)), h, w));
+        Run(new Vector3(-hx, 0, -hz), Vector3.UnitZ, length + w);
+        Run(new Vector3(hx, 0, -hz), Vector3.UnitZ, length + w);
+        Run(new Vector3(-hx + (w / 2), 0, -hz), Vector3.UnitX, width);
+        Run(new Vector3(-hx + (w / 2), 0, hz), Vector3.UnitX, width);
         return m.Build();
     }
 

@@ -36,6 +36,20 @@ internal sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A thin upright bar with only its four sides (a fence picket, a container's rib): its top and
+    /// bottom are never seen, so they are left out to keep the vertex count down.
+    /// </summary>
+    public MeshBuilder Slat(Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size / 2;
+        Quad(centre + new Vector3(h.X, 0, 0), Vector3.UnitX, new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), color);
+        Quad(centre - new Vector3(h.X, 0, 0), -Vector3.UnitX, new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), color);
+        Quad(centre + new Vector3(0, 0, h.Z), Vector3.UnitZ, new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), color);
+        Quad(centre - new Vector3(0, 0, h.Z), -Vector3.UnitZ, new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), color);
+        return this;
+    }
+
     /// <summary>A box tipped forward or back by <paramref name="degrees"/> about x.</summary>
     public MeshBuilder Tilted(Vector3 centre, Vector3 size, Color color, float degrees) =>
         Box(centre, size, color, Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f));
@@ -80,40 +94,53 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>
-    /// A road wheel: a tyre with a rounded shoulder and tread blocks, the rim on the outer face
-    /// with its vent holes and wheel nuts (so a turning wheel is seen to turn), and a dark hub.
+    /// A road wheel: a tyre with a rounded shoulder, the rim on the outer face with its vent holes
+    /// (so a turning wheel is seen to turn) and a dark hub; <paramref name="treads"/> adds blocks
+    /// round the tread for wheels seen close (the truck's). Kept lean: a level shows dozens.
     /// </summary>
-    public MeshBuilder Wheel(Vector3 centre, float radius, float width, bool outerIsPositiveX, Color tyre, Color rim)
+    public MeshBuilder Wheel(Vector3 centre, float radius, float width, bool outerIsPositiveX, Color tyre, Color rim, bool treads = false)
     {
         var side = outerIsPositiveX ? 1f : -1f;
-        var shoulder = new Color(tyre.R * 1.35f, tyre.G * 1.35f, tyre.B * 1.35f);
-        Cylinder(centre, radius * 0.95f, width, tyre, Axis.X, 24);
-        Cylinder(centre, radius, width * 0.8f, tyre, Axis.X, 24);
-        for (var i = 0; i < 12; i++)
+        if (!treads)
         {
-            var t = i * MathF.Tau / 12;
-            var at = centre + new Vector3(0, MathF.Cos(t), MathF.Sin(t)) * (radius * 0.99f);
-            Box(at, new Vector3(width * 0.82f, radius * 0.05f, radius * 0.16f), shoulder, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -t));
+            // A parked car's wheel: a tyre, a rim and a hub are all that show at its size.
+            Cylinder(centre, radius, width, tyre, Axis.X, 12);
+            Cylinder(centre + new Vector3(side * width * 0.5f, 0, 0), radius * 0.64f, width * 0.05f, rim, Axis.X, 10);
+            Cylinder(centre + new Vector3(side * width * 0.55f, 0, 0), radius * 0.2f, width * 0.06f, new Color(0.25f, 0.27f, 0.3f), Axis.X, 6);
+            return this;
+        }
+
+        var shoulder = new Color(MathF.Min(1f, tyre.R * 1.35f), MathF.Min(1f, tyre.G * 1.35f), MathF.Min(1f, tyre.B * 1.35f));
+        Cylinder(centre, radius * 0.95f, width, tyre, Axis.X, 16);
+        Cylinder(centre, radius, width * 0.8f, tyre, Axis.X, 16);
+        if (treads)
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var t = i * MathF.Tau / 8;
+                var at = centre + (new Vector3(0, MathF.Cos(t), MathF.Sin(t)) * (radius * 0.99f));
+                Box(at, new Vector3(width * 0.82f, radius * 0.05f, radius * 0.2f), shoulder, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -t));
+            }
         }
 
         var face = centre + new Vector3(side * width * 0.5f, 0, 0);
-        Cylinder(face, radius * 0.64f, width * 0.05f, rim, Axis.X, 20);
-        Cylinder(face + new Vector3(side * width * 0.02f, 0, 0), radius * 0.66f, width * 0.02f, new Color(rim.R * 0.7f, rim.G * 0.7f, rim.B * 0.7f), Axis.X, 20);
+        Cylinder(face, radius * 0.64f, width * 0.05f, rim, Axis.X, 14);
         var dark = new Color(0.16f, 0.17f, 0.2f);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var t = (i * MathF.Tau / 6) + 0.3f;
-            Cylinder(face + new Vector3(side * width * 0.04f, MathF.Cos(t) * radius * 0.42f, MathF.Sin(t) * radius * 0.42f), radius * 0.09f, width * 0.02f, dark, Axis.X, 8);
-            var nut = (i * MathF.Tau / 6) + 0.82f;
-            Cylinder(face + new Vector3(side * width * 0.05f, MathF.Cos(nut) * radius * 0.25f, MathF.Sin(nut) * radius * 0.25f), radius * 0.035f, width * 0.05f, rim, Axis.X, 6);
+            var t = (i * MathF.Tau / 5) + 0.3f;
+            Cylinder(face + new Vector3(side * width * 0.04f, MathF.Cos(t) * radius * 0.42f, MathF.Sin(t) * radius * 0.42f), radius * 0.1f, width * 0.02f, dark, Axis.X, 6);
         }
 
-        Cylinder(face + new Vector3(side * width * 0.06f, 0, 0), radius * 0.16f, width * 0.08f, new Color(0.25f, 0.27f, 0.3f), Axis.X, 12);
+        Cylinder(face + new Vector3(side * width * 0.06f, 0, 0), radius * 0.18f, width * 0.08f, new Color(0.25f, 0.27f, 0.3f), Axis.X, 8);
         return this;
     }
 
-    /// <summary>The mesh, each colour shaded by height: full below <paramref name="shadeHeight"/> times 0.7 at the ground, none above it.</summary>
-    public MeshData Build(float shadeHeight = 0f)
+    /// <summary>
+    /// The mesh, each colour shaded by height: full below <paramref name="shadeHeight"/> times 0.7 at
+    /// the ground, none above it; <paramref name="shadow"/> is its plain stand-in for the sun's shadow.
+    /// </summary>
+    public MeshData Build(float shadeHeight = 0f, MeshBuilder? shadow = null)
     {
         var shaded = new Color[colors.Count];
         for (var i = 0; i < shaded.Length; i++)
@@ -129,7 +156,7 @@ internal sealed class MeshBuilder
             shaded[i] = c;
         }
 
-        return new([.. positions], [.. normals], shaded, [.. indices]);
+        return new([.. positions], [.. normals], shaded, [.. indices]) { ShadowProxy = shadow?.Build() };
     }
 
     private static Vector3 Unit(Vector3 half, Vector3 fallback, Quaternion turn) =>

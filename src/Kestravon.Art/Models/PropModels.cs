@@ -33,16 +33,16 @@ public static class PropModels
         m.Box(new Vector3(0, h / 2, 0), new Vector3(w - 0.06f, h - 0.1f, l - 0.1f), paint);
         foreach (var x in new[] { -1f, 1f })
         {
-            for (var z = -2.85f; z <= 2.86f; z += 0.26f)
-                m.Box(new Vector3(x * (w / 2 - 0.03f), h / 2, z), new Vector3(0.04f, h - 0.24f, 0.11f), rib);
+            for (var z = -2.8f; z <= 2.81f; z += 0.4f)
+                m.Slat(new Vector3(x * (w / 2 - 0.03f), h / 2, z), new Vector3(0.04f, h - 0.24f, 0.16f), rib);
             m.Box(new Vector3(x * (w / 2 - 0.03f), 0.07f, 0), new Vector3(0.06f, 0.14f, l), frame);
             m.Box(new Vector3(x * (w / 2 - 0.03f), h - 0.06f, 0), new Vector3(0.06f, 0.12f, l), frame);
         }
 
-        for (var z = -2.9f; z <= 2.91f; z += 0.36f)
-            m.Box(new Vector3(0, h - 0.035f, z), new Vector3(w - 0.2f, 0.04f, 0.16f), rib);
-        for (var x = -1.0f; x <= 1.01f; x += 0.25f)
-            m.Box(new Vector3(x, h / 2, l / 2 - 0.03f), new Vector3(0.1f, h - 0.24f, 0.04f), rib);
+        for (var z = -2.7f; z <= 2.71f; z += 0.6f)
+            m.Box(new Vector3(0, h - 0.035f, z), new Vector3(w - 0.2f, 0.04f, 0.2f), rib);
+        for (var x = -0.9f; x <= 0.91f; x += 0.45f)
+            m.Slat(new Vector3(x, h / 2, l / 2 - 0.03f), new Vector3(0.14f, h - 0.24f, 0.04f), rib);
 
         // Corner posts and castings.
         foreach (var x in new[] { -1f, 1f })
@@ -64,7 +64,7 @@ public static class PropModels
         }
 
         m.Box(new Vector3(-0.55f, 2.1f, -l / 2 - 0.01f), new Vector3(0.6f, 0.22f, 0.01f), C.White);
-        return m.Build(1.6f);
+        return m.Build(1.6f, new MeshBuilder().Box(new Vector3(0, h / 2, 0), new Vector3(w, h, l), paint));
     }
 
     /// <summary>A mesh fence along x on concrete feet: posts every 2 m, top and bottom rails, a wire mesh of thin pickets and cross wires.</summary>
@@ -78,15 +78,15 @@ public static class PropModels
         {
             var x = start + (i * length / posts);
             m.Box(new Vector3(x, 0.08f, 0), new Vector3(0.5f, 0.16f, 0.22f), concrete);
-            m.Cylinder(new Vector3(x, 0.95f, 0), 0.045f, 1.7f, C.Steel, Axis.Y, 8);
-            m.Cylinder(new Vector3(x, 1.81f, 0), 0.05f, 0.02f, C.Dark, Axis.Y, 8);
+            m.Slat(new Vector3(x, 0.95f, 0), new Vector3(0.08f, 1.7f, 0.08f), C.Steel);
+            m.Box(new Vector3(x, 1.81f, 0), new Vector3(0.1f, 0.03f, 0.1f), C.Dark);
         }
 
         m.Box(new Vector3(0, 1.76f, 0), new Vector3(length, 0.045f, 0.045f), C.Steel);
         m.Box(new Vector3(0, 0.22f, 0), new Vector3(length, 0.045f, 0.045f), C.Steel);
         m.Box(new Vector3(0, 0.99f, 0), new Vector3(length, 0.012f, 0.012f), C.Aluminium);
-        for (var x = start + 0.1f; x < -start; x += 0.2f)
-            m.Box(new Vector3(x, 0.99f, 0), new Vector3(0.012f, 1.54f, 0.012f), C.Aluminium);
+        for (var x = start + 0.2f; x < -start; x += 0.4f)
+            m.Slat(new Vector3(x, 0.99f, 0), new Vector3(0.014f, 1.54f, 0.014f), C.Aluminium);
         return m.Build(1.0f);
     }
 

@@ -54,7 +54,7 @@ public static class TrailerModel
             var panel = 0;
             for (var z = -Half + 0.05f; z <= Half - 0.05f; z += 1.2f)
             {
-                m.Box(new Vector3(side + (x * 0.01f), mid, z), new Vector3(0.02f, height - 0.1f, 0.07f), C.Aluminium);
+                m.Slat(new Vector3(side + (x * 0.01f), mid, z), new Vector3(0.02f, height - 0.1f, 0.07f), C.Aluminium);
                 if (z + 1.2f < Half)
                     m.Box(new Vector3(side, mid + 0.2f, z + 0.6f), new Vector3(0.01f, height - 0.8f, 1.1f), C.Shade(body, panel++ % 2 == 0 ? 0.97f : 1.0f));
             }
@@ -95,7 +95,7 @@ public static class TrailerModel
         m.Box(new Vector3(0, mid, -Half - 0.025f), new Vector3(0.03f, height - 0.2f, 0.02f), C.Steel);
         foreach (var x in new[] { -0.85f, -0.3f, 0.3f, 0.85f })
         {
-            m.Cylinder(new Vector3(x, mid, -Half - 0.035f), 0.022f, height - 0.2f, C.Chrome, Axis.Y, 8);
+            m.Slat(new Vector3(x, mid, -Half - 0.035f), new Vector3(0.045f, height - 0.2f, 0.045f), C.Chrome);
             m.Box(new Vector3(x + 0.06f, Deck + 1.0f, -Half - 0.04f), new Vector3(0.12f, 0.04f, 0.03f), C.Chrome);
         }
 
@@ -132,7 +132,11 @@ public static class TrailerModel
             }
         }
 
-        return m.Build(2.0f);
+        var outline = new MeshBuilder()
+            .Box(new Vector3(0, mid, 0), new Vector3(Width, height, Length), body)
+            .Box(new Vector3(0, 0.65f, -0.2f), new Vector3(2.25f, 0.36f, 5.6f), body)
+            .Box(new Vector3(0, 0.58f, -Half + 0.08f), new Vector3(2.3f, 0.14f, 0.12f), body);
+        return m.Build(2.0f, outline);
     }
 
     /// <summary>The landing legs let down, standing on their feet: what a trailer rests on when no truck holds it.</summary>

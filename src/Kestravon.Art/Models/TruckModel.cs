@@ -48,7 +48,7 @@ public static class TruckModel
         }
 
         m.Box(new Vector3(0, 1.06f, -1.35f), new Vector3(1.0f, 0.06f, 1.6f), C.Steel);
-        m.Cylinder(FifthWheel - new Vector3(0, 0.06f, 0), 0.68f, 0.12f, C.Steel, Axis.Y, 20);
+        m.Cylinder(FifthWheel - new Vector3(0, 0.06f, 0), 0.68f, 0.12f, C.Steel, Axis.Y, 14);
         m.Box(FifthWheel + new Vector3(0, 0.005f, -0.45f), new Vector3(0.26f, 0.02f, 0.5f), C.Dark);
         m.Box(FifthWheel - new Vector3(0, 0.04f, -0.05f), new Vector3(1.4f, 0.05f, 0.12f), C.Steel);
 
@@ -58,6 +58,14 @@ public static class TruckModel
         m.Box(new Vector3(0, 3.38f, 1.6f), new Vector3(2.2f, 0.24f, 1.6f), lightCab);
         m.Tilted(new Vector3(0, 3.38f, 2.6f), new Vector3(2.2f, 0.24f, 0.5f), lightCab, 28f);
         m.Box(new Vector3(0, 1.95f, 0.86f), new Vector3(2.4f, 2.6f, 0.4f), darkCab);
+
+        // On the roof: a hatch, twin air horns and a light bar with amber lamps.
+        m.Box(new Vector3(0, 3.515f, 1.5f), new Vector3(0.62f, 0.03f, 0.62f), darkCab);
+        foreach (var x in new[] { -0.32f, 0.32f })
+            m.Cylinder(new Vector3(x, 3.56f, 2.0f), 0.05f, 0.5f, C.Chrome, Axis.Z, 10, topRadius: 0.08f);
+        m.Box(new Vector3(0, 3.54f, 2.38f), new Vector3(1.3f, 0.06f, 0.12f), C.Dark);
+        for (var i = 0; i < 4; i++)
+            m.Box(new Vector3(-0.45f + (i * 0.3f), 3.59f, 2.38f), new Vector3(0.14f, 0.05f, 0.1f), C.Amber);
         m.Box(new Vector3(0, 2.6f, front + 0.01f), new Vector3(2.12f, 0.86f, 0.03f), C.Glass);
         m.Box(new Vector3(0, 2.18f, front + 0.02f), new Vector3(2.28f, 0.07f, 0.04f), darkCab);
         m.Box(new Vector3(0, 3.08f, front + 0.02f), new Vector3(2.3f, 0.14f, 0.06f), C.Dark);
@@ -88,11 +96,11 @@ public static class TruckModel
             m.Cylinder(new Vector3(x * 0.9f, 0.72f, 3.2f), 0.07f, 0.03f, C.HeadLight, Axis.Z, 10);
 
             // Exhaust stack behind the cab, tanks and steps below it.
-            m.Cylinder(new Vector3(x * 1.05f, 2.35f, 0.6f), 0.085f, 2.5f, C.Chrome, Axis.Y, 12);
+            m.Cylinder(new Vector3(x * 1.05f, 2.35f, 0.6f), 0.085f, 2.5f, C.Chrome, Axis.Y, 8);
             m.Box(new Vector3(x * 1.05f, 2.25f, 0.6f), new Vector3(0.22f, 0.8f, 0.22f), C.Aluminium);
-            m.Cylinder(new Vector3(x * 0.93f, 0.78f, 0.15f), 0.3f, 1.3f, x < 0 ? C.Aluminium : C.Chrome, Axis.Z, 18);
+            m.Cylinder(new Vector3(x * 0.93f, 0.78f, 0.15f), 0.3f, 1.3f, x < 0 ? C.Aluminium : C.Chrome, Axis.Z, 12);
             foreach (var z in new[] { -0.35f, 0.65f })
-                m.Cylinder(new Vector3(x * 0.93f, 0.78f, z), 0.31f, 0.05f, C.Dark, Axis.Z, 18);
+                m.Cylinder(new Vector3(x * 0.93f, 0.78f, z), 0.31f, 0.05f, C.Dark, Axis.Z, 12);
 
             // Mudguard over the steer wheel (an arch of three plates), quarter guards and flaps behind the drive axles.
             var fz = AxlesZ[0];
@@ -125,6 +133,15 @@ public static class TruckModel
             }
         }
 
-        return m.Build(2.2f);
+        var outline = new MeshBuilder()
+            .Box(new Vector3(0, 2.25f, 1.95f), new Vector3(2.44f, 2.5f, 2.2f), cab)
+            .Box(new Vector3(0, 0.88f, -0.1f), new Vector3(1.0f, 0.3f, 6.2f), cab)
+            .Box(new Vector3(0, 0.8f, 3.13f), new Vector3(2.46f, 0.36f, 0.22f), cab)
+            .Box(new Vector3(0, 0.78f, 0.15f), new Vector3(2.46f, 0.6f, 1.3f), cab)
+            .Box(new Vector3(0, 1.16f, -1.85f), new Vector3(2.56f, 0.05f, 2.5f), cab)
+            .Box(new Vector3(0, 2.48f, 2.95f), new Vector3(3.16f, 0.62f, 0.1f), cab);
+        foreach (var x in new[] { -1.05f, 1.05f })
+            outline.Box(new Vector3(x, 2.35f, 0.6f), new Vector3(0.17f, 2.5f, 0.17f), cab);
+        return m.Build(2.2f, outline);
     }
 }

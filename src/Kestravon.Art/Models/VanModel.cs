@@ -54,6 +54,9 @@ public static class VanModel
         m.Box(new Vector3(0, 0.5f, 2.64f), new Vector3(Width, 0.22f, 0.12f), C.Plastic);
         m.Box(new Vector3(0, 0.5f, -2.64f), new Vector3(Width, 0.22f, 0.12f), C.Plastic);
         m.Box(new Vector3(0, 0.5f, -2.705f), new Vector3(0.5f, 0.11f, 0.01f), C.Plate);
-        return m.Build(1.4f);
+        var outline = new MeshBuilder()
+            .Box(new Vector3(0, 1.35f, -0.45f), new Vector3(Width, 1.9f, 4.4f), paint)
+            .Box(new Vector3(0, 0.9f, 2.15f), new Vector3(Width, 1.0f, 1.1f), paint);
+        return m.Build(1.4f, outline);
     }
 }

@@ -9,5 +9,5 @@ public static class WheelModel
 {
     /// <summary>A wheel whose rim faces +x (a right-hand wheel) or −x (a left-hand one).</summary>
     public static MeshData Build(bool outerIsPositiveX, float radius = TruckModel.WheelRadius, float width = 0.56f) =>
-        new MeshBuilder().Wheel(Vector3.Zero, radius, width, outerIsPositiveX, C.Tyre, C.Chrome).Build();
+        new MeshBuilder().Wheel(Vector3.Zero, radius, width, outerIsPositiveX, C.Tyre, C.Chrome, treads: true).Build();
 }

@@ -106,7 +106,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     private void AppendSunShadow(MeshBuilder into, Shape3D s, Matrix4x4 flattened)
     {
         var none = new Color(0, 0, 0, 255);
-        if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, flattened, Kestravon.Engine.Mathematics.Color.Black);
+        if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!.ShadowProxy ?? s.Mesh, flattened, Kestravon.Engine.Mathematics.Color.Black);
         else ShapeTriangles.Append(into, units.Of(s.Kind), flattened, none, 1f);
     }
 

@@ -210,7 +210,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Mesh mesh;
             if (s.Kind == ShapeKind.Mesh)
             {
-                if (meshes.Get(s.Mesh) is not { } m) continue;
+                if (meshes.Get(s.Mesh?.ShadowProxy ?? s.Mesh) is not { } m) continue;
                 mesh = m;
             }
             else

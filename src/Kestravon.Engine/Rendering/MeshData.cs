@@ -14,6 +14,12 @@ public sealed class MeshData(Vector3[] positions, Vector3[] normals, Color[] col
 
     public int[] Indices { get; } = indices;
 
+    /// <summary>
+    /// A plain stand-in of a few boxes with the same outline, flattened for the sun's shadow in
+    /// place of this mesh: the shadow looks the same and costs a fraction of the triangles.
+    /// </summary>
+    public MeshData? ShadowProxy { get; init; }
+
     /// <summary>Texture coordinates per vertex, for a mesh drawn with a texture (the ground); none draws it untextured.</summary>
     public Vector2[]? TexCoords { get; init; }
 

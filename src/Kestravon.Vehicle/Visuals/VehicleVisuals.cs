@@ -76,7 +76,6 @@ public sealed class VehicleVisuals
                         part.Transform.LocalRotation = CylinderOntoAxle;
                     }
 
-                    shape.CastsSunShadow = true;
                     Wheel? wheel = physicsWheels.FirstOrDefault(w => w.Name == item.Wheel);
                     if (wheel is not null)
                         wheels.Add((part, wheel));

@@ -24,7 +24,7 @@ public static class GroundDressing
         grassObject.Transform.Position = new Vector3(0, -0.02f, 0);
         var grass = grassObject.AddComponent<Shape3D>();
         grass.Kind = ShapeKind.Mesh;
-        grass.Mesh = GroundModels.Field(400f, 400f, 6.5f, 0.2f, 41, cell: 10f);
+        grass.Mesh = GroundModels.Field(400f, 400f, 6.5f, 0.2f, 41, cell: 16f);
         grass.TextureName = ArtTextureNames.GroundGrass;
 
         var ground = scenes.CreateRoot("Ground").AddComponent<Shape3D>();

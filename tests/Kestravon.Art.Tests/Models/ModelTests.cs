@@ -122,6 +122,25 @@ public class ModelTests
         Assert.InRange(max.Y, 0.1f, 0.15f);
     }
 
+    [Theory]
+    [InlineData("truck")]
+    [InlineData("trailer")]
+    [InlineData("car")]
+    [InlineData("van")]
+    [InlineData("container")]
+    public void A_shadow_stand_in_has_the_model_outline_at_a_fraction_of_its_triangles(string name)
+    {
+        var mesh = Make(name);
+        var proxy = mesh.ShadowProxy;
+
+        Assert.NotNull(proxy);
+        Assert.True(proxy!.Indices.Length * 5 < mesh.Indices.Length, $"{name}: {proxy.Indices.Length} against {mesh.Indices.Length}");
+        var (min, max) = (mesh.Positions.Aggregate(Vector3.Min), mesh.Positions.Aggregate(Vector3.Max));
+        var (pmin, pmax) = (proxy.Positions.Aggregate(Vector3.Min), proxy.Positions.Aggregate(Vector3.Max));
+        foreach (var (a, b) in new[] { (min.X, pmin.X), (max.X, pmax.X), (min.Z, pmin.Z), (max.Z, pmax.Z), (max.Y, pmax.Y) })
+            Assert.True(MathF.Abs(a - b) < 0.35f, $"{name}: outline {a:0.00} against stand-in {b:0.00}");
+    }
+
     private static MeshData Make(string name) => name switch
     {
         "truck" => TruckModel.Build(ModelColors.TruckRed),
