@@ -57,6 +57,33 @@ internal static class ContactShadows
         }
     }
 
+    /// <summary>Adds the blob under a shape to a baked indexed mesh: a centre, an inner and an outer ring, each vertex once.</summary>
+    public static void Append(IndexedMeshBuilder into, Shape3D s, Matrix4x4 world, float ground)
+    {
+        if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var alpha)) return;
+        if (!into.Begin(1 + (2 * Segments))) return;
+        var y = ground + 0.01f;
+        var dark = new Color((byte)0, (byte)0, (byte)0, alpha);
+        var clear = new Color(0, 0, 0, 0);
+        void V(Vector2 offset, Color c) => into.Vertex(new Vector3(centre.X + offset.X, y, centre.Z + offset.Y), Vector3.UnitY, Vector2.Zero, c);
+        V(Vector2.Zero, dark);
+        for (var i = 0; i < Segments; i++) V(Rim(ax, az, i) * InnerRing, dark);
+        for (var i = 0; i < Segments; i++) V(Rim(ax, az, i) * OuterRing, clear);
+        for (var i = 0; i < Segments; i++)
+        {
+            int inner0 = 1 + i, inner1 = 1 + ((i + 1) % Segments), outer0 = 1 + Segments + i, outer1 = 1 + Segments + ((i + 1) % Segments);
+            into.Index(0);
+            into.Index(inner0);
+            into.Index(inner1);
+            into.Index(inner0);
+            into.Index(outer0);
+            into.Index(outer1);
+            into.Index(inner0);
+            into.Index(outer1);
+            into.Index(inner1);
+        }
+    }
+
     /// <summary>Draws the blobs of moving shapes straight into the current batch (depth writes already off).</summary>
     public static void Draw(Shape3D s, Matrix4x4 world, float ground)
     {

@@ -15,8 +15,8 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 {
     private readonly StillShapes shapes = new();
     private readonly List<Batch> batches = [];
-    private Mesh? shadows;
-    private Mesh? sunShadows;
+    private readonly List<Mesh> shadows = [];
+    private readonly List<Mesh> sunShadows = [];
     private Matrix4x4 flatten;
 
     /// <summary>Shapes visible this frame that are not baked, with their world matrices, in hierarchy order.</summary>
@@ -30,10 +30,11 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 
     public IReadOnlyList<Batch> Batches => batches;
 
-    public Mesh? Shadows => shadows;
+    /// <summary>The still shapes' contact shadows, in as few meshes as indices allow.</summary>
+    public IReadOnlyList<Mesh> Shadows => shadows;
 
-    /// <summary>The still casters flattened along the sun onto the ground, in one mesh.</summary>
-    public Mesh? SunShadows => sunShadows;
+    /// <summary>The still casters flattened along the sun onto the ground, in as few meshes as indices allow.</summary>
+    public IReadOnlyList<Mesh> SunShadows => sunShadows;
 
     /// <summary>Walks the scene's visible shapes; rebuilds the bake when it no longer matches them (or the sun has moved).</summary>
     public void Update(IReadOnlyList<GameObject> objects, float ground, Matrix4x4 sun)
@@ -59,9 +60,10 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         var glowing = new IndexedMeshBuilder();
         var seeThrough = new IndexedMeshBuilder();
         var large = new MeshBuilder();
+        var largeSun = new MeshBuilder();
         var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, IndexedMeshBuilder Builder)>();
-        var shadowBuilder = new MeshBuilder();
-        var sunBuilder = new MeshBuilder();
+        var shadowBuilder = new IndexedMeshBuilder();
+        var sunBuilder = new IndexedMeshBuilder();
         foreach (var (s, e) in shapes.Seen)
         {
             if (!StillShapes.Settled(s, e)) continue;
@@ -89,7 +91,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             else if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
             else ShapeTriangles.Append(into, units.Of(s.Kind), world, s.Color.ToRaylib(), s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f);
             if (s.CastsContactShadow) ContactShadows.Append(shadowBuilder, s, world, ground);
-            if (s.CastsAnyShadow) AppendSunShadow(sunBuilder, s, world * flatten);
+            if (s.CastsAnyShadow) AppendSunShadow(sunBuilder, largeSun, s, world * flatten);
             e.Baked = true;
             BakedCount++;
         }
@@ -99,14 +101,17 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         Add(seeThrough, null, false, Vector2.Zero, false);
         if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false));
         foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow, textureIsOpaque(t));
-        shadows = shadowBuilder.Upload();
-        sunShadows = sunBuilder.Upload();
+        shadows.AddRange(shadowBuilder.Upload());
+        sunShadows.AddRange(sunBuilder.Upload());
+        if (largeSun.Upload() is { } bigShadow) sunShadows.Add(bigShadow);
     }
 
-    private void AppendSunShadow(MeshBuilder into, Shape3D s, Matrix4x4 flattened)
+    private void AppendSunShadow(IndexedMeshBuilder into, MeshBuilder large, Shape3D s, Matrix4x4 flattened)
     {
         var none = new Color(0, 0, 0, 255);
-        if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!.ShadowProxy ?? s.Mesh, flattened, Kestravon.Engine.Mathematics.Color.Black);
+        var caster = s.Kind == ShapeKind.Mesh ? s.Mesh!.ShadowProxy ?? s.Mesh : null;
+        if (caster is not null && caster.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(large, caster, flattened, Kestravon.Engine.Mathematics.Color.Black);
+        else if (caster is not null) ShapeTriangles.Append(into, caster, flattened, Kestravon.Engine.Mathematics.Color.Black);
         else ShapeTriangles.Append(into, units.Of(s.Kind), flattened, none, 1f);
     }
 
@@ -119,10 +124,10 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     {
         foreach (var b in batches) Raylib.UnloadMesh(b.Mesh);
         batches.Clear();
-        if (shadows is { } m) Raylib.UnloadMesh(m);
-        shadows = null;
-        if (sunShadows is { } sun) Raylib.UnloadMesh(sun);
-        sunShadows = null;
+        foreach (var m in shadows) Raylib.UnloadMesh(m);
+        shadows.Clear();
+        foreach (var m in sunShadows) Raylib.UnloadMesh(m);
+        sunShadows.Clear();
         BakedCount = 0;
         shapes.ClearBaked();
     }

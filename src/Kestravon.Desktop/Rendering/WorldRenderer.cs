@@ -204,7 +204,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawSunShadows(float strength, Matrix4x4 flatten)
     {
         sunShadows.Begin(strength);
-        if (still.SunShadows is { } baked) sunShadows.Draw(baked, Matrix4x4.Identity, Matrix4x4.Identity);
+        foreach (var baked in still.SunShadows) sunShadows.Draw(baked, Matrix4x4.Identity, Matrix4x4.Identity);
         foreach (var (s, world) in sunCasters)
         {
             Mesh mesh;
@@ -227,14 +227,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Blobs blend over the ground but must not hide each other in the depth buffer.</summary>
     private void DrawShadows(float ground)
     {
-        if (still.Shadows is null && casters.Count == 0) return;
+        if (still.Shadows.Count == 0 && casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (still.Shadows is { } baked)
-        {
-            flat.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
-            Raylib.DrawMesh(baked, flat, Matrix4x4.Identity);
-        }
+        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
+        foreach (var baked in still.Shadows) Raylib.DrawMesh(baked, flat, Matrix4x4.Identity);
 
         foreach (var (s, world) in casters) ContactShadows.Draw(s, world, ground);
         Rlgl.DrawRenderBatchActive();
