@@ -10,7 +10,7 @@ using Kestravon.Scenes;
 namespace Kestravon.Bench;
 
 /// <summary>
-/// What the reversing aids cost: level_3 (the trailer level, where every aid works) driven by its
+/// What the reversing aids cost: level_6 (the first trailer level, a reverse into a dock bay, where every aid works) driven by its
 /// committed replay with all aids on and all off, alternating. Headless it times the frame's logic
 /// and counts its managed bytes; under a display it also times whole window frames (drawing
 /// included), each figure the per-frame difference between a long and a short run of the same
@@ -24,7 +24,7 @@ public static class AidsBench
 
     public static void Run(TextWriter output)
     {
-        var replay = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_3.replay"));
+        var replay = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_6.replay"));
         var on = new List<double>();
         var off = new List<double>();
         var onBytes = new List<double>();
@@ -39,8 +39,8 @@ public static class AidsBench
             }
         }
 
-        output.WriteLine(F($"level_3 frame, headless, aids on:  {Median(on),8:F1} µs, {Median(onBytes),6:F0} B/frame (median of {Runs}, tier-1 after warm-up)"));
-        output.WriteLine(F($"level_3 frame, headless, aids off: {Median(off),8:F1} µs, {Median(offBytes),6:F0} B/frame"));
+        output.WriteLine(F($"level_6 frame, headless, aids on:  {Median(on),8:F1} µs, {Median(onBytes),6:F0} B/frame (median of {Runs}, tier-1 after warm-up)"));
+        output.WriteLine(F($"level_6 frame, headless, aids off: {Median(off),8:F1} µs, {Median(offBytes),6:F0} B/frame"));
         output.WriteLine(F($"aids' share of the headless frame: {(Median(on) / Median(off)) - 1:P1}"));
         Window(output);
     }
@@ -49,7 +49,7 @@ public static class AidsBench
     {
         var host = new HeadlessHost(new KestravonGame(), script: replay);
         foreach (var (key, _) in AidSettings.All) AidSettings.Set(host.Engine.Store, key, aids);
-        GameManager.Values(host.Engine).levelToLoad = "level_3";
+        GameManager.Values(host.Engine).levelToLoad = "level_6";
         host.Boot("loading");
         host.RunFrames(Skip);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -68,7 +68,7 @@ public static class AidsBench
         }
 
         var game = Path.Combine(AppContext.BaseDirectory, "Kestravon.dll");
-        var replay = Path.Combine(LevelScenes.LevelDirectory, "level_3.replay");
+        var replay = Path.Combine(LevelScenes.LevelDirectory, "level_6.replay");
         var onDir = Directory.CreateTempSubdirectory("kestravon-aids-on-");
         var offDir = Directory.CreateTempSubdirectory("kestravon-aids-off-");
         try
@@ -94,8 +94,8 @@ public static class AidsBench
                 return;
             }
 
-            output.WriteLine(F($"level_3 window frame, aids on:  {Median(on),7:F2} ms (median of {on.Count})"));
-            output.WriteLine(F($"level_3 window frame, aids off: {Median(off),7:F2} ms"));
+            output.WriteLine(F($"level_6 window frame, aids on:  {Median(on),7:F2} ms (median of {on.Count})"));
+            output.WriteLine(F($"level_6 window frame, aids off: {Median(off),7:F2} ms"));
             output.WriteLine(F($"aids' share of the window frame: {(Median(on) / Median(off)) - 1:P1} (goal <= 10 %)"));
         }
         finally
