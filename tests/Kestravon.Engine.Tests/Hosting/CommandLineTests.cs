@@ -19,6 +19,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--model-sheet", "models.png" }, 45)]
+    [InlineData(new[] { "--frames", "10", "--model-sheet", "models.png" }, 10)]
+    public void The_model_sheet_opens_its_scene_and_saves_a_screenshot(string[] args, int frames)
+    {
+        var o = CommandLineOptions.Parse(args);
+        Assert.Equal("model_sheet", o.Scene);
+        Assert.Equal("models.png", Path.GetFileName(o.ScreenshotFile));
+        Assert.Equal(frames, o.Frames);
+    }
+
+    [Theory]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "ten")]
     [InlineData("--size", "800")]
@@ -29,6 +40,7 @@ public class CommandLineTests
     [InlineData("--dump", ".")]
     [InlineData("--screenshot", "no/such/folder/shot.png")]
     [InlineData("--contact-sheet", "/")]
+    [InlineData("--model-sheet", "no/such/folder/models.png")]
     [InlineData("--device", "toaster")]
     [InlineData("--input", "no/such/file.txt")]
     [InlineData("--set", "novalue")]
