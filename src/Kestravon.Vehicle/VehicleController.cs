@@ -68,6 +68,9 @@ public abstract class VehicleController : Behaviour
     /// <summary>The modelled bodies and wheels; set before the first frame. Primitives when null.</summary>
     public VehicleLook? Look { get; set; }
 
+    /// <summary>The tail lamps glow dimly when not braking (dusk and night).</summary>
+    public bool TailLampsLit { get; set; }
+
     /// <summary>The running simulation (after the controller's first frame).</summary>
     public VehicleSimulation Simulation => simulation ?? throw new InvalidOperationException("The vehicle starts with its object's first frame.");
 
@@ -288,6 +291,8 @@ public abstract class VehicleController : Behaviour
         BodyPose truckPose = BodyPose.Lerp(truck.PreviousPose, truck.Pose, alpha);
         bool braking = sim.Inputs.Brake > 0.05f;
         bool reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear;
+        if (truckVisuals is not null) truckVisuals.TailLampsLit = TailLampsLit;
+        if (trailerVisuals is not null) trailerVisuals.TailLampsLit = TailLampsLit && sim.IsCoupled;
         truckVisuals?.Update(Transform, truckPose, braking, reversing);
         if (sim.Trailer is { } t && trailerObject is not null)
             trailerVisuals?.Update(trailerObject.Transform, BodyPose.Lerp(t.PreviousPose, t.Pose, alpha), braking && sim.IsCoupled, reversing && sim.IsCoupled, !sim.IsCoupled);

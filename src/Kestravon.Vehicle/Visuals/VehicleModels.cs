@@ -30,6 +30,9 @@ public static class VehicleModels
 
     public static Color HeadLightOn { get; } = Color.FromBytes(255, 250, 228);
 
+    /// <summary>A tail lamp lit after dark: a dimmer red than braking.</summary>
+    public static Color TailLampOn { get; } = Color.FromBytes(150, 16, 12);
+
     /// <summary>The tractor's parts; <paramref name="tandem"/> draws the driven axle as a pair of axles of duals.</summary>
     public static IReadOnlyList<VehiclePart> Truck(TruckSettings s, bool tandem = false)
     {

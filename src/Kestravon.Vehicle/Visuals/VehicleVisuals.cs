@@ -100,6 +100,9 @@ public sealed class VehicleVisuals
         }
     }
 
+    /// <summary>Whether the tail lamps glow dimly while not braking (after dark).</summary>
+    public bool TailLampsLit { get; set; }
+
     /// <summary>The marks of this vehicle's tyres on the ground (none for the plain look).</summary>
     public TyreMarks? Marks => marks;
 
@@ -150,8 +153,8 @@ public sealed class VehicleVisuals
         }
         foreach (Shape3D lamp in brakeLights)
         {
-            lamp.Color = braking ? VehicleModels.BrakeOn : VehicleModels.BrakeOff;
-            lamp.Emissive = braking;
+            lamp.Color = braking ? VehicleModels.BrakeOn : TailLampsLit ? VehicleModels.TailLampOn : VehicleModels.BrakeOff;
+            lamp.Emissive = braking || TailLampsLit;
         }
         foreach (Shape3D lamp in reverseLights)
         {

@@ -38,9 +38,11 @@ public static class NightLights
         }
     }
 
-    /// <summary>Two beams of light on the road ahead of the truck, moving with it.</summary>
-    public static void AddHeadlightBeam(GameObject truck, LightingLook look)
+    /// <summary>Two beams of light on the road ahead of the truck, moving with it, and its tail lamps lit.</summary>
+    public static void AddHeadlightBeam(GameObject truck, Kestravon.Vehicle.VehicleController vehicle, LightingLook look)
     {
+        ArgumentNullException.ThrowIfNull(vehicle);
+        vehicle.TailLampsLit = look.LampsLit;
         if (!look.LampsLit) return;
         Pool(truck.CreateChild("HeadlightBeam"), new Vector3(0, 0.055f, TruckModel.Length / 2 + 5.5f), new Vector2(6.5f, 11f), new Color(1f, 0.96f, 0.84f, 0.42f));
     }

@@ -115,7 +115,7 @@ public static class LevelSceneBuilder
         var vehicle = truck.AddComponent<MobileCarController>();
         vehicle.cameraObject = cameraObject;
         vehicle.Look = VehicleLooks.Standard(engine);
-        NightLights.AddHeadlightBeam(truck, lighting);
+        NightLights.AddHeadlightBeam(truck, vehicle, lighting);
         if (level.Trailer is { } trailer)
         {
             vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;

@@ -27,6 +27,9 @@ public class TimeOfDayTests
         Assert.Equal(sky, level.Engine.Scenes.SkyTexture);
         Assert.Equal(lit, level.Engine.Scenes.Find("Level/Lamp1 Light") is not null);
         Assert.Equal(lit, level.Engine.Scenes.Find("Truck/HeadlightBeam") is not null);
+        Assert.Equal(lit, level.Vehicle.TailLampsLit);
+        level.Host.RunFrames(2);
+        Assert.Equal(lit, level.Get<Shape3D>("Truck/BrakeLightLeft").Emissive);
         if (lit)
         {
             var pool = level.Get<Shape3D>("Level/Lamp1 Light/Pool");
