@@ -243,6 +243,15 @@ public static class LevelSceneBuilder
         guide.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
         guide.covered = controls.GetComponent<OnScreenControls>()?.texts ?? [];
 
+        // The first trailer level offers the trailer-steer assist the first time the rig goes into R.
+        var offerObject = canvas.CreateChild("TrailerAssistOffer");
+        var offer = offerObject.AddComponent<TrailerAssistOffer>();
+        offer.backing = offerObject.AddComponent<ImageElement>();
+        offer.backing.Color = new Color(0.05f, 0.07f, 0.14f, 0.88f);
+        offer.backing.Enabled = false;
+        offer.vehicle = vehicle;
+        offer.assist = hud.assist;
+
         hud.levelManager = manager;
         hud.timerImage = timer.GetComponent<ImageElement>();
         hud.timerLabel = timerLabel;

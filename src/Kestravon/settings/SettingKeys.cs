@@ -28,6 +28,9 @@ public static class SettingKeys
     /// <summary>1: reversing a coupled trailer, the steering says where the trailer goes and the truck steers itself. Default 0.</summary>
     public const string TrailerAssist = "kestravon.trailerAssist";
 
+    /// <summary>1 once the first trailer level has offered the trailer-steer assist.</summary>
+    public const string AssistOffered = "kestravon.assistOffered";
+
     /// <summary>Percent opacity of the on-screen driving controls (20–100, default 100).</summary>
     public const string ControlsOpacity = "kestravon.controlsOpacity";
 

@@ -84,6 +84,35 @@ public class TrailerAssistTests
         Assert.True(level.Vehicle.TrailerAssist);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Backspace, false)]
+    public void The_first_trailer_level_offers_the_assist_once_the_first_time_the_rig_goes_into_reverse(Key answer, bool on)
+    {
+        var level = new LevelHost("level_6", TrailerLevel);
+        var offer = level.Get<TrailerAssistOffer>("Canvas/TrailerAssistOffer");
+        level.Host.RunFrames(30);
+        Assert.False(offer.Showing);
+
+        level.Host.KeyDown(Key.S);
+        Assert.True(level.Host.RunUntil(_ => offer.Showing, 300), "no offer on going into reverse");
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        level.Host.KeyUp(Key.S);
+        level.Host.KeyDown(answer);
+        level.Host.RunFrames(2);
+
+        Assert.False(offer.Showing);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.Equal(on, level.Vehicle.TrailerAssist);
+        Assert.Equal(1, level.Engine.Store.GetInt(SettingKeys.AssistOffered, 0));
+
+        var again = new LevelHost("level_6", TrailerLevel, prepare: s => s.SetInt(SettingKeys.AssistOffered, 1));
+        again.Host.KeyDown(Key.S);
+        again.Host.RunFrames(200);
+        Assert.True(again.Vehicle.InReverse);
+        Assert.False(again.Get<TrailerAssistOffer>("Canvas/TrailerAssistOffer").Showing);
+    }
+
     [Fact]
     public void Without_a_trailer_the_switch_hides_and_its_key_does_nothing()
     {
