@@ -104,8 +104,19 @@ public sealed class SettingsPanel : Behaviour
             }
         }
 
-        if (scroll > 0 && gui.Button(new Rect(panel.XMax - arrow - 6f, top - arrow - 2f, arrow, arrow * 0.8f), "^")) scroll--;
-        if (scroll + visible < rows.Count && gui.Button(new Rect(panel.XMax - arrow - 6f, backY - noteH - 2f, arrow, arrow * 0.8f), "v")) scroll++;
+        // The highlight rides along with the scroll arrows: the list always keeps the highlighted row in
+        // view, so a scroll that left it behind would be undone on the next frame.
+        if (scroll > 0 && gui.Button(new Rect(panel.XMax - arrow - 6f, top - arrow - 2f, arrow, arrow * 0.8f), "^"))
+        {
+            scroll--;
+            selected = Math.Min(selected, scroll + visible - 1);
+        }
+
+        if (scroll + visible < rows.Count && gui.Button(new Rect(panel.XMax - arrow - 6f, backY - noteH - 2f, arrow, arrow * 0.8f), "v"))
+        {
+            scroll++;
+            selected = Math.Max(selected, scroll);
+        }
 
         if (inLevel)
         {

@@ -132,4 +132,21 @@ public class SettingsScreenTests
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text == "Resume Game");
         Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
     }
+    [Fact]
+    public void The_scroll_arrows_bring_the_lower_rows_into_reach_of_a_finger()
+    {
+        var host = new HeadlessHost(new KestravonGame()).Boot(SettingsScene.Name);
+        host.RunFrames(2);
+        var last = SettingsRows.For(host.Engine)[^1].Label;
+        Assert.DoesNotContain(host.Engine.Gui.Controls, c => c.Text == last);
+
+        for (var i = 0; i < SettingsRows.For(host.Engine).Count && !host.Engine.Gui.Controls.Any(c => c.Text == last); i++)
+        {
+            Click(host, Button(host, "v"));
+        }
+
+        Assert.Contains(host.Engine.Gui.Controls, c => c.Kind == GuiControlKind.Label && c.Text == last);
+        Click(host, Button(host, "^"));
+        Assert.DoesNotContain(host.Engine.Gui.Controls, c => c.Text == last);
+    }
 }
