@@ -56,6 +56,11 @@ public sealed class SettingsPanel : Behaviour
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var rows = SettingsRows.For(Engine);
 
+        // In a level the pause overlay leaves the GUI tint transparent at the end of its pass; the
+        // panel draws in its own opaque tint and hands the tint back as it found it.
+        var tint = gui.BackgroundColor;
+        gui.BackgroundColor = Color.White;
+
         // Three boxes over the whole screen dim whatever lies behind, as the pause overlay does.
         for (var i = 0; i < 3; i++) gui.Box(new Rect(0, 0, w, h), "");
         var panel = new Rect(w * 0.12f, h * 0.04f, w * 0.76f, h * 0.92f);
@@ -126,6 +131,7 @@ public sealed class SettingsPanel : Behaviour
 
         gui.Skin.Button.FontSize = (int)(rowH * 0.6f);
         if (gui.Button(new Rect(panel.X + (panel.Width * 0.35f), backY + (rowH * 0.2f), panel.Width * 0.3f, rowH * 1.1f), "Back")) Close();
+        gui.BackgroundColor = tint;
     }
 
     private void Press(int index, SettingRow row, int direction)

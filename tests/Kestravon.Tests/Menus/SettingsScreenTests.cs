@@ -125,6 +125,9 @@ public class SettingsScreenTests
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text == "Gearbox");
         Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text == "Resume Game");
         Assert.Equal(0f, level.Engine.Time.TimeScale);
+        // The overlay leaves the GUI tint transparent behind it; the panel must still dim the level
+        // and show its buttons, not bare text over the driving controls.
+        Assert.All(level.Engine.Gui.Controls.Where(c => c.Kind is GuiControlKind.Box or GuiControlKind.Button), c => Assert.True(c.Background.A > 0.9f, c.Kind + " " + c.Text));
 
         Click(level.Host, Arrow(level.Host, "Mute", ">"));
         Assert.True(level.Engine.Audio.Muted);
