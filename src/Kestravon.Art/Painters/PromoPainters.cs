@@ -50,7 +50,8 @@ internal static class PromoPainters
         Shapes.Label(c, strapline, w * 0.5f, h * 0.26f, h * 0.06f, Palette.White, w * 0.9f);
         ButtonPainters.Pill(Glyph.Play, Palette.Go, action)(Translated(c, w * 0.64f, h * 0.62f), w * 0.32f, h * 0.14f);
         c.Restore();
-        Badge(c, new SKPoint(w * 0.9f, h * 0.1f), h * 0.07f, "NEW");
+        // Top left: the advert and the promotion put their close control over the top-right corner.
+        Badge(c, new SKPoint(w * 0.1f, h * 0.1f), h * 0.07f, "NEW");
     };
 
     public static Action<SKCanvas, float, float> Banner(string headline, SKColor top, SKColor bottom) => (c, w, h) =>
