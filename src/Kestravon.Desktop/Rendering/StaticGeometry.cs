@@ -9,7 +9,9 @@ namespace Kestravon.Desktop.Rendering;
 /// The world's still geometry — ground, walls, obstacles, lines and their contact and sun shadows —
 /// baked into a few indexed meshes, so a level of a thousand obstacles is a handful of draw calls. Which
 /// shapes hold still is <see cref="StillShapes"/>' call; the bake is rebuilt when that changes or
-/// the sun moves.
+/// the sun moves. Untextured shapes are baked by patch of ground (<see cref="PatchSize"/> metres
+/// square), each patch knowing its bounds, so a view that sees a corner of a large yard (a
+/// mirror) skips the rest.
 /// </summary>
 internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?> textureOf, Func<Texture2D, bool> textureIsOpaque) : IDisposable
 {
@@ -18,6 +20,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     private readonly List<Mesh> shadows = [];
     private readonly List<Mesh> sunShadows = [];
     private Matrix4x4 flatten;
+
+    /// <summary>The side of a patch of ground whose untextured shapes share a mesh, metres.</summary>
+    internal const float PatchSize = 24f;
 
     /// <summary>Shapes visible this frame that are not baked, with their world matrices, in hierarchy order.</summary>
     public List<(Shape3D Shape, Matrix4x4 World)> Loose { get; } = [];
@@ -56,9 +61,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         // Untextured shapes come out the same in any order, so they share a mesh (one lit, one
         // glowing); textured ones may blend with what is behind them, so they keep their order in
         // runs of the same texture.
-        var plain = new IndexedMeshBuilder();
-        var glowing = new IndexedMeshBuilder();
-        var seeThrough = new IndexedMeshBuilder();
+        var patches = new Dictionary<(int X, int Z, int Kind), IndexedMeshBuilder>();
         var large = new MeshBuilder();
         var largeSun = new MeshBuilder();
         var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, IndexedMeshBuilder Builder)>();
@@ -68,6 +71,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         {
             if (!StillShapes.Settled(s, e)) continue;
             var texture = s.TextureName is null ? null : textureOf(s);
+            var world = e.World;
             IndexedMeshBuilder into;
             if (texture is { } t)
             {
@@ -78,14 +82,13 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             else if (s.Kind == ShapeKind.Mesh && Array.Exists(s.Mesh!.Colors, c => c.A < 0.999f))
             {
                 // A model with see-through parts keeps blending on.
-                into = seeThrough;
+                into = Patch(patches, world.Translation, 2);
             }
             else
             {
-                into = s.Emissive ? glowing : plain;
+                into = Patch(patches, world.Translation, s.Emissive ? 1 : 0);
             }
 
-            var world = e.World;
             // A model too big for 16-bit indices is baked as plain triangles, blending on.
             if (s.Kind == ShapeKind.Mesh && s.Mesh!.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(large, s.Mesh, world, s.Color);
             else if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
@@ -96,10 +99,16 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             BakedCount++;
         }
 
-        Add(plain, null, false, Vector2.Zero, true);
-        Add(glowing, null, true, Vector2.Zero, true);
-        Add(seeThrough, null, false, Vector2.Zero, false);
-        if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false));
+        // Lit, then glowing, then see-through (blending last among them, as before).
+        foreach (var kind in new[] { 0, 1, 2 })
+        {
+            foreach (var (key, builder) in patches)
+            {
+                if (key.Kind == kind) Add(builder, null, kind == 1, Vector2.Zero, kind != 2);
+            }
+        }
+
+        if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false, Bounds(big)));
         foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow, textureIsOpaque(t));
         shadows.AddRange(shadowBuilder.Upload());
         sunShadows.AddRange(sunBuilder.Upload());
@@ -117,7 +126,30 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 
     private void Add(IndexedMeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow, bool opaque)
     {
-        foreach (var mesh in builder.Upload()) batches.Add(new Batch(mesh, texture, emissive, flow, opaque));
+        foreach (var mesh in builder.Upload()) batches.Add(new Batch(mesh, texture, emissive, flow, opaque, Bounds(mesh)));
+    }
+
+    private static IndexedMeshBuilder Patch(Dictionary<(int X, int Z, int Kind), IndexedMeshBuilder> patches, Vector3 at, int kind)
+    {
+        var key = ((int)MathF.Floor(at.X / PatchSize), (int)MathF.Floor(at.Z / PatchSize), kind);
+        if (!patches.TryGetValue(key, out var builder)) patches[key] = builder = new IndexedMeshBuilder();
+        return builder;
+    }
+
+    /// <summary>A sphere round every vertex of the mesh (from its box: loose, but cheap and safe).</summary>
+    private static Sphere Bounds(Mesh mesh)
+    {
+        var v = mesh.VerticesAs<Vector3>();
+        if (v.Length == 0) return new Sphere(Vector3.Zero, float.PositiveInfinity);
+        Vector3 min = v[0], max = v[0];
+        foreach (var p in v)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        var radius = Vector3.Distance(min, max) / 2f;
+        return new Sphere((min + max) / 2f, float.IsFinite(radius) ? radius : float.PositiveInfinity);
     }
 
     private void Release()
@@ -139,5 +171,8 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     }
 
     /// <summary>One baked mesh and how it is drawn; an opaque one (every shape and texture pixel solid) needs no blending.</summary>
-    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow, bool Opaque);
+    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow, bool Opaque, Sphere Bounds);
+
+    /// <summary>A batch's bounding sphere in the world.</summary>
+    internal readonly record struct Sphere(Vector3 Center, float Radius);
 }

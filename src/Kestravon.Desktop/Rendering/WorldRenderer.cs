@@ -12,8 +12,11 @@ namespace Kestravon.Desktop.Rendering;
 /// Draws the 3D world from the first active full-screen camera: the baked still geometry and then
 /// the moving shapes, lit by the first active sun; soft contact shadows under the shapes that cast
 /// them; translucent shapes; then 3D text. Then each active inset camera (a mirror) draws the same
-/// world into a picture of its own, framed in its corner of the screen. The game's world is left-handed (x right, y up, z forward), so
-/// the picture is mirrored in x after projection to come out the right way round.
+/// world into a picture of its own, framed in its corner of the screen. The insets are small and
+/// cost a whole world pass each, so they are drawn at a modest size, without sun shadows or tyre
+/// marks, and only one of them is brought up to date per frame (each keeps its last picture
+/// between turns). The game's world is left-handed (x right, y up, z forward), so the picture is
+/// mirrored in x after projection to come out the right way round.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -29,6 +32,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<EngineCamera> insetCameras = [];
     private readonly List<(Shape3D Shape, Matrix4x4 World)> sunCasters = [];
     private readonly SunShadows sunShadows = new();
+    private int insetTurn;
     private float time;
     private float shadowStrength;
     private Matrix4x4 flatten;
@@ -71,8 +75,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shadowStrength = sun is null || !sunShadows.IsValid ? 0f : sun.ShadowStrength;
         flatten = shadowStrength > 0f ? SunShadows.Flatten(sun!.Direction, ground) : default;
         still.Update(objects, ground, flatten);
-        DrawScene(engine, objects, camera, ground);
-        foreach (var inset in insetCameras) DrawInset(engine, objects, inset, ground);
+        DrawScene(engine, objects, camera, ground, inset: false);
+        insetTurn = insetCameras.Count == 0 ? 0 : (insetTurn + 1) % insetCameras.Count;
+        for (var i = 0; i < insetCameras.Count; i++) DrawInset(engine, objects, insetCameras[i], ground, refresh: i == insetTurn);
 
         // Pictures of cameras that are gone (a scene change) are given back.
         if (insets.Count > insetCameras.Count)
@@ -85,7 +90,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawScene(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground)
+    private void DrawScene(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground, bool inset)
     {
         var view = new Camera3D(camera.Transform.Position, camera.Target, camera.Up, camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
@@ -98,12 +103,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // The mirror turns every winding around; the world's shapes are closed, so both sides can be drawn.
         Rlgl.DisableBackfaceCulling();
 
-        DrawBaked();
+        DrawBaked(ConeOf(camera, view, engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height)));
         translucent.Clear();
         casters.Clear();
         sunCasters.Clear();
         foreach (var (s, world) in still.Loose)
         {
+            if (inset && IsGroundDecal(s)) continue;
             if (s.Color.A < 0.999f) translucent.Add((s, world));
             else DrawShape(s, world);
             if (s.CastsContactShadow) casters.Add((s, world));
@@ -113,7 +119,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky) DrawSky(sky, textures.IsOpaque(sky));
 
         DrawShadows(ground);
-        if (shadowStrength > 0f) DrawSunShadows(shadowStrength, flatten);
+        if (shadowStrength > 0f && !inset) DrawSunShadows(shadowStrength, flatten);
         foreach (var (s, world) in translucent) DrawShape(s, world);
         worldText.Draw(objects);
 
@@ -122,24 +128,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>An inset view: drawn into a picture of its own size, then laid into its rectangle with a frame.</summary>
-    private void DrawInset(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground)
+    /// <summary>
+    /// An inset view: drawn into a picture of its own (brought up to date on its turn, or at once
+    /// when it is new or its size changed), then laid into its rectangle with a frame.
+    /// </summary>
+    private void DrawInset(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground, bool refresh)
     {
         var r = camera.Viewport!.Value;
         var dest = new Rectangle(r.X * engine.Screen.Width, r.Y * engine.Screen.Height, r.Width * engine.Screen.Width, r.Height * engine.Screen.Height);
-        int w = Math.Max(8, (int)dest.Width), h = Math.Max(8, (int)dest.Height);
+        var (w, h) = InsetPictureSize(dest.Width, dest.Height);
         if (!insets.TryGetValue(camera, out var target) || target.Texture.Width != w || target.Texture.Height != h)
         {
             if (insets.ContainsKey(camera)) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             insets[camera] = target;
+            refresh = true;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
-        DrawScene(engine, objects, camera, ground);
-        Raylib.EndTextureMode();
+        if (refresh)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
+            DrawScene(engine, objects, camera, ground, inset: true);
+            Raylib.EndTextureMode();
+        }
 
         // A render texture comes out upside down; a mirror also swaps left and right.
         var source = new Rectangle(camera.Mirrored ? w : 0, h, camera.Mirrored ? -w : w, -h);
@@ -147,6 +161,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Raylib.DrawRectangleLinesEx(dest, 2f, new Color(210, 216, 228, 255));
     }
+
+    /// <summary>
+    /// The inset's picture size for a rectangle of this many screen pixels: its own size up to
+    /// <see cref="InsetPictureHeight"/> pixels high, scaled down in proportion past that (a large
+    /// screen's insets are stretched a little rather than drawn at full size).
+    /// </summary>
+    internal static (int Width, int Height) InsetPictureSize(float width, float height)
+    {
+        var scale = height > InsetPictureHeight ? InsetPictureHeight / height : 1f;
+        return (Math.Max(8, (int)(width * scale)), Math.Max(8, (int)(height * scale)));
+    }
+
+    /// <summary>The tallest picture an inset is drawn at.</summary>
+    internal const float InsetPictureHeight = 144f;
+
+    /// <summary>Marks laid on the ground as they happen (tyre marks): see-through, rewritten meshes; too fine to read in a mirror.</summary>
+    private static bool IsGroundDecal(Shape3D s) => s.Kind == ShapeKind.Mesh && s.Color.A < 0.999f && s.Mesh is { Dynamic: true };
 
     /// <summary>
     /// The sky, stretched over the screen at the far plane after the opaque world: the depth test
@@ -180,11 +211,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    private void DrawBaked()
+    private void DrawBaked(ViewCone? cone)
     {
         shader.SetTiling(1f);
         foreach (var b in still.Batches)
         {
+            if (cone is { } c && !c.Sees(b.Bounds.Center, b.Bounds.Radius)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
             shader.SetEmissive(b.Emissive);
@@ -195,6 +227,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (b.Opaque) Rlgl.EnableColorBlend();
             if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
         }
+    }
+
+    /// <summary>The cone a perspective view sees (none for a flat, top-down one: it is not culled).</summary>
+    private static ViewCone? ConeOf(EngineCamera camera, Camera3D view, float aspect)
+    {
+        if (camera.Orthographic) return null;
+        if (camera.Viewport is { } inset) aspect *= inset.Width / MathF.Max(1e-3f, inset.Height);
+        return new ViewCone(view.Position, view.Target, view.FovY, aspect);
     }
 
     /// <summary>The texture's slide after this long, kept within one repeat so it stays precise.</summary>

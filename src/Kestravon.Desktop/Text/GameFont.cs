@@ -62,14 +62,13 @@ internal sealed class GameFont : IDisposable
     /// <summary>Draws the text over a dark rim so it reads on any background.</summary>
     public void DrawOutlined(string text, Vector2 topLeft, float size, Color color, Color outline)
     {
+        // Four diagonal copies ring every stroke (each covers both of its sides at once): about half
+        // the fill of all eight neighbours, and the same dark edge at these widths.
         var w = MathF.Max(1f, MathF.Round(size / 18f));
-        for (var dy = -1; dy <= 1; dy++)
-        {
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if (dx != 0 || dy != 0) Draw(text, topLeft + (new Vector2(dx, dy) * w), size, outline);
-            }
-        }
+        Draw(text, topLeft + new Vector2(-w, -w), size, outline);
+        Draw(text, topLeft + new Vector2(w, -w), size, outline);
+        Draw(text, topLeft + new Vector2(-w, w), size, outline);
+        Draw(text, topLeft + new Vector2(w, w), size, outline);
 
         Draw(text, topLeft, size, color);
     }
