@@ -90,6 +90,8 @@ public sealed class EditorTestDrive : Behaviour
 
     private void Leave()
     {
+        // Left before the drive ended: the line that told how to leave is no longer true in the editor.
+        if (!done) EditorSession.Of(Engine).Status = "Test drive left unfinished: press Play (or P) to drive it again.";
         Engine.Time.LockedFrameTime = null;
         Engine.Time.TimeScale = 1f;
         LevelManager.Values(Engine).gameEnded = false;

@@ -83,6 +83,7 @@ public class EditorSceneTests
         Assert.Equal([2], ed.Session.Selection);
         Assert.Equal(view, (ed.Session.View.Centre, ed.Session.View.Scale));
         Assert.Null(ed.Engine.Time.LockedFrameTime);
+        Assert.DoesNotContain("Escape returns to the editor", ed.Session.Status, StringComparison.Ordinal);
     }
 
     [Fact]
