@@ -81,27 +81,7 @@ public sealed class FirstRunGuide : Behaviour
         var boxW = w * 0.42f;
         var boxH = h * 0.2f;
         var at = Place(near, boxW, boxH, w, h);
-        gui.Box(at, "");
-        if (backing is not null)
-        {
-            backing.Enabled = true;
-            backing.PixelInset = new Rect(at.X, h - at.YMax, at.Width, at.Height);
-        }
-
-        var font = (int)(h * 0.032f);
-        gui.Skin.Label.Alignment = TextAlignment.Left;
-        gui.Skin.Label.FontSize = (int)(font * 1.15f);
-        gui.Skin.Label.TextColor = Kestravon.Settings.SettingsPanel.Highlight;
-        gui.Label(new Rect(at.X + 16, at.Y + 10, at.Width - 32, font * 1.5f), title);
-        gui.Skin.Label.TextColor = Color.White;
-        gui.Skin.Label.FontSize = font;
-        var lineH = font * 1.35f;
-        var y = at.Y + 12 + (font * 1.6f);
-        foreach (var line in lines)
-        {
-            gui.Label(new Rect(at.X + 16, y, at.Width - 32, lineH), line);
-            y += lineH;
-        }
+        var font = CalloutBox.Draw(gui, backing, at, h, title, lines);
 
         gui.Skin.Label.FontSize = (int)(font * 0.8f);
         gui.Skin.Label.TextColor = new Color(0.75f, 0.8f, 0.9f);

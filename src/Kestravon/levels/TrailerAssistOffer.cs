@@ -29,6 +29,7 @@ public sealed class TrailerAssistOffer : Behaviour
     /// <summary>A dark panel under the callout, so it reads over the world.</summary>
     public ImageElement? backing;
 
+    private readonly string[] bodyLines = Body.Split('\n');
     private bool eligible;
 
     /// <summary>True while the callout is on screen.</summary>
@@ -61,26 +62,7 @@ public sealed class TrailerAssistOffer : Behaviour
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var box = new Rect((w - (w * 0.42f)) / 2f, h * 0.3f, w * 0.42f, h * 0.24f);
-        gui.Box(box, "");
-        if (backing is not null)
-        {
-            backing.Enabled = true;
-            backing.PixelInset = new Rect(box.X, h - box.YMax, box.Width, box.Height);
-        }
-
-        var font = (int)(h * 0.032f);
-        gui.Skin.Label.Alignment = TextAlignment.Left;
-        gui.Skin.Label.FontSize = (int)(font * 1.15f);
-        gui.Skin.Label.TextColor = SettingsPanel.Highlight;
-        gui.Label(new Rect(box.X + 16, box.Y + 10, box.Width - 32, font * 1.5f), Title);
-        gui.Skin.Label.TextColor = Color.White;
-        gui.Skin.Label.FontSize = font;
-        var y = box.Y + 12 + (font * 1.6f);
-        foreach (var line in Body.Split('\n'))
-        {
-            gui.Label(new Rect(box.X + 16, y, box.Width - 32, font * 1.35f), line);
-            y += font * 1.35f;
-        }
+        var font = CalloutBox.Draw(gui, backing, box, h, Title, bodyLines);
 
         gui.Skin.Button.FontSize = (int)(font * 0.9f);
         var buttonW = box.Width * 0.36f;
