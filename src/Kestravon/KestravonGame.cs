@@ -99,6 +99,6 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<Platform.AudioShell>();
         shell.KeepAcrossSceneChanges();
-        if (ShowsStoreInMemoryNotice) engine.AddOverlay(new Platform.StoreInMemoryNotice(engine));
+        if (ShowsStoreInMemoryNotice) engine.AddOverlay(Platform.StoreInMemoryNotice.Create(engine));
     }
 }

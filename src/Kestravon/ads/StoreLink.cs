@@ -2,7 +2,7 @@ using Kestravon.Engine;
 
 namespace Kestravon.Ads;
 
-/// <summary>Opens a store deep link of the build; a platform that refuses it is noted in the log and the game goes on.</summary>
+/// <summary>Opens a store deep link of the build; a platform that refuses it is noted in the log, the player gets a short notice, and the game goes on.</summary>
 internal static class StoreLink
 {
     public static void Open(GameEngine engine, string link)
@@ -14,6 +14,7 @@ internal static class StoreLink
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             engine.Log.Info($"Could not open the store: {e.Message}");
+            Platform.LinkFailedNotice.Show(engine);
         }
     }
 }

@@ -34,6 +34,25 @@ public static class MenuLinks
 
     public static string Get(GameEngine engine, string setting) => engine.Settings.Get(setting);
 
-    /// <summary>Opens the link a setting holds; the opener may raise.</summary>
-    public static void Open(GameEngine engine, string setting) => engine.Links.Open(Get(engine, setting));
+    /// <summary>
+    /// Opens the link a setting holds for a button. A link the system cannot open is noted in the log
+    /// and told to the player in a short notice; the game goes on. False when it did not open.
+    /// </summary>
+    public static bool Open(GameEngine engine, string setting)
+    {
+        try
+        {
+            OpenOrRaise(engine, setting);
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            engine.Log.Info($"Could not open the link {setting}: {e.Message}");
+            Platform.LinkFailedNotice.Show(engine);
+            return false;
+        }
+    }
+
+    /// <summary>Opens the link a setting holds and raises when it cannot, for a caller with somewhere else to go.</summary>
+    public static void OpenOrRaise(GameEngine engine, string setting) => engine.Links.Open(Get(engine, setting));
 }

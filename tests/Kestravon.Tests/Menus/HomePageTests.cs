@@ -169,14 +169,71 @@ public class HomePageTests
         }
     }
 
+    [Theory]
+    [InlineData("anasayfa", "android", "MORE")]
+    [InlineData("anasayfa", "android", "MOLDARIS")]
+    [InlineData("anasayfaa", "android", "img_more")]
+    public void A_link_the_system_cannot_open_says_so_on_screen_for_a_few_seconds_and_takes_no_input(string scene, string device, string button)
+    {
+        var m = new MenuHost(device: device);
+        m.Engine.Links = new NoLinkOpener();
+        m.Boot(scene);
+        Press(m, button);
+        m.Host.RunFrames(2);
+        Assert.Equal(1, Notices(m));
+        Assert.Single(m.Engine.Log.Recent(20), l => l.StartsWith("Could not open the link", StringComparison.Ordinal));
+        Assert.DoesNotContain(m.Engine.Log.Recent(20), l => l.StartsWith("Error in", StringComparison.Ordinal));
+        Assert.False(m.Engine.IsCovered);
+
+        Press(m, button); // again: one strip, shown afresh, not two
+        m.Host.RunFrames(2);
+        Assert.Equal(1, Notices(m));
+
+        m.Host.RunFrames(60 * 5);
+        Assert.Equal(0, Notices(m));
+        Assert.Equal(scene, m.Scene);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_social_button_falls_back_to_the_web_quietly_and_only_a_failed_fallback_shows_the_notice(bool webFails, bool noticeShown)
+    {
+        var m = new MenuHost(device: "desktop");
+        var links = new AppLinksFail { WebFails = webFails };
+        m.Engine.Links = links;
+        m.Boot("anasayfaa");
+        var social = m.Engine.Gui.Controls.Single(c => c.Kind == Engine.Gui.GuiControlKind.TextureButton);
+        m.Host.Click(social.Rect.X + 20, social.Rect.Y + 20);
+        m.Host.RunFrames(2);
+        Assert.Equal(new[] { "social://page/kestravon", "https://social.kestravon.example/kestravon" }, links.Tried);
+        Assert.Equal(noticeShown ? 1 : 0, Notices(m));
+    }
+
+    private static int Notices(MenuHost m) => m.Engine.OverlayGui.Controls.Count(c => c.Text == Kestravon.Platform.LinkFailedNotice.Message);
+
+    private static void Press(MenuHost m, string button)
+    {
+        if (button.StartsWith("img_", StringComparison.Ordinal)) m.TapImage(m.Find<ImageElement>("Page/" + button));
+        else m.TapGui(m.GuiButton(button));
+    }
+
+    private sealed class NoLinkOpener : ILinkOpener
+    {
+        public void Open(string url) => throw new InvalidOperationException("cannot start the link opener xdg-open: No such file or directory");
+    }
+
     private sealed class AppLinksFail : ILinkOpener
     {
         public List<string> Tried { get; } = [];
+
+        public bool WebFails { get; init; }
 
         public void Open(string url)
         {
             Tried.Add(url);
             if (url.StartsWith("social:", StringComparison.Ordinal)) throw new InvalidOperationException("no app for this link");
+            if (WebFails) throw new InvalidOperationException("no browser either");
         }
     }
 }

@@ -81,7 +81,7 @@ public sealed class anasayfa : Behaviour
         if (!gui.Button(SocialButtonRect(w, h), face)) return;
         try
         {
-            MenuLinks.Open(Engine, MenuLinks.SocialPageApp);
+            MenuLinks.OpenOrRaise(Engine, MenuLinks.SocialPageApp);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
