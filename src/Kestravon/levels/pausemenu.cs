@@ -18,6 +18,12 @@ public sealed class pausemenu : Behaviour
     /// <summary>The settings panel the overlay's "Settings" opens; no button without one.</summary>
     public Kestravon.Settings.SettingsPanel? settingsPanel;
 
+    /// <summary>
+    /// A clear sheet over the scene's picture buttons, shown while paused: a press on the overlay (or
+    /// on the settings panel over it) must not also press the exit or levels button drawn beneath.
+    /// </summary>
+    public ImageElement? touchGuard;
+
     private bool pausemi;
 
     public bool IsPaused => pausemi;
@@ -89,12 +95,14 @@ public sealed class pausemenu : Behaviour
     private void Pause()
     {
         pausemi = true;
+        if (touchGuard is not null) touchGuard.Enabled = true;
         Engine.Time.TimeScale = 0f;
     }
 
     private void Resume()
     {
         if (settingsPanel is not null) settingsPanel.open = false;
+        if (touchGuard is not null) touchGuard.Enabled = false;
         Engine.Time.TimeScale = 1f;
         pausemi = false;
     }

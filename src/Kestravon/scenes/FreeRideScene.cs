@@ -16,7 +16,8 @@ namespace Kestravon.Scenes;
 /// crossing with their lines, a loading dock with its bays, container stacks, parked cars, a cone
 /// slalom, a barrier gate on the north road, and a trailer standing free to back under and hitch
 /// with T or the HITCH button. It opens with the cross-promotion of another game of ours; the exit
-/// button leads home, the levels button to the level select, and the pause button pauses.
+/// button leads home, the levels button to the level select, and the pause button pauses (its overlay
+/// opens the settings, as in a level).
 /// </summary>
 public static class FreeRideScene
 {
@@ -58,7 +59,8 @@ public static class FreeRideScene
 
         var pause = MenuSceneParts.Image(controls, "pause", ArtTextureNames.PauseButton, Vector2.Zero, default);
         pause.GameObject.AddComponent<BotonesResultado>().tipoBoton = Boton.pause;
-        pause.GameObject.AddComponent<pausemenu>().pauseButtonImage = pause;
+        var pauseMenu = pause.GameObject.AddComponent<pausemenu>();
+        pauseMenu.pauseButtonImage = pause;
 
         // The levels button sits at the bottom, between the wheel and the pedals: the top corners hold the mirrors.
         var levels = MenuSceneParts.Image(controls, "Levels", ArtTextureNames.LevelsButton, new Vector2(0.5f, 0), new Rect(-120, 12, 240, 70));
@@ -74,6 +76,7 @@ public static class FreeRideScene
         layout.hint = hint;
         layout.levelsButton = levels;
 
+        LevelSceneBuilder.AddPauseSettings(engine, pauseMenu);
         Kestravon.Ads.AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
     }
 

@@ -203,12 +203,7 @@ public static class LevelSceneBuilder
         manager.details = details;
         results.SetActive(false);
 
-        // Last in the canvas, so the settings panel draws over the pause overlay's dimming.
-        var settings = engine.Scenes.CreateRoot("SettingsPanel").AddComponent<Kestravon.Settings.SettingsPanel>();
-        settings.open = false;
-        settings.inLevel = true;
-        settings.escapeCloses = false;
-        pauseMenu.settingsPanel = settings;
+        AddPauseSettings(engine, pauseMenu);
 
         var flashObject = canvas.CreateChild("CrashFlash");
         var flash = flashObject.AddComponent<ImageElement>();
@@ -257,6 +252,28 @@ public static class LevelSceneBuilder
         hud.timerLabel = timerLabel;
         hud.taskLabel = task;
         hud.hintLabel = hint;
+    }
+
+    /// <summary>
+    /// The settings panel behind the pause overlay's "Settings" button, for a level and the free ride
+    /// alike, and the sheet that keeps the buttons beneath the paused overlay from taking its presses. Call it after the canvas is built: the panel, a root made later, draws over the overlay's dimming.
+    /// </summary>
+    public static Kestravon.Settings.SettingsPanel AddPauseSettings(GameEngine engine, pausemenu pauseMenu)
+    {
+        var settings = engine.Scenes.CreateRoot("SettingsPanel").AddComponent<Kestravon.Settings.SettingsPanel>();
+        settings.open = false;
+        settings.inLevel = true;
+        settings.escapeCloses = false;
+        pauseMenu.settingsPanel = settings;
+
+        // Made after every picture button, so while it shows it takes the touches over all of them.
+        var guard = settings.GameObject.AddComponent<Kestravon.Engine.UI.ImageElement>();
+        guard.Color = Color.Clear;
+        guard.TakesTouches = true;
+        guard.PixelInset = new Rect(-100_000, -100_000, 200_000, 200_000);
+        guard.Enabled = false;
+        pauseMenu.touchGuard = guard;
+        return settings;
     }
 
     /// <summary>

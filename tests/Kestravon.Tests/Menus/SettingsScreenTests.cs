@@ -115,12 +115,12 @@ public class SettingsScreenTests
         Assert.Equal(expected, host.Engine.Store.GetInt(SettingKeys.SteerSensitivity, 0));
     }
 
-    [Fact]
-    public void The_pause_overlay_opens_the_panel_over_the_level_and_its_back_returns_to_the_overlay()
+    [Theory]
+    [InlineData("level_3")]
+    [InlineData("free")]
+    public void The_pause_overlay_opens_the_panel_over_the_level_and_its_back_returns_to_the_overlay(string scene)
     {
-        var level = new LevelHost();
-        level.Host.Tap(20, 20);
-        level.Host.RunFrames(2);
+        var level = PausedIn(scene);
         Click(level.Host, Button(level.Host, "Settings"));
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text == "Gearbox");
         Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text == "Resume Game");
@@ -133,7 +133,31 @@ public class SettingsScreenTests
         Assert.True(level.Engine.Audio.Muted);
         Click(level.Host, Button(level.Host, "Back"));
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text == "Resume Game");
-        Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(scene, level.Engine.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>A level, or the free ride with its promotion closed, paused through its pause button.</summary>
+    private static (HeadlessHost Host, Engine.GameEngine Engine) PausedIn(string scene)
+    {
+        HeadlessHost host;
+        if (scene == "free")
+        {
+            var m = new MenuHost().Boot(scene);
+            host = m.Host;
+            var close = m.Find<Kestravon.Ads.tanitim>("Promotion/tanitim").CloseRect();
+            host.Click(close.X + (close.Width / 2), close.Y + (close.Height / 2));
+            host.RunFrames(3);
+            var (x, y) = m.Centre(m.Find<Engine.UI.ImageElement>("Canvas/Controls/pause"));
+            host.Tap(x, y);
+        }
+        else
+        {
+            host = new LevelHost().Host;
+            host.Tap(20, 20);
+        }
+
+        host.RunFrames(2);
+        return (host, host.Engine);
     }
     [Fact]
     public void The_scroll_arrows_bring_the_lower_rows_into_reach_of_a_finger()
