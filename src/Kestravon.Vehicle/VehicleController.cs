@@ -44,6 +44,9 @@ public abstract class VehicleController : Behaviour
     private FollowState follow;
     private CameraKind shownKind;
     private CameraView? lastView;
+
+    // The camera button pressed while the reverse view showed: the chosen view stays until the next change into R.
+    private bool reverseViewSetAside;
     private CameraView blendFrom;
     private float blendLeft;
     private GameObject? mirrorLeft;
@@ -99,8 +102,8 @@ public abstract class VehicleController : Behaviour
     /// <summary>Two rear-view mirror insets while a trailer is on (the game turns this on from its settings).</summary>
     public bool ShowMirrors { get; set; }
 
-    /// <summary>The view on screen now: the reverse view while in R (when on), otherwise the chosen one.</summary>
-    public CameraKind ShownCamera => ReverseView && InReverse ? CameraKind.Reverse : ActiveCamera;
+    /// <summary>The view on screen now: the reverse view while in R (when on, and not set aside by the camera button), otherwise the chosen one.</summary>
+    public CameraKind ShownCamera => ReverseView && InReverse && !reverseViewSetAside ? CameraKind.Reverse : ActiveCamera;
 
     /// <summary>Manual (every gear by hand, the package's own way) unless the game asks for the automatic box.</summary>
     public GearboxMode Gearbox { get; set; } = GearboxMode.Manual;
@@ -161,8 +164,21 @@ public abstract class VehicleController : Behaviour
 
     public bool Uncouple() => simulation?.Uncouple() ?? false;
 
-    /// <summary>Switches to the next camera view (follow → top-down → driver → follow).</summary>
-    public void CycleCamera() => ActiveCamera = CameraRig.Next(ActiveCamera);
+    /// <summary>
+    /// Switches to the next camera view (follow → top-down → driver → follow). While the reverse view
+    /// covers the chosen one in R, the first press brings the chosen view back instead (a press there
+    /// must change what the player sees); the reverse view returns at the next change into R.
+    /// </summary>
+    public void CycleCamera()
+    {
+        if (ShownCamera == CameraKind.Reverse)
+        {
+            reverseViewSetAside = true;
+            return;
+        }
+
+        ActiveCamera = CameraRig.Next(ActiveCamera);
+    }
 
     public void SetCamera(CameraKind kind) => ActiveCamera = kind;
 
@@ -185,6 +201,7 @@ public abstract class VehicleController : Behaviour
     public sealed override void Update()
     {
         VehicleSimulation sim = EnsureSimulation();
+        if (!InReverse) reverseViewSetAside = false;
         if (!DriverInputEnabled)
         {
             AfterInput();

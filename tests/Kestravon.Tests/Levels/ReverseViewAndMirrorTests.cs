@@ -35,6 +35,48 @@ public class ReverseViewAndMirrorTests
         Assert.True(level.Host.RunUntil(_ => level.Vehicle.ShownCamera == CameraKind.TopDown, 300));
     }
 
+    [Theory]
+    [InlineData("button")]
+    [InlineData("C")]
+    public void The_camera_control_in_R_gives_the_chosen_view_back_until_the_next_change_into_R(string way)
+    {
+        var level = new LevelHost(json: TrailerYard);
+        level.Vehicle.SetCamera(CameraKind.TopDown);
+        level.Host.KeyDown(Key.S);
+        level.Host.RunFrames(60);
+        Assert.Equal(CameraKind.Reverse, level.Vehicle.ShownCamera);
+
+        PressCamera(level, way);
+        Assert.Equal(CameraKind.TopDown, level.Vehicle.ShownCamera);
+        level.Host.RunFrames(30);
+        Assert.Equal(CameraKind.TopDown, level.Vehicle.ShownCamera); // still reversing, the choice holds
+        PressCamera(level, way);
+        Assert.Equal(CameraKind.Driver, level.Vehicle.ShownCamera); // and further presses cycle as usual
+
+        level.Host.KeyUp(Key.S);
+        level.Host.KeyDown(Key.W);
+        Assert.True(level.Host.RunUntil(_ => !level.Vehicle.InReverse, 300));
+        level.Host.KeyUp(Key.W);
+        level.Host.KeyDown(Key.S);
+        Assert.True(level.Host.RunUntil(_ => level.Vehicle.ShownCamera == CameraKind.Reverse, 300));
+    }
+
+    private static void PressCamera(LevelHost level, string way)
+    {
+        if (way == "C")
+        {
+            level.Host.KeyDown(Key.C);
+            level.Host.RunFrames(1);
+            level.Host.KeyUp(Key.C);
+            level.Host.RunFrames(1);
+            return;
+        }
+
+        var r = level.Get<Kestravon.Engine.UI.ImageElement>("Canvas/cameraa").ScreenRect;
+        level.Host.Tap(r.X + (r.Width / 2), level.Engine.Screen.Height - (r.Y + (r.Height / 2)));
+        level.Host.RunFrames(2);
+    }
+
     [Fact]
     public void With_the_reverse_view_off_R_keeps_the_chosen_view()
     {
