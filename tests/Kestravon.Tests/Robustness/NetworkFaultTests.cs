@@ -12,6 +12,9 @@ public class NetworkFaultTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
+    /// <summary>Every way the fault server misbehaves, for each test below.</summary>
+    public static TheoryData<FaultMode> EveryFault => new(Enum.GetValues<FaultMode>());
+
     private static (HeadlessHost Host, Kestravon.Monkey.ErrorWatch Errors, MemoryPreferenceStore Store) Game(FaultServer server)
     {
         var settings = MenuHost.ShippedSettings("android");
@@ -29,13 +32,7 @@ public class NetworkFaultTests
     }
 
     [Theory]
-    [InlineData(FaultMode.Refused)]
-    [InlineData(FaultMode.Hanging)]
-    [InlineData(FaultMode.Trickling)]
-    [InlineData(FaultMode.Oversized)]
-    [InlineData(FaultMode.Garbage)]
-    [InlineData(FaultMode.RedirectLoop)]
-    [InlineData(FaultMode.RedirectToFile)]
+    [MemberData(nameof(EveryFault))]
     public void The_network_check_always_ends_and_the_game_goes_on(FaultMode mode)
     {
         using var server = new FaultServer(mode);
@@ -49,13 +46,7 @@ public class NetworkFaultTests
     }
 
     [Theory]
-    [InlineData(FaultMode.Refused)]
-    [InlineData(FaultMode.Hanging)]
-    [InlineData(FaultMode.Trickling)]
-    [InlineData(FaultMode.Oversized)]
-    [InlineData(FaultMode.Garbage)]
-    [InlineData(FaultMode.RedirectLoop)]
-    [InlineData(FaultMode.RedirectToFile)]
+    [MemberData(nameof(EveryFault))]
     public void A_broken_promotion_server_gives_the_home_page_back_and_writes_nothing(FaultMode mode)
     {
         using var server = new FaultServer(mode);
