@@ -20,6 +20,13 @@ public sealed class MeshData(Vector3[] positions, Vector3[] normals, Color[] col
     /// </summary>
     public MeshData? ShadowProxy { get; init; }
 
+    /// <summary>
+    /// A lean stand-in with the same outline and colours, for where the model is too far away or
+    /// too small on screen for its detail to show (the far end of a yard, a mirror): a fraction of
+    /// the vertices. None draws the model itself everywhere.
+    /// </summary>
+    public MeshData? Distant { get; init; }
+
     /// <summary>Texture coordinates per vertex, for a mesh drawn with a texture (the ground); none draws it untextured.</summary>
     public Vector2[]? TexCoords { get; init; }
 
