@@ -38,13 +38,16 @@ internal static class FrameBench
             // Each scene keeps its own painter, as the game's one engine does.
             var hosts = BenchScenes.Timed.Select(s => (Name: s, Host: BenchScenes.Boot(s, width, height))).ToArray();
             var painters = hosts.ToDictionary(h => h.Host, _ => new FramePainter(font));
+            var plainPainters = hosts.ToDictionary(h => h.Host, _ => new PlainContentPainter(font));
             var times = hosts.ToDictionary(h => h.Name, _ => new List<double>());
+            var plainTimes = hosts.ToDictionary(h => h.Name, _ => new List<double>());
             var bareTimes = new List<double>();
             var emptyTimes = new List<double>();
             // CPU time of the whole process (the rasteriser's threads too) per frame, a turn at a
             // time: what a frame costs, however busy the machine is.
             var cpu = hosts.ToDictionary(h => h.Name, _ => new List<double>());
             var bareCpu = new List<double>();
+            var plainCpu = new List<double>();
             var emptyCpu = new List<double>();
             using var self = Process.GetCurrentProcess();
             void TimedTurn(Action frame, List<double> into)
@@ -63,6 +66,16 @@ internal static class FrameBench
                 host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 host.Step();
                 painters[host].Paint(host.Engine);
+                Raylib.EndDrawing();
+                into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
+
+            // The same engine state painted the plain way (the host is not stepped again, so the
+            // replay keeps its pace; the plain frame is spared the logic step).
+            void PlainFrame(HeadlessHost host, List<double>? into)
+            {
+                var t = Stopwatch.GetTimestamp();
+                plainPainters[host].Paint(host.Engine);
                 Raylib.EndDrawing();
                 into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
@@ -86,7 +99,12 @@ internal static class FrameBench
 
             for (var i = 0; i < WarmFrames; i++)
             {
-                foreach (var (_, host) in hosts) GameFrame(host, null);
+                foreach (var (_, host) in hosts)
+                {
+                    GameFrame(host, null);
+                    PlainFrame(host, null);
+                }
+
                 BareFrame(i, null);
                 EmptyFrame(null);
             }
@@ -105,6 +123,7 @@ internal static class FrameBench
                 foreach (var (name, host) in hosts)
                 {
                     TimedTurn(() => GameFrame(host, times[name]), cpu[name]);
+                    TimedTurn(() => PlainFrame(host, plainTimes[name]), plainCpu);
                     TimedTurn(() => BareFrame(frame++, bareTimes), bareCpu);
                     TimedTurn(() => EmptyFrame(emptyTimes), emptyCpu);
                 }
@@ -129,6 +148,10 @@ internal static class FrameBench
                 report.Figure($"frame.{size}.{name}.p50_ms", p50, "ms", tier, string.Create(CultureInfo.InvariantCulture,
                     $"{size} {name,-10}: p50 {p50,6:0.00} ms, p99 {p99,6:0.00} ms, {1000 / p50,4:0} fps; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene"));
                 report.Figure($"frame.{size}.{name}.p99_ms", p99, "ms", tier);
+                var plain = Percentiles.Median(plainTimes[name]);
+                report.Figure($"frame.{size}.{name}.plain.p50_ms", plain, "ms", tier, string.Create(CultureInfo.InvariantCulture,
+                    $"{size} {name,-10}: the same content drawn the plain Raylib way: p50 {plain,6:0.00} ms; the game's frame is {p50 / plain:0.00}x it"));
+                report.Figure($"frame.{size}.{name}.p50_over_plain", p50 / plain, "ratio", tier);
                 report.Figure($"frame.{size}.{name}.fps", 1000 / p50, "fps", tier);
                 report.Figure($"frame.{size}.{name}.p50_over_floor", p50 / floor, "ratio", tier);
                 report.Figure($"frame.{size}.{name}.p50_over_bare", p50 / bareP50, "ratio", tier);
@@ -139,6 +162,7 @@ internal static class FrameBench
             }
 
             foreach (var p in painters.Values) p.Dispose();
+            foreach (var p in plainPainters.Values) p.Dispose();
         }
 
         Raylib.CloseWindow();
