@@ -113,7 +113,7 @@ internal static class FrameBench
             {
                 var still = painters[host].World.Still;
                 report.Text(string.Create(CultureInfo.InvariantCulture,
-                    $"{name}: {still.BakedCount} still shapes baked into {still.Batches.Count} meshes ({still.Batches.Sum(b => b.Mesh.VertexCount)} vertices, shadows {still.Shadows.Sum(m => m.VertexCount)}), {still.Loose.Count} drawn one by one, {still.Rebuilds} bakes"));
+                    $"{name}: {still.BakedCount} still shapes baked into {still.Batches.Count} meshes ({still.Batches.Sum(b => b.Mesh.VertexCount)} vertices, shadows {still.Shadows.Sum(m => m.Mesh.VertexCount)}), {still.Loose.Count} drawn one by one, {still.Rebuilds} bakes"));
             }
 
             var compiled = BenchReport.CompiledMethods();

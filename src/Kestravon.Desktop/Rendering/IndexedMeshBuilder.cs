@@ -35,14 +35,24 @@ internal sealed class IndexedMeshBuilder
 
     public void Index(int shapeIndex) => chunks[^1].Indices.Add((ushort)(shapeBase + shapeIndex));
 
-    /// <summary>The collected shapes on the GPU, one mesh per chunk (the caller unloads them).</summary>
-    public List<Mesh> Upload()
+    /// <summary>How many vertices the builder holds.</summary>
+    public int VertexCount => chunks.Sum(c => c.Positions.Count);
+
+    /// <summary>The bounds of each mesh <see cref="Upload"/> would make, in the same order.</summary>
+    public List<MeshBounds> Bounds() => [.. chunks.Where(HasTriangles).Select(c => MeshBounds.Around(c.Positions))];
+
+    /// <summary>Every triangle the builder holds, corner by corner in its winding order.</summary>
+    public IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> Triangles() =>
+        chunks.SelectMany(c => Enumerable.Range(0, c.Indices.Count / 3).Select(t => (c.Positions[c.Indices[3 * t]], c.Positions[c.Indices[(3 * t) + 1]], c.Positions[c.Indices[(3 * t) + 2]])));
+
+    /// <summary>The collected shapes on the GPU, one mesh per chunk, with their bounds (the caller unloads them).</summary>
+    public List<BakedMesh> Upload()
     {
-        var meshes = new List<Mesh>();
+        var meshes = new List<BakedMesh>();
         foreach (var c in chunks)
         {
+            if (!HasTriangles(c)) continue;
             var triangles = c.Indices.Count / 3;
-            if (triangles == 0 || c.Positions.Count == 0) continue;
             var mesh = new Mesh(c.Positions.Count, triangles);
             mesh.AllocVertices();
             mesh.AllocNormals();
@@ -64,11 +74,13 @@ internal sealed class IndexedMeshBuilder
             var idx = mesh.IndicesAs<ushort>();
             for (var i = 0; i < triangles * 3; i++) idx[i] = c.Indices[i];
             Raylib.UploadMesh(ref mesh, false);
-            meshes.Add(mesh);
+            meshes.Add(new BakedMesh(mesh, MeshBounds.Around(c.Positions)));
         }
 
         return meshes;
     }
+
+    private static bool HasTriangles(Chunk c) => c.Indices.Count >= 3 && c.Positions.Count > 0;
 
     private sealed class Chunk
     {

@@ -29,9 +29,10 @@ internal static unsafe class ShapeTriangles
     {
         var normalMatrix = NormalMatrix(world);
         var triangles = mesh.Indices.Length / 3;
+        var turned = Turned(world);
         for (var i = 0; i < triangles * 3; i++)
         {
-            var k = mesh.Indices[i];
+            var k = mesh.Indices[Corner(i, turned)];
             if (k < 0 || k >= mesh.Positions.Length) k = 0;
             var normal = k < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[k], normalMatrix)) : Vector3.UnitY;
             var vertexColor = k < mesh.Colors.Length ? mesh.Colors[k].Times(color) : color;
@@ -56,7 +57,12 @@ internal static unsafe class ShapeTriangles
         }
 
         var count = unit.Indices is null ? unit.VertexCount - (unit.VertexCount % 3) : unit.TriangleCount * 3;
-        for (var i = 0; i < count; i++) into.Index(unit.Indices is null ? i : unit.Indices[i]);
+        var turned = Turned(world);
+        for (var i = 0; i < count; i++)
+        {
+            var k = Corner(i, turned);
+            into.Index(unit.Indices is null ? k : unit.Indices[k]);
+        }
     }
 
     /// <summary>One of the game's own meshes, indexed as it was made.</summary>
@@ -77,12 +83,23 @@ internal static unsafe class ShapeTriangles
         }
 
         var triangles = mesh.Indices.Length / 3;
+        var turned = Turned(world);
         for (var i = 0; i < triangles * 3; i++)
         {
-            var k = mesh.Indices[i];
+            var k = mesh.Indices[Corner(i, turned)];
             into.Index(k < 0 || k >= mesh.Positions.Length ? 0 : k);
         }
     }
+
+    /// <summary>
+    /// Whether the matrix mirrors what it places (a shape scaled by a negative size): its
+    /// triangles then come out wound the other way, and are turned back so their front faces
+    /// stay the front for back-face culling.
+    /// </summary>
+    internal static bool Turned(Matrix4x4 world) => world.GetDeterminant() < 0f;
+
+    /// <summary>The i-th corner to write: the source's own, or with each triangle's last two swapped when turned.</summary>
+    internal static int Corner(int i, bool turned) => !turned ? i : (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
 
     /// <summary>Normals follow the inverse transpose, so a stretched box keeps its faces' normals square to them.</summary>
     private static Matrix4x4 NormalMatrix(Matrix4x4 world) =>

@@ -9,23 +9,29 @@ namespace Kestravon.Desktop.Rendering;
 /// The world's still geometry — ground, walls, obstacles, lines and their contact and sun shadows —
 /// baked into a few indexed meshes, so a level of a thousand obstacles is a handful of draw calls. Which
 /// shapes hold still is <see cref="StillShapes"/>' call; the bake is rebuilt when that changes or
-/// the sun moves. Untextured shapes are baked by patch of ground (<see cref="PatchSize"/> metres
-/// square), each patch knowing its bounds, so a view that sees a corner of a large yard (a
-/// mirror) skips the rest.
+/// the sun moves. Untextured shapes and both kinds of shadow are baked by patch of ground
+/// (<see cref="PatchSize"/> metres square), each mesh knowing its bounds, so a view that sees a
+/// corner of a large yard (a mirror) skips the rest; a sun shadow's patch is where the shadow
+/// falls, not where its caster stands. A patch holding models with a lean stand-in is baked twice,
+/// in full and lean, and each view draws the one its distance calls for (<see cref="DetailLevel"/>;
+/// a mirror always the lean one).
 /// </summary>
 internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?> textureOf, Func<Texture2D, bool> textureIsOpaque) : IDisposable
 {
     private readonly StillShapes shapes = new();
     private readonly List<Batch> batches = [];
-    private readonly List<Mesh> shadows = [];
-    private readonly List<Mesh> sunShadows = [];
+    private readonly List<MeshBounds> groups = [];
+    private readonly List<BakedMesh> shadows = [];
+    private readonly List<BakedMesh> sunShadows = [];
+    private bool[] lean = [];
+    private bool leanEverywhere;
     private Matrix4x4 flatten;
 
     /// <summary>The side of a patch of ground whose untextured shapes share a mesh, metres.</summary>
     internal const float PatchSize = 24f;
 
-    /// <summary>Shapes visible this frame that are not baked, with their world matrices, in hierarchy order.</summary>
-    public List<(Shape3D Shape, Matrix4x4 World)> Loose { get; } = [];
+    /// <summary>Shapes visible this frame that are not baked, with their world matrices and state, in hierarchy order.</summary>
+    public List<(Shape3D Shape, Matrix4x4 World, StillShapes.Entry Entry)> Loose { get; } = [];
 
     /// <summary>How many shapes the bake holds (for the benchmark).</summary>
     public int BakedCount { get; private set; }
@@ -33,13 +39,14 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     /// <summary>How many times the bake was rebuilt (for the benchmark).</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>Every baked mesh, in drawing order; a view draws those <see cref="Shows"/> lets through.</summary>
     public IReadOnlyList<Batch> Batches => batches;
 
-    /// <summary>The still shapes' contact shadows, in as few meshes as indices allow.</summary>
-    public IReadOnlyList<Mesh> Shadows => shadows;
+    /// <summary>The still shapes' contact shadows, by patch.</summary>
+    public IReadOnlyList<BakedMesh> Shadows => shadows;
 
-    /// <summary>The still casters flattened along the sun onto the ground, in as few meshes as indices allow.</summary>
-    public IReadOnlyList<Mesh> SunShadows => sunShadows;
+    /// <summary>The still casters flattened along the sun onto the ground, by the patch the shadow falls in.</summary>
+    public IReadOnlyList<BakedMesh> SunShadows => sunShadows;
 
     /// <summary>Walks the scene's visible shapes; rebuilds the bake when it no longer matches them (or the sun has moved).</summary>
     public void Update(IReadOnlyList<GameObject> objects, float ground, Matrix4x4 sun)
@@ -50,51 +57,70 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         if (shapes.Update(objects) || rebuild) Rebuild(ground);
         foreach (var (s, e) in shapes.Seen)
         {
-            if (!e.Baked) Loose.Add((s, e.World));
+            if (!e.Baked) Loose.Add((s, e.World, e));
         }
     }
+
+    /// <summary>
+    /// Picks full or lean for each twice-baked patch for the view about to be drawn: an inset
+    /// (mirror) takes the lean bake everywhere; the main view by each patch's distance from the eye
+    /// (its nearest point), against the picture's height and opening.
+    /// </summary>
+    public void ChooseDetail(Vector3 eye, float pictureHeight, float fieldOfView, bool orthographic, bool inset)
+    {
+        leanEverywhere = inset || (orthographic && DetailLevel.LeanFlat(pictureHeight, fieldOfView));
+        if (leanEverywhere || orthographic)
+        {
+            Array.Fill(lean, leanEverywhere);
+            return;
+        }
+
+        for (var g = 0; g < groups.Count; g++) lean[g] = DetailLevel.Lean(groups[g].DistanceFrom(eye), pictureHeight, fieldOfView, lean[g]);
+    }
+
+    /// <summary>Whether the view <see cref="ChooseDetail"/> was last told of draws this batch.</summary>
+    public bool Shows(in Batch b) => b.Detail switch
+    {
+        BakeDetail.Full => !lean[b.Group],
+        BakeDetail.Lean => lean[b.Group],
+        _ => true,
+    };
 
     private void Rebuild(float ground)
     {
         Release();
         Rebuilds++;
-        // Untextured shapes come out the same in any order, so they share a mesh (one lit, one
-        // glowing); textured ones may blend with what is behind them, so they keep their order in
-        // runs of the same texture.
-        var patches = new Dictionary<(int X, int Z, int Kind), IndexedMeshBuilder>();
+        // Untextured shapes come out the same in any order, so they share a mesh per patch (lit,
+        // glowing, see-through); textured ones may blend with what is behind them, so they keep
+        // their order in runs of the same texture, and are baked once.
+        var patches = new PatchGrid<List<(Shape3D Shape, Matrix4x4 World)>>(() => []);
         var large = new MeshBuilder();
-        var largeSun = new MeshBuilder();
         var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, IndexedMeshBuilder Builder)>();
-        var shadowBuilder = new IndexedMeshBuilder();
-        var sunBuilder = new IndexedMeshBuilder();
+        var shadowBake = new ShadowBake(units.Of);
         foreach (var (s, e) in shapes.Seen)
         {
             if (!StillShapes.Settled(s, e)) continue;
             var texture = s.TextureName is null ? null : textureOf(s);
             var world = e.World;
-            IndexedMeshBuilder into;
-            if (texture is { } t)
+            if (s.Kind == ShapeKind.Mesh && s.Mesh!.Positions.Length > ushort.MaxValue)
+            {
+                // A model too big for 16-bit indices is baked as plain triangles, blending on.
+                ShapeTriangles.Append(large, s.Mesh, world, s.Color);
+            }
+            else if (texture is { } t)
             {
                 if (runs.Count == 0 || runs[^1].Texture.Id != t.Id || runs[^1].Emissive != s.Emissive || runs[^1].Flow != s.TextureFlow) runs.Add((t, s.Emissive, s.TextureFlow, new IndexedMeshBuilder()));
-                into = runs[^1].Builder;
                 if ((s.Kind == ShapeKind.Plane && s.TextureTiling != 1f) || s.Mesh?.TexCoords is not null) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
-            }
-            else if (s.Kind == ShapeKind.Mesh && Array.Exists(s.Mesh!.Colors, c => c.A < 0.999f))
-            {
-                // A model with see-through parts keeps blending on.
-                into = Patch(patches, world.Translation, 2);
+                Append(runs[^1].Builder, s, world, lean: false);
             }
             else
             {
-                into = Patch(patches, world.Translation, s.Emissive ? 1 : 0);
+                // A model with see-through parts keeps blending on.
+                var kind = s.Kind == ShapeKind.Mesh && Array.Exists(s.Mesh!.Colors, c => c.A < 0.999f) ? 2 : s.Emissive ? 1 : 0;
+                patches.At(world.Translation, kind).Add((s, world));
             }
 
-            // A model too big for 16-bit indices is baked as plain triangles, blending on.
-            if (s.Kind == ShapeKind.Mesh && s.Mesh!.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(large, s.Mesh, world, s.Color);
-            else if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, s.Mesh!, world, s.Color);
-            else ShapeTriangles.Append(into, units.Of(s.Kind), world, s.Color.ToRaylib(), s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f);
-            if (s.CastsContactShadow) ContactShadows.Append(shadowBuilder, s, world, ground);
-            if (s.CastsAnyShadow) AppendSunShadow(sunBuilder, largeSun, s, world * flatten);
+            shadowBake.Add(s, world, ground, flatten);
             e.Baked = true;
             BakedCount++;
         }
@@ -102,64 +128,63 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         // Lit, then glowing, then see-through (blending last among them, as before).
         foreach (var kind in new[] { 0, 1, 2 })
         {
-            foreach (var (key, builder) in patches)
-            {
-                if (key.Kind == kind) Add(builder, null, kind == 1, Vector2.Zero, kind != 2);
-            }
+            foreach (var patch in patches.OfKind(kind)) AddPatch(patch, kind == 1, kind != 2);
         }
 
-        if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false, Bounds(big)));
-        foreach (var (t, emissive, flow, b) in runs) Add(b, t, emissive, flow, textureIsOpaque(t));
-        shadows.AddRange(shadowBuilder.Upload());
-        sunShadows.AddRange(sunBuilder.Upload());
-        if (largeSun.Upload() is { } bigShadow) sunShadows.Add(bigShadow);
+        if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false, Bounds(big), -1, BakeDetail.Both));
+        foreach (var (t, emissive, flow, b) in runs) Add(b.Upload(), t, emissive, flow, textureIsOpaque(t), -1, BakeDetail.Both);
+        var (contact, sun) = shadowBake.Upload();
+        shadows.AddRange(contact);
+        sunShadows.AddRange(sun);
+        lean = new bool[groups.Count];
     }
 
-    private void AppendSunShadow(IndexedMeshBuilder into, MeshBuilder large, Shape3D s, Matrix4x4 flattened)
+    /// <summary>One patch's shapes: baked once when none of them has a lean stand-in, else in full and lean.</summary>
+    private void AddPatch(List<(Shape3D Shape, Matrix4x4 World)> patch, bool emissive, bool opaque)
     {
-        var none = new Color(0, 0, 0, 255);
-        var caster = s.Kind == ShapeKind.Mesh ? s.Mesh!.ShadowProxy ?? s.Mesh : null;
-        if (caster is not null && caster.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(large, caster, flattened, Kestravon.Engine.Mathematics.Color.Black);
-        else if (caster is not null) ShapeTriangles.Append(into, caster, flattened, Kestravon.Engine.Mathematics.Color.Black);
-        else ShapeTriangles.Append(into, units.Of(s.Kind), flattened, none, 1f);
-    }
-
-    private void Add(IndexedMeshBuilder builder, Texture2D? texture, bool emissive, Vector2 flow, bool opaque)
-    {
-        foreach (var mesh in builder.Upload()) batches.Add(new Batch(mesh, texture, emissive, flow, opaque, Bounds(mesh)));
-    }
-
-    private static IndexedMeshBuilder Patch(Dictionary<(int X, int Z, int Kind), IndexedMeshBuilder> patches, Vector3 at, int kind)
-    {
-        var key = ((int)MathF.Floor(at.X / PatchSize), (int)MathF.Floor(at.Z / PatchSize), kind);
-        if (!patches.TryGetValue(key, out var builder)) patches[key] = builder = new IndexedMeshBuilder();
-        return builder;
-    }
-
-    /// <summary>A sphere round every vertex of the mesh (from its box: loose, but cheap and safe).</summary>
-    private static Sphere Bounds(Mesh mesh)
-    {
-        var v = mesh.VerticesAs<Vector3>();
-        if (v.Length == 0) return new Sphere(Vector3.Zero, float.PositiveInfinity);
-        Vector3 min = v[0], max = v[0];
-        foreach (var p in v)
+        var full = new IndexedMeshBuilder();
+        foreach (var (s, world) in patch) Append(full, s, world, lean: false);
+        if (!patch.Exists(p => HasLean(p.Shape)))
         {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            Add(full.Upload(), null, emissive, Vector2.Zero, opaque, -1, BakeDetail.Both);
+            return;
         }
 
-        var radius = Vector3.Distance(min, max) / 2f;
-        return new Sphere((min + max) / 2f, float.IsFinite(radius) ? radius : float.PositiveInfinity);
+        var lean = new IndexedMeshBuilder();
+        foreach (var (s, world) in patch) Append(lean, s, world, lean: true);
+        var group = groups.Count;
+        var meshes = full.Upload();
+        groups.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
+        Add(meshes, null, emissive, Vector2.Zero, opaque, group, BakeDetail.Full);
+        Add(lean.Upload(), null, emissive, Vector2.Zero, opaque, group, BakeDetail.Lean);
     }
+
+    /// <summary>Whether a shape has a lean stand-in the indexed bake can take.</summary>
+    private static bool HasLean(Shape3D s) => s.Kind == ShapeKind.Mesh && s.Mesh!.Distant is { Positions.Length: > 0 and <= ushort.MaxValue, Indices.Length: >= 3 };
+
+    private void Append(IndexedMeshBuilder into, Shape3D s, Matrix4x4 world, bool lean)
+    {
+        if (s.Kind == ShapeKind.Mesh) ShapeTriangles.Append(into, lean && HasLean(s) ? s.Mesh!.Distant! : s.Mesh!, world, s.Color);
+        else ShapeTriangles.Append(into, units.Of(s.Kind), world, s.Color.ToRaylib(), s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f);
+    }
+
+    private void Add(List<BakedMesh> meshes, Texture2D? texture, bool emissive, Vector2 flow, bool opaque, int group, BakeDetail detail)
+    {
+        foreach (var m in meshes) batches.Add(new Batch(m.Mesh, texture, emissive, flow, opaque, m.Bounds, group, detail));
+    }
+
+    private static MeshBounds Bounds(Mesh mesh) => MeshBounds.Around(mesh.VerticesAs<Vector3>().ToArray());
 
     private void Release()
     {
         foreach (var b in batches) Raylib.UnloadMesh(b.Mesh);
         batches.Clear();
-        foreach (var m in shadows) Raylib.UnloadMesh(m);
+        groups.Clear();
+        foreach (var m in shadows) Raylib.UnloadMesh(m.Mesh);
         shadows.Clear();
-        foreach (var m in sunShadows) Raylib.UnloadMesh(m);
+        foreach (var m in sunShadows) Raylib.UnloadMesh(m.Mesh);
         sunShadows.Clear();
+        lean = [];
         BakedCount = 0;
         shapes.ClearBaked();
     }
@@ -170,9 +195,6 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         shapes.Clear();
     }
 
-    /// <summary>One baked mesh and how it is drawn; an opaque one (every shape and texture pixel solid) needs no blending.</summary>
-    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow, bool Opaque, Sphere Bounds);
-
-    /// <summary>A batch's bounding sphere in the world.</summary>
-    internal readonly record struct Sphere(Vector3 Center, float Radius);
+    /// <summary>One baked mesh and how it is drawn; an opaque one (every shape and texture pixel solid) needs no blending. A twice-baked patch's meshes share a group.</summary>
+    internal readonly record struct Batch(Mesh Mesh, Texture2D? Texture, bool Emissive, Vector2 Flow, bool Opaque, MeshBounds Bounds, int Group, BakeDetail Detail);
 }

@@ -101,6 +101,9 @@ internal sealed class StillShapes
         public bool Baked;
         public int Seen;
 
+        /// <summary>Whether the main view last drew this (loose) model with its lean stand-in.</summary>
+        public bool Lean;
+
         public Matrix4x4 World => State.World;
     }
 }

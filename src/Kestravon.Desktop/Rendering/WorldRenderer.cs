@@ -26,7 +26,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly WorldText worldText;
     private readonly UnitMeshes units = new();
     private readonly StaticGeometry still;
-    private readonly List<(Shape3D Shape, Matrix4x4 World)> translucent = [];
+    private readonly List<(Shape3D Shape, Matrix4x4 World, MeshData? Mesh)> translucent = [];
     private readonly List<(Shape3D Shape, Matrix4x4 World)> casters = [];
     private readonly Dictionary<EngineCamera, RenderTexture2D> insets = [];
     private readonly List<EngineCamera> insetCameras = [];
@@ -100,33 +100,66 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        // The mirror turns every winding around; the world's shapes are closed, so both sides can be drawn.
-        Rlgl.DisableBackfaceCulling();
+        // The mirror in x turns every winding around, so the faces turned away from the eye are
+        // the ones the rasteriser takes for front faces: those are culled.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
-        DrawBaked(ConeOf(camera, view, engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height)));
+        var pictureHeight = PictureHeight(engine, camera);
+        var cone = ConeOf(camera, view, engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height));
+        still.ChooseDetail(view.Position, pictureHeight, view.FovY, camera.Orthographic, inset);
+        DrawBaked(cone);
         translucent.Clear();
         casters.Clear();
         sunCasters.Clear();
-        foreach (var (s, world) in still.Loose)
+        foreach (var (s, world, entry) in still.Loose)
         {
             if (inset && IsGroundDecal(s)) continue;
-            if (s.Color.A < 0.999f) translucent.Add((s, world));
-            else DrawShape(s, world);
+            var mesh = s.Kind == ShapeKind.Mesh ? s.Mesh : null;
+            if (mesh?.Distant is { } distant)
+            {
+                // A far model (a parked trailer at the end of the yard) or any in a mirror takes its
+                // lean stand-in; only the main view moves the choice, inside its band.
+                var lean = inset || LeanFar(camera, view, pictureHeight, world.Translation, entry.Lean);
+                if (!inset) entry.Lean = lean;
+                if (lean) mesh = distant;
+            }
+
+            if (s.Color.A < 0.999f) translucent.Add((s, world, mesh));
+            else DrawShape(s, world, mesh);
             if (s.CastsContactShadow) casters.Add((s, world));
             if (s.CastsAnyShadow) sunCasters.Add((s, world));
         }
 
+        // From here on both sides are drawn: the sky's screen quad, the flattened shadows (half of
+        // their triangles land face down), see-through shapes and the text.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         if (engine.Scenes.SkyTexture is { } skyName && textures.Get(engine.Resources.LoadTexture(skyName)) is { } sky) DrawSky(sky, textures.IsOpaque(sky));
 
-        DrawShadows(ground);
-        if (shadowStrength > 0f && !inset) DrawSunShadows(shadowStrength, flatten);
-        foreach (var (s, world) in translucent) DrawShape(s, world);
+        DrawShadows(ground, cone);
+        if (shadowStrength > 0f && !inset) DrawSunShadows(shadowStrength, flatten, cone);
+        foreach (var (s, world, mesh) in translucent) DrawShape(s, world, mesh);
         worldText.Draw(objects);
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
+
+    /// <summary>The culling modes rlgl knows (its own numbering): what GL calls front, and back.</summary>
+    private const int CullFront = 0;
+
+    private const int CullBack = 1;
+
+    /// <summary>How many pixels high the view's picture is: the screen's, or an inset's share of it (as drawn, see <see cref="InsetPictureSize"/>).</summary>
+    private static float PictureHeight(GameEngine engine, EngineCamera camera) =>
+        camera.Viewport is { } r ? InsetPictureSize(r.Width * engine.Screen.Width, r.Height * engine.Screen.Height).Height : engine.Screen.Height;
+
+    /// <summary>Whether a loose model at this point is far enough from the main view's eye for its lean stand-in.</summary>
+    private static bool LeanFar(EngineCamera camera, Camera3D view, float pictureHeight, Vector3 at, bool wasLean) =>
+        camera.Orthographic ? DetailLevel.LeanFlat(pictureHeight, view.FovY) : DetailLevel.Lean(Vector3.Distance(view.Position, at), pictureHeight, view.FovY, wasLean);
 
     /// <summary>
     /// An inset view: drawn into a picture of its own (brought up to date on its turn, or at once
@@ -216,7 +249,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetTiling(1f);
         foreach (var b in still.Batches)
         {
-            if (cone is { } c && !c.Sees(b.Bounds.Center, b.Bounds.Radius)) continue;
+            if (!still.Shows(b) || !Sees(cone, b.Bounds)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
             shader.SetEmissive(b.Emissive);
@@ -228,6 +261,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
         }
     }
+
+    private static bool Sees(ViewCone? cone, MeshBounds bounds) => cone is not { } c || c.Sees(bounds.Center, bounds.Radius);
 
     /// <summary>The cone a perspective view sees (none for a flat, top-down one: it is not culled).</summary>
     private static ViewCone? ConeOf(EngineCamera camera, Camera3D view, float aspect)
@@ -241,10 +276,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Vector2 Flowed(Vector2 flow) => new((flow.X * time) % 1f, (flow.Y * time) % 1f);
 
     /// <summary>The sun's shadows: the baked ones of still casters in one draw, then each moving caster flattened.</summary>
-    private void DrawSunShadows(float strength, Matrix4x4 flatten)
+    private void DrawSunShadows(float strength, Matrix4x4 flatten, ViewCone? cone)
     {
         sunShadows.Begin(strength);
-        foreach (var baked in still.SunShadows) sunShadows.Draw(baked, Matrix4x4.Identity, Matrix4x4.Identity);
+        foreach (var baked in still.SunShadows)
+        {
+            if (Sees(cone, baked.Bounds)) sunShadows.Draw(baked.Mesh, Matrix4x4.Identity, Matrix4x4.Identity);
+        }
+
         foreach (var (s, world) in sunCasters)
         {
             Mesh mesh;
@@ -265,13 +304,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Blobs blend over the ground but must not hide each other in the depth buffer.</summary>
-    private void DrawShadows(float ground)
+    private void DrawShadows(float ground, ViewCone? cone)
     {
         if (still.Shadows.Count == 0 && casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
-        foreach (var baked in still.Shadows) Raylib.DrawMesh(baked, flat, Matrix4x4.Identity);
+        foreach (var baked in still.Shadows)
+        {
+            if (Sees(cone, baked.Bounds)) Raylib.DrawMesh(baked.Mesh, flat, Matrix4x4.Identity);
+        }
 
         foreach (var (s, world) in casters) ContactShadows.Draw(s, world, ground);
         Rlgl.DrawRenderBatchActive();
@@ -294,12 +336,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private Texture2D? TextureOf(Shape3D s) => s.TextureName is { } name ? textures.Get(s.Engine.Resources.LoadTexture(name)) : null;
 
-    private void DrawShape(Shape3D s, Matrix4x4 world)
+    /// <summary>One shape drawn on its own; <paramref name="model"/> is the mesh a model is drawn with (its own or its lean stand-in).</summary>
+    private void DrawShape(Shape3D s, Matrix4x4 world, MeshData? model)
     {
         Mesh mesh;
         if (s.Kind == ShapeKind.Mesh)
         {
-            if (meshes.Get(s.Mesh) is not { } m) return;
+            if (meshes.Get(model) is not { } m) return;
             mesh = m;
         }
         else
@@ -317,7 +360,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Flowed(s.TextureFlow));
         var solid = s.Color.A >= 0.999f && s.Kind != ShapeKind.Mesh && (texture is not { } tex || textures.IsOpaque(tex));
         if (solid) Rlgl.DisableColorBlend();
+        // A shape scaled by a negative size comes out wound the other way round.
+        var turned = ShapeTriangles.Turned(world);
+        if (turned) Rlgl.SetCullFace(CullBack);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        if (turned) Rlgl.SetCullFace(CullFront);
         if (solid) Rlgl.EnableColorBlend();
         if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
     }

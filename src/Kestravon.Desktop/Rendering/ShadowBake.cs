@@ -1,0 +1,47 @@
+using System.Numerics;
+using Kestravon.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Kestravon.Engine.Mathematics.Color;
+
+namespace Kestravon.Desktop.Rendering;
+
+/// <summary>
+/// The still shapes' shadows, baked by patch of ground so a view skips the patches it does not
+/// see: a contact shadow with the patch its caster stands in, a sun shadow with the patch it falls
+/// in (a tall caster's shadow reaches metres away from its foot, and each mesh's bounds are those
+/// of the flattened shadow itself).
+/// </summary>
+internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
+{
+    private readonly PatchGrid<IndexedMeshBuilder> contact = new(() => new());
+    private readonly PatchGrid<IndexedMeshBuilder> sun = new(() => new());
+    private readonly MeshBuilder largeSun = new();
+
+    /// <summary>Adds the shadows a shape casts: its blob on the ground and (<paramref name="flatten"/> from the sun) its sun shadow.</summary>
+    public void Add(Shape3D s, Matrix4x4 world, float ground, Matrix4x4 flatten)
+    {
+        if (s.CastsContactShadow) ContactShadows.Append(contact.At(world.Translation), s, world, ground);
+        if (!s.CastsAnyShadow) return;
+        var flattened = world * flatten;
+        var into = sun.At(flattened.Translation);
+        var caster = s.Kind == ShapeKind.Mesh ? s.Mesh!.ShadowProxy ?? s.Mesh : null;
+        if (caster is not null && caster.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(largeSun, caster, flattened, EngineColor.Black);
+        else if (caster is not null) ShapeTriangles.Append(into, caster, flattened, EngineColor.Black);
+        else ShapeTriangles.Append(into, unitOf(s.Kind), flattened, new Color(0, 0, 0, 255), 1f);
+    }
+
+    /// <summary>The bounds of the contact-shadow meshes <see cref="Upload"/> would make, in order.</summary>
+    public List<MeshBounds> ContactBounds() => [.. contact.OfKind(0).SelectMany(b => b.Bounds())];
+
+    /// <summary>The bounds of the indexed sun-shadow meshes <see cref="Upload"/> would make, in order.</summary>
+    public List<MeshBounds> SunBounds() => [.. sun.OfKind(0).SelectMany(b => b.Bounds())];
+
+    /// <summary>Everything on the GPU (the caller unloads it).</summary>
+    public (List<BakedMesh> Contact, List<BakedMesh> Sun) Upload()
+    {
+        var contacts = contact.OfKind(0).SelectMany(b => b.Upload()).ToList();
+        var suns = sun.OfKind(0).SelectMany(b => b.Upload()).ToList();
+        if (largeSun.Upload() is { } big) suns.Add(new BakedMesh(big, MeshBounds.Around(big.VerticesAs<Vector3>().ToArray())));
+        return (contacts, suns);
+    }
+}
