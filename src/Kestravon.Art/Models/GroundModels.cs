@@ -66,11 +66,13 @@ public static class GroundModels
     /// <summary>
     /// Kerbs round a lot: a low concrete edge along each side of a <paramref name="width"/> by
     /// <paramref name="length"/> rectangle, standing just outside it, in 3 m stones poured one a
-    /// shade lighter than the next (a stone is one box: a long lot's kerb stays cheap to draw).
+    /// shade lighter than the next (a stone is one box without the face it stands on: a long lot's kerb
+    /// stays cheap to draw).
     /// </summary>
     public static MeshData Kerbs(float width, float length)
     {
         var m = new MeshBuilder();
+        var distant = new MeshBuilder();
         var stone = Color.FromBytes(0xB4, 0xB6, 0xB8);
         const float w = 0.3f, h = 0.12f, block = 3f;
         void Run(Vector3 from, Vector3 along, float run)
@@ -79,7 +81,11 @@ public static class GroundModels
             var piece = run / count;
             var size = along.X != 0 ? new Vector3(piece - 0.03f, h, w) : new Vector3(w, h, piece - 0.03f);
             for (var i = 0; i < count; i++)
-                m.Box(from + (along * ((i + 0.5f) * piece)) + new Vector3(0, h / 2, 0), size, i % 2 == 0 ? stone : Shade(stone, 0.9f));
+                m.Box(from + (along * ((i + 0.5f) * piece)) + new Vector3(0, h / 2, 0), size, i % 2 == 0 ? stone : Shade(stone, 0.9f), Faces.AllButBottom);
+
+            // Far off the stones merge into one run in the shade between the two.
+            var whole = along.X != 0 ? new Vector3(run, h, w) : new Vector3(w, h, run);
+            distant.Box(from + (along * (run / 2)) + new Vector3(0, h / 2, 0), whole, Shade(stone, 0.95f), Faces.AllButBottom);
         }
 
         var hx = (width / 2) + (w / 2);
@@ -88,7 +94,7 @@ public static class GroundModels
         Run(new Vector3(hx, 0, -hz), Vector3.UnitZ, length + w);
         Run(new Vector3(-hx + (w / 2), 0, -hz), Vector3.UnitX, width);
         Run(new Vector3(-hx + (w / 2), 0, hz), Vector3.UnitX, width);
-        return m.Build();
+        return m.Build(0f, null, distant);
     }
 
     private static Color Shade(Color c, float k) => ModelColors.Shade(c, k);

@@ -41,9 +41,9 @@ public static class TrailerModel
         m.Box(new Vector3(0, mid, 0), new Vector3(Width - 0.04f, height, Length - 0.08f), body);
 
         // Roof: a slightly darker skin with bows across it, and a rail along each edge.
-        m.Box(new Vector3(0, Top - 0.01f, 0), new Vector3(Width - 0.1f, 0.02f, Length - 0.2f), C.Shade(body, 0.93f));
+        m.Face(new Vector3(0, Top - 0.01f, 0), new Vector3(Width - 0.1f, 0.02f, Length - 0.2f), C.Shade(body, 0.93f), Faces.Top);
         for (var z = -Half + 0.5f; z < Half - 0.3f; z += 0.9f)
-            m.Box(new Vector3(0, Top, z), new Vector3(Width - 0.12f, 0.02f, 0.06f), seam);
+            m.Box(new Vector3(0, Top, z), new Vector3(Width - 0.12f, 0.02f, 0.06f), seam, Faces.Top | Faces.Front | Faces.Back);
         foreach (var x in new[] { -1f, 1f })
         {
             m.Box(new Vector3(x * (Width / 2 - 0.02f), Top - 0.04f, 0), new Vector3(0.06f, 0.09f, Length), C.Aluminium);
@@ -51,75 +51,77 @@ public static class TrailerModel
 
             // Side posts, the panels between them slightly shaded one from the next.
             var side = x * (Width / 2 - 0.01f);
+            var outward = MeshBuilder.Outward(x);
             var panel = 0;
             for (var z = -Half + 0.05f; z <= Half - 0.05f; z += 1.2f)
             {
-                m.Slat(new Vector3(side + (x * 0.01f), mid, z), new Vector3(0.02f, height - 0.1f, 0.07f), C.Aluminium);
+                m.Box(new Vector3(side + (x * 0.01f), mid, z), new Vector3(0.02f, height - 0.1f, 0.07f), C.Aluminium, outward | Faces.Front | Faces.Back);
                 if (z + 1.2f < Half)
-                    m.Box(new Vector3(side, mid + 0.2f, z + 0.6f), new Vector3(0.01f, height - 0.8f, 1.1f), C.Shade(body, panel++ % 2 == 0 ? 0.97f : 1.0f));
+                    m.Face(new Vector3(side, mid + 0.2f, z + 0.6f), new Vector3(0.01f, height - 0.8f, 1.1f), C.Shade(body, panel++ % 2 == 0 ? 0.97f : 1.0f), outward | Faces.Top);
             }
 
-            // Livery: a band along the foot, a thin accent line above it, a sweep of stripes rising to the front.
+            // Livery: a band along the foot, a thin accent line above it, a sweep of stripes rising to the front;
+            // their top edges catch the sun.
             var accent = C.Shade(livery, 1.25f);
-            m.Box(new Vector3(side + (x * 0.015f), Deck + 0.38f, 0), new Vector3(0.02f, 0.38f, Length - 0.3f), livery);
-            m.Box(new Vector3(side + (x * 0.015f), Deck + 0.64f, 0), new Vector3(0.02f, 0.06f, Length - 0.3f), accent);
+            m.Face(new Vector3(side + (x * 0.015f), Deck + 0.38f, 0), new Vector3(0.02f, 0.38f, Length - 0.3f), livery, outward | Faces.Top);
+            m.Face(new Vector3(side + (x * 0.015f), Deck + 0.64f, 0), new Vector3(0.02f, 0.06f, Length - 0.3f), accent, outward | Faces.Top);
             for (var i = 0; i < 3; i++)
             {
                 var lift = 0.95f + (i * 0.38f);
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.22f);
-                m.Box(new Vector3(side + (x * 0.016f), Deck + lift, 2.4f - (i * 0.45f)), new Vector3(0.02f, 0.16f - (i * 0.03f), 5.6f - (i * 0.9f)), i == 1 ? accent : livery, turn);
+                m.Box(new Vector3(side + (x * 0.016f), Deck + lift, 2.4f - (i * 0.45f)), new Vector3(0.02f, 0.16f - (i * 0.03f), 5.6f - (i * 0.9f)), i == 1 ? accent : livery, turn, outward | Faces.Top);
             }
 
             // Side guards between legs and wheels, amber side markers, the wheels' mudguards and flaps.
             m.Box(new Vector3(x * 1.1f, 0.78f, -0.2f), new Vector3(0.05f, 0.1f, 5.6f), C.Steel);
             m.Box(new Vector3(x * 1.1f, 0.52f, -0.2f), new Vector3(0.05f, 0.1f, 5.6f), C.Steel);
             for (var z = -4.5f; z <= 4.5f; z += 3f)
-                m.Box(new Vector3(x * (Width / 2 + 0.005f), Deck + 0.12f, z), new Vector3(0.02f, 0.06f, 0.12f), C.Amber);
+                m.Face(new Vector3(x * (Width / 2 + 0.005f), Deck + 0.12f, z), new Vector3(0.02f, 0.06f, 0.12f), C.Amber, outward);
             m.Box(new Vector3(x * 0.97f, 1.17f, -4.3f), new Vector3(0.62f, 0.04f, 2.6f), C.Plastic);
             m.Box(new Vector3(x * 0.97f, 0.62f, -5.65f), new Vector3(0.56f, 0.58f, 0.03f), C.Plastic);
 
             // Rear corner: tail-light cluster (tail, indicator, reverse), reflectors, door hinges.
-            m.Box(new Vector3(x * 0.9f, 1.0f, -Half - 0.02f), new Vector3(0.5f, 0.18f, 0.04f), C.Dark);
-            m.Box(new Vector3(x * 1.02f, 1.0f, -Half - 0.045f), new Vector3(0.16f, 0.12f, 0.02f), C.Shade(C.TailLight, 0.6f));
-            m.Box(new Vector3(x * 0.82f, 1.0f, -Half - 0.045f), new Vector3(0.12f, 0.12f, 0.02f), C.Amber);
-            m.Box(new Vector3(x * 0.68f, 1.0f, -Half - 0.045f), new Vector3(0.1f, 0.12f, 0.02f), C.Aluminium);
+            m.Box(new Vector3(x * 0.9f, 1.0f, -Half - 0.02f), new Vector3(0.5f, 0.18f, 0.04f), C.Dark, Faces.All & ~Faces.Front);
+            m.Face(new Vector3(x * 1.02f, 1.0f, -Half - 0.045f), new Vector3(0.16f, 0.12f, 0.02f), C.Shade(C.TailLight, 0.6f), Faces.Back);
+            m.Face(new Vector3(x * 0.82f, 1.0f, -Half - 0.045f), new Vector3(0.12f, 0.12f, 0.02f), C.Amber, Faces.Back);
+            m.Face(new Vector3(x * 0.68f, 1.0f, -Half - 0.045f), new Vector3(0.1f, 0.12f, 0.02f), C.Aluminium, Faces.Back);
             for (var i = 0; i < 4; i++)
-                m.Box(new Vector3(x * 1.205f, Deck + 0.35f + (i * 0.66f), -Half - 0.02f), new Vector3(0.06f, 0.14f, 0.03f), C.Steel);
-            m.Box(new Vector3(x * 1.15f, Top - 0.12f, -Half - 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.TailLight);
-            m.Box(new Vector3(x * 1.15f, Top - 0.12f, Half + 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.White);
+                m.Box(new Vector3(x * 1.205f, Deck + 0.35f + (i * 0.66f), -Half - 0.02f), new Vector3(0.06f, 0.14f, 0.03f), C.Steel, Faces.All & ~Faces.Front);
+            m.Face(new Vector3(x * 1.15f, Top - 0.12f, -Half - 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.TailLight, Faces.Back);
+            m.Face(new Vector3(x * 1.15f, Top - 0.12f, Half + 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.White, Faces.Front);
         }
 
         // Rear doors: frame, seam, four lock bars with handles; reflective strip, underride bar.
         m.Box(new Vector3(0, Top - 0.05f, -Half - 0.02f), new Vector3(Width, 0.1f, 0.04f), C.Aluminium);
         m.Box(new Vector3(0, Deck + 0.05f, -Half - 0.02f), new Vector3(Width, 0.1f, 0.04f), C.Aluminium);
-        m.Box(new Vector3(0, mid, -Half - 0.025f), new Vector3(0.03f, height - 0.2f, 0.02f), C.Steel);
+        m.Face(new Vector3(0, mid, -Half - 0.025f), new Vector3(0.03f, height - 0.2f, 0.02f), C.Steel, Faces.Back);
         foreach (var x in new[] { -0.85f, -0.3f, 0.3f, 0.85f })
         {
-            m.Slat(new Vector3(x, mid, -Half - 0.035f), new Vector3(0.045f, height - 0.2f, 0.045f), C.Chrome);
-            m.Box(new Vector3(x + 0.06f, Deck + 1.0f, -Half - 0.04f), new Vector3(0.12f, 0.04f, 0.03f), C.Chrome);
+            m.Box(new Vector3(x, mid, -Half - 0.035f), new Vector3(0.045f, height - 0.2f, 0.045f), C.Chrome, Faces.Left | Faces.Right | Faces.Back);
+            m.Box(new Vector3(x + 0.06f, Deck + 1.0f, -Half - 0.04f), new Vector3(0.12f, 0.04f, 0.03f), C.Chrome, Faces.All & ~Faces.Front);
         }
 
         for (var i = 0; i < 10; i++)
-            m.Box(new Vector3(-1.12f + (i * 0.249f), Deck + 0.16f, -Half - 0.04f), new Vector3(0.24f, 0.06f, 0.01f), i % 2 == 0 ? C.TailLight : C.White);
+            m.Face(new Vector3(-1.12f + (i * 0.249f), Deck + 0.16f, -Half - 0.04f), new Vector3(0.24f, 0.06f, 0.01f), i % 2 == 0 ? C.TailLight : C.White, Faces.Back);
         m.Box(new Vector3(0, 0.58f, -Half + 0.08f), new Vector3(2.3f, 0.14f, 0.12f), C.Steel);
-        m.Box(new Vector3(0, 0.58f, -Half + 0.015f), new Vector3(0.5f, 0.1f, 0.01f), C.Plate);
+        m.Face(new Vector3(0, 0.58f, -Half + 0.015f), new Vector3(0.5f, 0.1f, 0.01f), C.Plate, Faces.Back);
         foreach (var x in new[] { -0.9f, 0.9f })
             m.Box(new Vector3(x, 0.85f, -Half + 0.1f), new Vector3(0.08f, 0.5f, 0.08f), C.Steel);
 
         // Front wall: corner posts, the air and power couplings.
         foreach (var x in new[] { -1f, 1f })
             m.Box(new Vector3(x * (Width / 2 - 0.03f), mid, Half - 0.01f), new Vector3(0.07f, height, 0.04f), C.Aluminium);
-        m.Box(new Vector3(0, Deck + 0.5f, Half + 0.02f), new Vector3(0.5f, 0.16f, 0.04f), C.Dark);
-        m.Cylinder(new Vector3(-0.12f, Deck + 0.5f, Half + 0.025f), 0.04f, 0.03f, C.TailLight, Axis.Z, 8);
-        m.Cylinder(new Vector3(0.12f, Deck + 0.5f, Half + 0.025f), 0.04f, 0.03f, C.TruckBlue, Axis.Z, 8);
+        m.Box(new Vector3(0, Deck + 0.5f, Half + 0.02f), new Vector3(0.5f, 0.16f, 0.04f), C.Dark, Faces.All & ~Faces.Back);
+        m.Disc(new Vector3(-0.12f, Deck + 0.5f, Half + 0.041f), 0.04f, C.TailLight, Axis.Z, segments: 8);
+        m.Disc(new Vector3(0.12f, Deck + 0.5f, Half + 0.041f), 0.04f, C.TruckBlue, Axis.Z, segments: 8);
 
         // Chassis: two rails, the kingpin plate and pin.
         foreach (var x in new[] { -0.5f, 0.5f })
             m.Box(new Vector3(x, Deck - 0.16f, -0.3f), new Vector3(0.14f, 0.3f, Length - 0.9f), C.Dark);
         m.Box(new Vector3(0, Deck - 0.04f, Kingpin.Z - 0.2f), new Vector3(2.1f, 0.06f, 1.4f), C.Steel);
-        m.Cylinder(Kingpin + new Vector3(0, 0.05f, 0), 0.06f, 0.14f, C.Chrome, Axis.Y, 10);
+        m.Cylinder(Kingpin + new Vector3(0, 0.05f, 0), 0.06f, 0.14f, C.Chrome, Axis.Y, 8, capEnd: false);
         foreach (var z in AxlesZ)
-            m.Cylinder(new Vector3(0, TruckModel.WheelRadius, z), 0.07f, 1.7f, C.Dark, Axis.X, 8);
+            m.Cylinder(new Vector3(0, TruckModel.WheelRadius, z), 0.07f, 1.7f, C.Dark, Axis.X, 8, capStart: false, capEnd: false);
 
         if (withLegs)
             AppendLegs(m);
@@ -136,7 +138,44 @@ public static class TrailerModel
             .Box(new Vector3(0, mid, 0), new Vector3(Width, height, Length), body)
             .Box(new Vector3(0, 0.65f, -0.2f), new Vector3(2.25f, 0.36f, 5.6f), body)
             .Box(new Vector3(0, 0.58f, -Half + 0.08f), new Vector3(2.3f, 0.14f, 0.12f), body);
-        return m.Build(2.0f, outline);
+        return m.Build(2.0f, outline, Distant(livery, withWheels, withLegs));
+    }
+
+    /// <summary>
+    /// The trailer seen far off or in a mirror: the box with its livery band and stripes, the rear
+    /// doors' lamps, the chassis and guards, in their colours.
+    /// </summary>
+    private static MeshBuilder Distant(Color livery, bool withWheels, bool withLegs)
+    {
+        var height = Top - Deck;
+        var mid = Deck + (height / 2);
+        var d = new MeshBuilder()
+            .Box(new Vector3(0, mid, 0), new Vector3(Width, height, Length), C.TrailerWhite)
+            .Box(new Vector3(0, Deck - 0.16f, -0.3f), new Vector3(1.14f, 0.3f, Length - 0.9f), C.Dark, Faces.All & ~Faces.Top)
+            .Face(new Vector3(0, Deck + 0.16f, -Half - 0.02f), new Vector3(Width - 0.1f, 0.06f, 0.01f), C.TailLight, Faces.Back)
+            .Box(new Vector3(0, 0.58f, -Half + 0.08f), new Vector3(2.3f, 0.14f, 0.12f), C.Steel, Faces.AllButBottom);
+        foreach (var z in AxlesZ)
+            d.Cylinder(new Vector3(0, TruckModel.WheelRadius, z), 0.07f, 1.7f, C.Dark, Axis.X, 4, capStart: false, capEnd: false);
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var outward = MeshBuilder.Outward(x);
+            var side = x * (Width / 2 + 0.005f);
+            d.Face(new Vector3(side, Deck + 0.4f, 0), new Vector3(0.01f, 0.44f, Length - 0.3f), livery, outward)
+                .Box(new Vector3(side, Deck + 1.33f, 1.95f), new Vector3(0.01f, 0.5f, 4.7f), livery, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.22f), outward)
+                .Face(new Vector3(x * 0.9f, 1.0f, -Half - 0.02f), new Vector3(0.5f, 0.18f, 0.04f), C.Shade(C.TailLight, 0.6f), Faces.Back)
+                .Box(new Vector3(x * 1.1f, 0.65f, -0.2f), new Vector3(0.05f, 0.36f, 5.6f), C.Steel, outward | Faces.Top | Faces.Front | Faces.Back)
+                .Box(new Vector3(x * 0.97f, 1.17f, -4.3f), new Vector3(0.62f, 0.04f, 2.6f), C.Plastic)
+                .Box(new Vector3(x * 0.97f, 0.62f, -5.65f), new Vector3(0.56f, 0.58f, 0.03f), C.Plastic, Faces.Front | Faces.Back);
+            if (withWheels)
+            {
+                foreach (var z in AxlesZ)
+                    d.DistantWheel(new Vector3(x * (TruckModel.HalfTrack - 0.1f), TruckModel.WheelRadius, z), TruckModel.WheelRadius, 0.56f, x > 0, C.Tyre, C.Chrome);
+            }
+        }
+
+        if (withLegs)
+            AppendDistantLegs(d);
+        return d;
     }
 
     /// <summary>The landing legs let down, standing on their feet: what a trailer rests on when no truck holds it.</summary>
@@ -144,7 +183,27 @@ public static class TrailerModel
     {
         var m = new MeshBuilder();
         AppendLegs(m);
-        return m.Build(1.2f);
+        var outline = new MeshBuilder();
+        foreach (var x in new[] { -1f, 1f })
+        {
+            outline.Box(new Vector3(x * 0.9f, 0.6f, LegsZ), new Vector3(0.34f, 1.2f, 0.34f), C.Steel);
+            outline.Tilted(new Vector3(x * 0.9f, 0.9f, LegsZ - 0.4f), new Vector3(0.06f, 0.06f, 0.9f), C.Steel, 35f);
+        }
+
+        outline.Box(new Vector3(0, 0.75f, LegsZ), new Vector3(1.7f, 0.06f, 0.06f), C.Steel);
+        return m.Build(1.2f, outline, AppendDistantLegs(new MeshBuilder()));
+    }
+
+    private static MeshBuilder AppendDistantLegs(MeshBuilder d)
+    {
+        foreach (var x in new[] { -1f, 1f })
+        {
+            d.Box(new Vector3(x * 0.9f, 0.65f, LegsZ), new Vector3(0.16f, 1.1f, 0.16f), C.Steel, Faces.AllButBottom)
+                .Box(new Vector3(x * 0.9f, 0.05f, LegsZ), new Vector3(0.34f, 0.1f, 0.34f), C.Dark, Faces.AllButBottom)
+                .Tilted(new Vector3(x * 0.9f, 0.9f, LegsZ - 0.4f), new Vector3(0.06f, 0.06f, 0.9f), C.Steel, 35f, Faces.Left | Faces.Right | Faces.Top);
+        }
+
+        return d.Box(new Vector3(0.18f, 0.75f, LegsZ), new Vector3(2.12f, 0.06f, 0.06f), C.Steel, Faces.Top | Faces.Front | Faces.Back);
     }
 
     private static void AppendLegs(MeshBuilder m)

@@ -10,13 +10,21 @@ namespace Kestravon.Scenes;
 /// <summary>
 /// The developer's model sheet: every model of the world side by side on a plain yard, each with
 /// its name in front of it, lit by the day sun with shadows, seen from above at an angle.
-/// <c>--model-sheet FILE</c> opens it and saves a screenshot.
+/// <c>--model-sheet FILE</c> opens it and saves a screenshot. The <see cref="FarName"/> sheet lays
+/// out each model's lean stand-in for far away (<see cref="MeshData.Distant"/>) in the same places,
+/// so the two pictures can be laid side by side.
 /// </summary>
 public static class ModelSheetScene
 {
     public const string Name = "model_sheet";
 
-    public static void Build(GameEngine engine)
+    public const string FarName = "model_sheet_far";
+
+    public static void Build(GameEngine engine) => Build(engine, far: false);
+
+    public static void BuildFar(GameEngine engine) => Build(engine, far: true);
+
+    private static void Build(GameEngine engine, bool far)
     {
         var scenes = engine.Scenes;
         scenes.Background = Color.FromBytes(0x5A, 0x6A, 0x80);
@@ -33,28 +41,30 @@ public static class ModelSheetScene
         floor.Color = Color.FromBytes(0x8C, 0x92, 0x9A);
 
         // Back row: the rig; front row: everything else, small things in the middle.
-        Put(engine, "tractor", TruckModel.Build(ModelColors.TruckRed), new Vector3(-11f, 0, 8f));
-        Put(engine, "trailer, legs down", TrailerModel.Build(ModelColors.Stripe), new Vector3(-3f, 0, 8f));
-        Put(engine, "tractor (blue)", TruckModel.Build(ModelColors.TruckBlue), new Vector3(5f, 0, 8f));
-        Put(engine, "container", PropModels.Container(ModelColors.ContainerPaints[1]), new Vector3(11.5f, 0, 8f));
-        Put(engine, "container", PropModels.Container(ModelColors.ContainerPaints[3]), new Vector3(17.5f, 0, 8f), 90f);
-        Put(engine, "car", CarModel.Build(ModelColors.CarPaints[0]), new Vector3(-12f, 0, -5f));
-        Put(engine, "car", CarModel.Build(ModelColors.CarPaints[2]), new Vector3(-8f, 0, -5f));
-        Put(engine, "van", VanModel.Build(ModelColors.White), new Vector3(-3.5f, 0, -5f));
-        Put(engine, "cone", PropModels.Cone(), new Vector3(0.5f, 0, -5f), 0f, 2f);
-        Put(engine, "wheel", WheelModel.Build(outerIsPositiveX: true), new Vector3(3f, TruckModel.WheelRadius, -5f), 60f);
-        Put(engine, "barrier", PropModels.BarrierPost(), new Vector3(6f, 0, -5f));
+        Put(engine, far, "tractor", TruckModel.Build(ModelColors.TruckRed), new Vector3(-11f, 0, 8f));
+        Put(engine, far, "trailer, legs down", TrailerModel.Build(ModelColors.Stripe), new Vector3(-3f, 0, 8f));
+        Put(engine, far, "tractor (blue)", TruckModel.Build(ModelColors.TruckBlue), new Vector3(5f, 0, 8f));
+        Put(engine, far, "container", PropModels.Container(ModelColors.ContainerPaints[1]), new Vector3(11.5f, 0, 8f));
+        Put(engine, far, "container", PropModels.Container(ModelColors.ContainerPaints[3]), new Vector3(17.5f, 0, 8f), 90f);
+        Put(engine, far, "car", CarModel.Build(ModelColors.CarPaints[0]), new Vector3(-12f, 0, -5f));
+        Put(engine, far, "car", CarModel.Build(ModelColors.CarPaints[2]), new Vector3(-8f, 0, -5f));
+        Put(engine, far, "van", VanModel.Build(ModelColors.White), new Vector3(-3.5f, 0, -5f));
+        Put(engine, far, "cone", PropModels.Cone(), new Vector3(0.5f, 0, -5f), 0f, 2f);
+        Put(engine, far, "wheel", WheelModel.Build(outerIsPositiveX: true), new Vector3(3f, TruckModel.WheelRadius, -5f), 60f);
+        Put(engine, far, "barrier", PropModels.BarrierPost(), new Vector3(6f, 0, -5f));
         var arm = scenes.CreateRoot("arm").AddComponent<Shape3D>();
         arm.Kind = ShapeKind.Mesh;
-        arm.Mesh = PropModels.BarrierArm(3.5f);
+        arm.Mesh = Pick(PropModels.BarrierArm(3.5f), far);
         arm.CastsSunShadow = true;
         arm.GameObject.Transform.Position = new Vector3(6.2f, 1.05f, -5f);
-        Put(engine, "lamp", PropModels.Lamp(), new Vector3(11f, 0, -6f), 90f);
-        Put(engine, "fence", PropModels.Fence(8f), new Vector3(15.5f, 0, -5f));
-        Put(engine, "van", VanModel.Build(ModelColors.CarPaints[1]), new Vector3(20.5f, 0, -5f));
+        Put(engine, far, "lamp", PropModels.Lamp(), new Vector3(11f, 0, -6f), 90f);
+        Put(engine, far, "fence", PropModels.Fence(8f), new Vector3(15.5f, 0, -5f));
+        Put(engine, far, "van", VanModel.Build(ModelColors.CarPaints[1]), new Vector3(20.5f, 0, -5f));
     }
 
-    private static void Put(GameEngine engine, string label, MeshData mesh, Vector3 at, float yaw = 0f, float scale = 1f)
+    private static MeshData Pick(MeshData mesh, bool far) => far ? mesh.Distant ?? mesh : mesh;
+
+    private static void Put(GameEngine engine, bool far, string label, MeshData mesh, Vector3 at, float yaw = 0f, float scale = 1f)
     {
         var o = engine.Scenes.CreateRoot(label);
         o.Transform.Position = at;
@@ -62,7 +72,7 @@ public static class ModelSheetScene
         o.Transform.LocalScale = new Vector3(scale);
         var shape = o.AddComponent<Shape3D>();
         shape.Kind = ShapeKind.Mesh;
-        shape.Mesh = mesh;
+        shape.Mesh = Pick(mesh, far);
         shape.CastsSunShadow = true;
 
         var name = engine.Scenes.CreateRoot(label + " label");

@@ -9,6 +9,7 @@ public static class SceneCatalog
     {
         engine.Scenes.Register("demo", DemoScene.Build);
         engine.Scenes.Register(ModelSheetScene.Name, ModelSheetScene.Build);
+        engine.Scenes.Register(ModelSheetScene.FarName, ModelSheetScene.BuildFar);
         engine.Scenes.Register("testdrive", e => Kestravon.Vehicle.TestDrive.TestDriveScene.Build(e, Kestravon.Controls.VehicleLooks.Standard(e)));
         LevelScenes.Register(engine);
         MenuScenes.Register(engine);

@@ -141,10 +141,18 @@ public class ModelTests
             Assert.True(MathF.Abs(a - b) < 0.35f, $"{name}: outline {a:0.00} against stand-in {b:0.00}");
     }
 
-    private static MeshData Make(string name) => name switch
+    /// <summary>Every model the world shows, by a short name.</summary>
+    internal static MeshData Make(string name) => name switch
     {
         "truck" => TruckModel.Build(ModelColors.TruckRed),
+        "truck body" => TruckModel.Build(ModelColors.TruckRed, withWheels: false),
         "trailer" => TrailerModel.Build(ModelColors.Stripe),
+        "trailer body" => TrailerModel.Build(ModelColors.Stripe, withWheels: false, withLegs: false),
+        "wheel" => WheelModel.Build(outerIsPositiveX: true),
+        "landing legs" => TrailerModel.LandingLegs(),
+        "fence" => PropModels.Fence(8f),
+        "barrier arm" => PropModels.BarrierArm(4f),
+        "kerbs" => GroundModels.Kerbs(40f, 60f),
         "car" => CarModel.Build(ModelColors.CarPaints[1]),
         "van" => VanModel.Build(ModelColors.CarPaints[2]),
         "barrier post" => PropModels.BarrierPost(),
