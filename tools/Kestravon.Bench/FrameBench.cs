@@ -40,6 +40,7 @@ internal static class FrameBench
             var painters = hosts.ToDictionary(h => h.Host, _ => new FramePainter(font));
             var plainPainters = hosts.ToDictionary(h => h.Host, _ => new PlainContentPainter(font));
             var times = hosts.ToDictionary(h => h.Name, _ => new List<double>());
+            var paintTimes = hosts.ToDictionary(h => h.Host, _ => new List<double>());
             var plainTimes = hosts.ToDictionary(h => h.Name, _ => new List<double>());
             var bareTimes = new List<double>();
             var emptyTimes = new List<double>();
@@ -65,7 +66,9 @@ internal static class FrameBench
                 var t = Stopwatch.GetTimestamp();
                 host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 host.Step();
+                var painting = Stopwatch.GetTimestamp();
                 painters[host].Paint(host.Engine);
+                if (into is not null) paintTimes[host].Add(Stopwatch.GetElapsedTime(painting).TotalMilliseconds);
                 Raylib.EndDrawing();
                 into?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
@@ -113,7 +116,7 @@ internal static class FrameBench
             {
                 var still = painters[host].World.Still;
                 report.Text(string.Create(CultureInfo.InvariantCulture,
-                    $"{name}: {still.BakedCount} still shapes baked into {still.Batches.Count} meshes ({still.Batches.Sum(b => b.Mesh.VertexCount)} vertices, shadows {still.Shadows.Sum(m => m.Mesh.VertexCount)}), {still.Loose.Count} drawn one by one, {still.Rebuilds} bakes"));
+                    $"{name}: {still.BakedCount} still shapes baked into {still.Batches.Count} meshes ({still.Batches.Sum(b => b.Mesh.VertexCount)} vertices, shadows {still.Shadows.Sum(m => m.Mesh.VertexCount)}, sun shadows {still.SunShadows.Sum(m => m.Mesh.VertexCount)}), {still.Loose.Count} drawn one by one, {still.Rebuilds} bakes; {painters[host].World.VerticesSent} vertices sent in a frame"));
             }
 
             var compiled = BenchReport.CompiledMethods();
@@ -148,6 +151,11 @@ internal static class FrameBench
                 report.Figure($"frame.{size}.{name}.p50_ms", p50, "ms", tier, string.Create(CultureInfo.InvariantCulture,
                     $"{size} {name,-10}: p50 {p50,6:0.00} ms, p99 {p99,6:0.00} ms, {1000 / p50,4:0} fps; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene"));
                 report.Figure($"frame.{size}.{name}.p99_ms", p99, "ms", tier);
+                // Paint() is the main thread's share (the draw calls, which a software rasteriser
+                // turns into vertex work); the rest is the logic step and the present.
+                var paint = Percentiles.Median(paintTimes[hosts.First(h => h.Name == name).Host]);
+                report.Figure($"frame.{size}.{name}.paint.p50_ms", paint, "ms", tier, string.Create(CultureInfo.InvariantCulture,
+                    $"{size} {name,-10}: Paint() p50 {paint,6:0.00} ms of the frame's {p50:0.00}"));
                 var plain = Percentiles.Median(plainTimes[name]);
                 report.Figure($"frame.{size}.{name}.plain.p50_ms", plain, "ms", tier, string.Create(CultureInfo.InvariantCulture,
                     $"{size} {name,-10}: the same content drawn the plain Raylib way: p50 {plain,6:0.00} ms; the game's frame is {p50 / plain:0.00}x it"));

@@ -59,7 +59,7 @@ internal static class ObstacleBench
                 var p50 = Percentiles.Median(samples);
                 var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
                 report.Figure($"obstacles.window.1280x720.{n}.fps", 1000 / p50, "fps", tier, string.Create(CultureInfo.InvariantCulture,
-                    $"{n,6} obstacles, 1280x720 window: p50 {p50,7:0.00} ms, p99 {Percentiles.Of(samples, 0.99),7:0.00} ms, {1000 / p50,5:0} fps"));
+                    $"{n,6} obstacles, 1280x720 window: p50 {p50,7:0.00} ms, p99 {Percentiles.Of(samples, 0.99),7:0.00} ms, {1000 / p50,5:0} fps, {painter.World.VerticesSent} vertices sent in a frame"));
             }
         }
 

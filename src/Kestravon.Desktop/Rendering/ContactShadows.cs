@@ -84,10 +84,10 @@ internal static class ContactShadows
         }
     }
 
-    /// <summary>Draws the blobs of moving shapes straight into the current batch (depth writes already off).</summary>
-    public static void Draw(Shape3D s, Matrix4x4 world, float ground)
+    /// <summary>Draws the blob of a moving shape straight into the current batch (depth writes already off); how many vertices that took.</summary>
+    public static int Draw(Shape3D s, Matrix4x4 world, float ground)
     {
-        if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var a)) return;
+        if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var a)) return 0;
         var y = ground + 0.01f;
         Rlgl.Begin((int)DrawMode.Triangles);
         for (var i = 0; i < Segments; i++)
@@ -108,6 +108,7 @@ internal static class ContactShadows
         }
 
         Rlgl.End();
+        return 9 * Segments;
     }
 
     /// <summary>Where the blob goes and how dark it is; false when the shape is too high to cast one.</summary>

@@ -16,6 +16,7 @@ internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
     private readonly PatchGrid<IndexedMeshBuilder> contact = new(() => new());
     private readonly PatchGrid<IndexedMeshBuilder> sun = new(() => new());
     private readonly MeshBuilder largeSun = new();
+    private readonly Dictionary<ShapeKind, (Vector3[] Positions, int[] Indices)> closedUnits = [];
 
     /// <summary>Adds the shadows a shape casts: its blob on the ground and (<paramref name="flatten"/> from the sun) its sun shadow.</summary>
     public void Add(Shape3D s, Matrix4x4 world, float ground, Matrix4x4 flatten)
@@ -24,11 +25,28 @@ internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
         if (!s.CastsAnyShadow) return;
         var flattened = world * flatten;
         var into = sun.At(flattened.Translation);
-        var caster = s.Kind == ShapeKind.Mesh ? s.Mesh!.ShadowProxy ?? s.Mesh : null;
-        if (caster is not null && caster.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(largeSun, caster, flattened, EngineColor.Black);
-        else if (caster is not null) ShapeTriangles.Append(into, caster, flattened, EngineColor.Black);
-        else ShapeTriangles.Append(into, unitOf(s.Kind), flattened, new Color(0, 0, 0, 255), 1f);
+        if (s.Kind == ShapeKind.Mesh)
+        {
+            // A stand-in of boxes is closed; a model is not known to be, so all of it is flattened
+            // (its lean stand-in where it has one: the same outline).
+            var mesh = s.Mesh!;
+            if (mesh.ShadowProxy is { } proxy && proxy.Positions.Length <= ushort.MaxValue) SunSideShadow.Append(into, proxy.Positions, proxy.Indices, world, flatten);
+            else if (CasterOf(mesh) is { } caster && caster.Positions.Length > ushort.MaxValue) ShapeTriangles.Append(largeSun, caster, flattened, EngineColor.Black);
+            else ShapeTriangles.Append(into, CasterOf(mesh), flattened, EngineColor.Black);
+        }
+        else if (s.Kind == ShapeKind.Plane)
+        {
+            ShapeTriangles.Append(into, unitOf(s.Kind), flattened, new Color(0, 0, 0, 255), 1f);
+        }
+        else
+        {
+            if (!closedUnits.TryGetValue(s.Kind, out var unit)) closedUnits[s.Kind] = unit = SunSideShadow.Of(unitOf(s.Kind));
+            SunSideShadow.Append(into, unit.Positions, unit.Indices, world, flatten);
+        }
     }
+
+    /// <summary>What a model's sun shadow is flattened from: its shadow stand-in, else its lean stand-in, else the model.</summary>
+    internal static MeshData CasterOf(MeshData mesh) => mesh.ShadowProxy ?? (mesh.Distant is { Positions.Length: > 0, Indices.Length: >= 3 } lean ? lean : mesh);
 
     /// <summary>The bounds of the contact-shadow meshes <see cref="Upload"/> would make, in order.</summary>
     public List<MeshBounds> ContactBounds() => [.. contact.OfKind(0).SelectMany(b => b.Bounds())];

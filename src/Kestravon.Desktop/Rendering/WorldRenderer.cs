@@ -53,6 +53,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The still geometry's bake (the tests and the benchmark look at it).</summary>
     internal StaticGeometry Still => still;
 
+    /// <summary>How many mesh vertices the last frame sent to the rasteriser, every view together (for the benchmark: on a software rasteriser this is most of a frame's cost).</summary>
+    internal int VerticesSent { get; private set; }
+
     public void Draw(GameEngine engine)
     {
         var objects = engine.Scenes.AllObjects;
@@ -65,6 +68,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             else camera ??= c;
         }
 
+        VerticesSent = 0;
         if (camera is null) return;
         var sun = FindFirst<DirectionalLight>(objects);
         if (sun is not null) shader.SetLight(sun.Direction, sun.Color, sun.Ambient);
@@ -256,20 +260,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (b.Flow != Vector2.Zero) shader.SetFlow(Flowed(b.Flow));
             // Blending reads back every pixel it writes: solid geometry (most of the picture) skips it.
             if (b.Opaque) Rlgl.DisableColorBlend();
+            VerticesSent += b.Mesh.VertexCount;
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
             if (b.Opaque) Rlgl.EnableColorBlend();
             if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
         }
     }
 
-    private static bool Sees(ViewCone? cone, MeshBounds bounds) => cone is not { } c || c.Sees(bounds.Center, bounds.Radius);
+    private static bool Sees(ViewCone? cone, MeshBounds bounds) => cone is not { } c || c.Sees(bounds);
 
     /// <summary>The cone a perspective view sees (none for a flat, top-down one: it is not culled).</summary>
     private static ViewCone? ConeOf(EngineCamera camera, Camera3D view, float aspect)
     {
         if (camera.Orthographic) return null;
         if (camera.Viewport is { } inset) aspect *= inset.Width / MathF.Max(1e-3f, inset.Height);
-        return new ViewCone(view.Position, view.Target, view.FovY, aspect);
+        return new ViewCone(view.Position, view.Target, view.FovY, aspect, view.Up);
     }
 
     /// <summary>The texture's slide after this long, kept within one repeat so it stays precise.</summary>
@@ -281,7 +286,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         sunShadows.Begin(strength);
         foreach (var baked in still.SunShadows)
         {
-            if (Sees(cone, baked.Bounds)) sunShadows.Draw(baked.Mesh, Matrix4x4.Identity, Matrix4x4.Identity);
+            if (!Sees(cone, baked.Bounds)) continue;
+            VerticesSent += baked.Mesh.VertexCount;
+            sunShadows.Draw(baked.Mesh, Matrix4x4.Identity, Matrix4x4.Identity);
         }
 
         foreach (var (s, world) in sunCasters)
@@ -289,7 +296,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Mesh mesh;
             if (s.Kind == ShapeKind.Mesh)
             {
-                if (meshes.Get(s.Mesh?.ShadowProxy ?? s.Mesh) is not { } m) continue;
+                if (s.Mesh is null || meshes.Get(ShadowBake.CasterOf(s.Mesh)) is not { } m) continue;
                 mesh = m;
             }
             else
@@ -297,6 +304,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 mesh = units.Of(s.Kind);
             }
 
+            VerticesSent += mesh.VertexCount;
             sunShadows.Draw(mesh, world, flatten);
         }
 
@@ -312,10 +320,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
         foreach (var baked in still.Shadows)
         {
-            if (Sees(cone, baked.Bounds)) Raylib.DrawMesh(baked.Mesh, flat, Matrix4x4.Identity);
+            if (!Sees(cone, baked.Bounds)) continue;
+            VerticesSent += baked.Mesh.VertexCount;
+            Raylib.DrawMesh(baked.Mesh, flat, Matrix4x4.Identity);
         }
 
-        foreach (var (s, world) in casters) ContactShadows.Draw(s, world, ground);
+        foreach (var (s, world) in casters) VerticesSent += ContactShadows.Draw(s, world, ground);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -363,6 +373,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // A shape scaled by a negative size comes out wound the other way round.
         var turned = ShapeTriangles.Turned(world);
         if (turned) Rlgl.SetCullFace(CullBack);
+        VerticesSent += mesh.VertexCount;
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
         if (turned) Rlgl.SetCullFace(CullFront);
         if (solid) Rlgl.EnableColorBlend();

@@ -27,4 +27,24 @@ public class ViewConeTests
 
         Assert.True(cone.Sees(Vector3.One + new Vector3(0, 0, 5), 0.5f));
     }
+
+    // A chase camera 5 m up looking down the yard, 40° high and 16:9 wide: its picture's bottom edge
+    // runs about 34° below the horizon, where its cone reaches down past 50°.
+    private static readonly ViewCone Chase = new(new Vector3(0, 5, 0), new Vector3(0, 0, 20), 40f, 16f / 9f, Vector3.UnitY);
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, 0.5f, true)] // ahead on the ground
+    [InlineData(0f, 0f, 5.5f, 0.2f, false)] // on the ground just under the picture's bottom edge: in the cone, not in the picture
+    [InlineData(0f, 0f, 5.5f, 1.5f, true)] // the same spot, but big enough to reach up into the picture
+    [InlineData(16f, 0f, 20f, 0.5f, false)] // past the right edge
+    [InlineData(-16f, 0f, 20f, 0.5f, false)] // past the left edge (the picture is drawn mirrored: both sides are tested alike)
+    [InlineData(12f, 0f, 20f, 0.5f, true)] // just inside the right edge
+    [InlineData(0f, 0f, -10f, 3f, false)] // behind
+    public void A_box_is_also_held_against_the_pictures_edges(float x, float y, float z, float half, bool seen)
+    {
+        var box = new MeshBounds(new Vector3(x - half, y - half, z - half), new Vector3(x + half, y + half, z + half));
+
+        Assert.Equal(seen, Chase.Sees(box));
+        if (!seen && z > 0f && x == 0f) Assert.True(Chase.Sees(box.Center, box.Radius), "the cone alone would have kept it");
+    }
 }
