@@ -36,19 +36,23 @@ internal sealed class TextureUploader : IDisposable
     private static unsafe Texture2D? Upload(TextureData data)
     {
         if (data.Width <= 0 || data.Height <= 0 || data.Rgba.Length < data.Width * data.Height * 4) return null;
-        fixed (byte* pixels = data.Rgba)
+
+        // The smaller levels are made here on the CPU and uploaded with the picture: asking the
+        // driver for them costs a software renderer a shader compile for each kind of texture
+        // (100-170 ms apiece on the first menu pictures), far more than halving the pixels.
+        var levels = MipChain.Build(data.Rgba, data.Width, data.Height);
+        fixed (byte* pixels = levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = data.Width,
                 Height = data.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.LevelCount(data.Width, data.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
             if (!Raylib.IsTextureValid(texture)) return null;
-            Raylib.GenTextureMipmaps(ref texture);
             // Bilinear within the nearest mipmap: one texture lookup a pixel instead of trilinear's two.
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
