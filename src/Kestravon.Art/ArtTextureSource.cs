@@ -63,6 +63,17 @@ public sealed class ArtTextureSource : ITextureSource
         });
     }
 
+    /// <summary>
+    /// Paints (or loads from the cache) the named textures now, several at a time; names this
+    /// source does not serve are skipped. Textures asked for while this runs wait for their picture
+    /// instead of painting it twice.
+    /// </summary>
+    public void Prepare(IEnumerable<string> names)
+    {
+        var known = names.Where(plans.ContainsKey).Distinct(StringComparer.Ordinal).ToList();
+        Parallel.ForEach(known, name => _ = Pixels(plans[name]));
+    }
+
     private TextureData Pixels(TexturePlan plan) =>
         painted.GetOrAdd(plan.Name, _ => new Lazy<TextureData>(() => Produce(plan), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 

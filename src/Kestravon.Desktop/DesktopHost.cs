@@ -57,10 +57,18 @@ public static class DesktopHost
             throw;
         }
 
+        // The window shows the first scene's colour the moment it is open, instead of staying empty
+        // while the font goes up and the first picture's shaders are compiled (a software renderer
+        // with an empty shader cache takes a few hundred milliseconds over that first picture).
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
+        Raylib.EndDrawing();
+        var firstFrameMs = LaunchClock.MillisecondsSinceLaunch();
+
         int exit;
         using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
         {
-            exit = new WindowLoop(game, engine, options, script, font, log).Run();
+            exit = new WindowLoop(game, engine, options, script, font, log) { FirstFrameMs = firstFrameMs }.Run();
         }
 
         // Everything on the GPU is released above, while the window's context still exists.
@@ -74,6 +82,7 @@ public static class DesktopHost
         engine.Screen.Resize(options.Width, options.Height);
         engine.Clipboard = new RaylibClipboard();
         game.Install(engine);
+        game.PrepareFirstScreens(engine);
         engine.Boot(options.Scene ?? game.FirstScene(engine));
         return engine;
     }

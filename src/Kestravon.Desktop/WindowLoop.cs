@@ -22,6 +22,9 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     private RaylibAudioDevice? audio;
     private string? lastShownScene;
 
+    /// <summary>When the host already showed a first picture (the first scene's colour), how long after launch.</summary>
+    public double? FirstFrameMs { get; init; }
+
     public int Run()
     {
         using var painter = new FramePainter(font);
@@ -30,6 +33,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
         var frames = 0;
         var exit = 0;
+        var heldLastPicture = false;
         try
         {
             while ((frames < limit || (options.Frames is null && player is not null && game.KeepRunningAfterScript(engine))) && !engine.QuitRequested && !Raylib.WindowShouldClose())
@@ -52,12 +56,24 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                     dt = frames == 0 ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 }
 
+                var loads = engine.Scenes.LoadedCount;
                 engine.Frame(dt, raw);
+                frames++;
+
+                // A scene built at the end of this frame has not started yet: drawn now, it would show
+                // for one frame with its pictures still unplaced. The picture on screen stays up one
+                // frame longer instead (never twice running, never the first or the last frame).
+                if (engine.Scenes.LoadedCount != loads && !heldLastPicture && frames > 1 && frames < limit)
+                {
+                    heldLastPicture = true;
+                    continue;
+                }
+
+                heldLastPicture = false;
                 Draw();
                 Raylib.EndDrawing();
-                frames++;
-                if (frames == 1) AfterFirstFrame();
                 NoteSceneShown();
+                if (frames == 1) AfterFirstFrame();
                 audio?.Update();
             }
 
@@ -96,7 +112,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
 
     private void AfterFirstFrame()
     {
-        var ms = LaunchClock.MillisecondsSinceLaunch();
+        var ms = FirstFrameMs ?? LaunchClock.MillisecondsSinceLaunch();
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}, font {font.Source}, first-frame-ms: {ms:F1}"));
 

@@ -15,6 +15,7 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
     public const int ReplayOverrunFrames = 60 * 120;
 
     private int endedAtFrame;
+    private ArtTextureSource? art;
 
     public InputScript? Script { get; } = script;
 
@@ -60,13 +61,20 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         return engine.Time.FrameCount - endedAtFrame < 90;
     }
 
+    /// <summary>The home page's and the promotion splash's pictures are painted while the window opens.</summary>
+    public void PrepareFirstScreens(GameEngine engine)
+    {
+        if (art is not null) Menus.Startup.FirstScreens.StartPainting(engine, art);
+    }
+
     public void Install(GameEngine engine)
     {
         // Art is painted for the screen it will be shown on: 1.0 is a 720-pixel-high screen.
         // A window may open taller than the command line allows (fullscreen on a huge display): the
         // art then stops at its largest scale and is drawn stretched.
         var scale = Math.Clamp(engine.Screen.Height / 720f, 1f, ArtTextureSource.MaxScale);
-        engine.Resources.AddSource(new ArtTextureSource(scale));
+        art = new ArtTextureSource(scale);
+        engine.Resources.AddSource(art);
         // Downloaded pictures (the promotion's) are shrunk while they decode, on the download's
         // worker: a small file of a huge picture costs no more than the 2048-pixel picture it shows as.
         engine.Resources.ImageDecoder = new SkiaImageDecoder { MaxDecodedSide = 2048, MaxDecodedPixels = 4L * 1024 * 1024 };

@@ -7,7 +7,8 @@ namespace Kestravon.Bench;
 
 /// <summary>
 /// Start-up against a bare Raylib window that shows one cleared frame, both launched the same way:
-/// the game's first presented frame, and the moment its home page is on screen and answers input.
+/// the game's first presented frame (the first scene's colour), the first frame of the startup
+/// scene with its text, and the moment its home page is on screen and answers input.
 /// Cold runs give each launch an empty graphics shader cache; warm runs share one already filled.
 /// Launches alternate game and bare; medians and ratios are printed.
 /// </summary>
@@ -18,6 +19,7 @@ internal static partial class StartBench
 
     private const int Runs = 7;
     private const string Home = "anasayfaa";
+    private const string Startup = "startup";
 
     public static void Run(BenchReport report)
     {
@@ -43,15 +45,17 @@ internal static partial class StartBench
             {
                 var bare = new List<double>();
                 var first = new List<double>();
+                var startup = new List<double>();
                 var home = new List<double>();
                 for (var i = 0; i < Runs; i++)
                 {
                     string Cache() => cold ? Path.Combine(scratch.FullName, "cold-" + Guid.NewGuid().ToString("N")) : warmCache;
                     if (Launch(game, ["--bare-window-probe"], Cache()) is { } b) bare.Add(b.First);
-                    if (Launch(game, ["--frames", "400", "--data-dir", data], Cache(), Home) is { } g)
+                    if (Launch(game, ["--frames", "400", "--data-dir", data], Cache()) is { } g)
                     {
                         first.Add(g.First);
-                        if (g.Home is { } h) home.Add(h);
+                        if (g.Shown.TryGetValue(Startup, out var st)) startup.Add(st);
+                        if (g.Shown.TryGetValue(Home, out var h)) home.Add(h);
                     }
                 }
 
@@ -68,6 +72,13 @@ internal static partial class StartBench
                 report.Figure($"start.{label}.bare_first_frame_ms", mb, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: bare window first frame {mb:0.0} ms (median of {bare.Count})"));
                 report.Figure($"start.{label}.game_first_frame_ms", mf, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: game first frame {mf:0.0} ms, {mf / mb:0.00}x the bare window"));
                 report.Figure($"start.{label}.first_frame_ratio", mf / mb, "ratio", tier);
+                if (startup.Count > 0)
+                {
+                    var ms = Percentiles.Median(startup);
+                    report.Figure($"start.{label}.startup_scene_ms", ms, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: startup scene (loading text) on screen {ms:0.0} ms, {ms / mb:0.00}x the bare window"));
+                    report.Figure($"start.{label}.startup_scene_ratio", ms / mb, "ratio", tier);
+                }
+
                 if (home.Count > 0)
                 {
                     var mh = Percentiles.Median(home);
@@ -82,8 +93,8 @@ internal static partial class StartBench
         }
     }
 
-    /// <summary>Starts the game's assembly and reads the launch-relative times it logs; null when it failed.</summary>
-    private static (double First, double? Home)? Launch(string gameDll, string[] args, string shaderCache, string? homeScene = null)
+    /// <summary>Starts the game's assembly and reads the launch-relative times it logs (first frame, each scene first on screen); null when it failed.</summary>
+    private static (double First, Dictionary<string, double> Shown)? Launch(string gameDll, string[] args, string shaderCache)
     {
         var start = new ProcessStartInfo(BenchSections.DotnetHost())
         {
@@ -108,16 +119,13 @@ internal static partial class StartBench
         var text = stdout + "\n" + stderr.GetAwaiter().GetResult();
         var m = FirstFrame().Match(text);
         if (!m.Success) return null;
-        double? home = null;
-        if (homeScene is not null)
+        var shown = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (Match s in SceneShown().Matches(text))
         {
-            foreach (Match s in SceneShown().Matches(text))
-            {
-                if (s.Groups[1].Value == homeScene) home = double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture);
-            }
+            shown.TryAdd(s.Groups[1].Value, double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture));
         }
 
-        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), home);
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), shown);
     }
 
     [GeneratedRegex(@"first-frame-ms: ([0-9]+(?:\.[0-9]+)?)")]

@@ -9,6 +9,15 @@ public interface IGame
     void Install(GameEngine engine);
 
     /// <summary>
+    /// A windowed host calls this on a worker thread right after <see cref="Install"/>, while its
+    /// window opens: work the first screens need (painting their pictures) can start here, beside
+    /// the window, instead of stopping their first frames. Headless runs paint nothing and skip it.
+    /// </summary>
+    void PrepareFirstScreens(GameEngine engine)
+    {
+    }
+
+    /// <summary>
     /// Asked after each frame once a scripted run has played its last line (and no frame count was
     /// given): true keeps the run going, so a replay can play out to its end.
     /// </summary>

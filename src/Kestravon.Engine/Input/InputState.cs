@@ -65,6 +65,9 @@ public sealed class InputState
 
     public GamepadState Gamepad => gamepad;
 
+    /// <summary>True while anything at all is pressed: a finger or the mouse button, a key, a gamepad button.</summary>
+    public bool AnythingHeld => !Suppressed && (touches.Count > 0 || mouseDown || down.Count > 0 || gamepad.Buttons.Count > 0);
+
     public bool GamepadButtonDown(GamepadButton button) =>
         !Suppressed && gamepad.Buttons.Contains(button) && !previousGamepad.Buttons.Contains(button);
 

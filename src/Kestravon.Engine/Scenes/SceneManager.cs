@@ -26,6 +26,9 @@ public sealed class SceneManager
     /// <summary>The scene asked for during this frame, loaded when the frame ends.</summary>
     public string? PendingScene { get; private set; }
 
+    /// <summary>How many scenes have been built so far: a host sees from it that the last frame ended in a new scene.</summary>
+    public int LoadedCount { get; private set; }
+
     public IReadOnlyCollection<string> SceneNames => builders.Keys;
 
     public IReadOnlyList<GameObject> Roots => roots;
@@ -123,6 +126,7 @@ public sealed class SceneManager
         }
 
         ActiveSceneName = name;
+        LoadedCount++;
         engine.Time.TimeScale = 1f;
         Background = DefaultBackground;
         SkyTexture = null;

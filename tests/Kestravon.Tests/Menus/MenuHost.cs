@@ -49,11 +49,12 @@ public sealed class MenuHost
         Host.Boot(scene);
         Host.RunFrames(frames);
 
-        // The startup check answers beside the frame loop; a test of the first scene wants its answer.
-        if (Engine.Scenes.Find("Startup")?.GetComponent<Kestravon.Menus.Startup.ortala>() is { CheckDone: false } check)
+        // The startup check answers beside the frame loop; a test of the first scene wants the scene
+        // the answer leads to (the splash, or the home page).
+        if (Engine.Shared.Get<Kestravon.Menus.Startup.ConnectivityValues>().Check is { } check)
         {
-            WaitUntil(() => check.CheckDone);
-            Host.Step();
+            WaitUntil(() => check.IsCompleted);
+            Host.RunFrames(2);
         }
 
         return this;

@@ -1,5 +1,6 @@
 using Kestravon.Engine.UI;
 using Kestravon.Menus;
+using Kestravon.Menus.Startup;
 
 namespace Kestravon.Tests.Menus;
 
@@ -60,6 +61,7 @@ public class StartupTests
     public void The_splash_is_centred_from_the_second_frame(int w, float pictureX, float pictureWidth)
     {
         var m = new MenuHost(width: w, height: 720, web: new StubOnline()).Boot("startup", 2);
+        m.Host.RunFrames(2);
         var resim = m.Find<ImageElement>("Canvas/resim").PixelInset;
         Assert.Equal(pictureWidth, resim.Width, 0.01f);
         Assert.Equal(450f, resim.Height, 0.01f);
@@ -70,6 +72,83 @@ public class StartupTests
         Assert.Equal(630f - indir.Width, indir.X, 0.01f);
         Assert.Equal(650f, kapat.X, 0.01f);
         Assert.Equal(30f, kapat.Y);
+    }
+
+    [Fact]
+    public void The_home_page_does_not_wait_for_a_hanging_network_and_a_later_answer_brings_the_splash()
+    {
+        using var web = new GatedWebClient(online: true);
+        var m = new MenuHost(web: web);
+        m.Host.Boot("startup");
+        m.Host.Step();
+        Assert.Equal("startup", m.Scene); // the first frame shows the loading text
+        m.Host.RunFrames(3);
+        Assert.Equal("anasayfaa", m.Scene);
+        Assert.True(m.WaitUntil(() => web.Requests == 1));
+        Assert.Equal("anasayfaa", m.Scene);
+
+        web.Answer();
+        Assert.True(m.WaitUntil(() => m.Scene == "startup" && m.Engine.Scenes.Find("Canvas/resim")!.ActiveSelf));
+        Assert.False(m.Find<TextElement>("Canvas/loading").Enabled);
+        Assert.Equal(1, web.Requests); // the answer is carried over, not asked again
+
+        m.TapImage(m.Find<ImageElement>("Canvas/kapat"));
+        m.Host.RunFrames(30);
+        Assert.Equal("anasayfaa", m.Scene);
+        Assert.Equal(1, web.Requests);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_late_answer_leaves_the_home_page_alone_once_the_player_pressed_something_or_without_a_network(bool online, bool press)
+    {
+        using var web = new GatedWebClient(online);
+        var m = new MenuHost(web: web);
+        m.Host.Boot("startup");
+        m.Host.RunFrames(4);
+        Assert.Equal("anasayfaa", m.Scene);
+        if (press) m.Host.KeyDown(Engine.Input.Key.LeftShift);
+        m.Host.Step();
+
+        web.Answer();
+        Assert.True(m.WaitUntil(() => web.Answered));
+        m.Host.RunFrames(5);
+        Assert.Equal("anasayfaa", m.Scene);
+        Assert.Null(m.Engine.Scenes.Find("LateSplash"));
+    }
+
+    [Fact]
+    public void The_startup_waits_for_the_home_page_pictures_being_painted_and_then_goes_on_without_the_answer()
+    {
+        using var web = new GatedWebClient(online: true);
+        var m = new MenuHost(web: web);
+        var painting = new TaskCompletionSource();
+        FirstScreens.Values(m.Engine).HomePainting = painting.Task;
+        m.Host.Boot("startup");
+        m.Host.RunFrames(5);
+        Assert.Equal("startup", m.Scene);
+        Assert.True(m.Find<TextElement>("Canvas/loading").Enabled);
+
+        painting.SetResult();
+        m.Host.Step();
+        Assert.Equal("anasayfaa", m.Scene);
+    }
+
+    [Fact]
+    public void The_pictures_painted_ahead_are_every_picture_of_the_home_page()
+    {
+        var m = new MenuHost().Boot("anasayfaa", 3);
+        var drawn = m.Engine.Scenes.AllObjects
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<ImageElement>())
+            .Where(e => e is { Enabled: true, Texture: not null })
+            .Select(e => e!.Texture!.Name)
+            .Concat(m.Engine.Gui.Controls.Select(c => c.Texture?.Name).OfType<string>())
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(drawn);
+        Assert.Empty(drawn.Except(FirstScreens.HomeTextures));
     }
 
     [Fact]

@@ -38,8 +38,10 @@ public class NetworkFaultTests
         using var server = new FaultServer(mode);
         var (host, errors, _) = Game(server);
         host.Boot("startup");
-        var check = host.Engine.Scenes.Find("Startup")!.GetComponent<Kestravon.Menus.Startup.ortala>()!;
-        Assert.True(host.WaitUntil(() => check.CheckDone || host.Engine.Scenes.ActiveSceneName != "startup", Patience), $"{mode}: the check never ended");
+        host.Step();
+        // The home page does not wait for the check; the check itself must still end.
+        var check = host.Engine.Shared.Get<Kestravon.Menus.Startup.ConnectivityValues>().Check!;
+        Assert.True(host.WaitUntil(() => check.IsCompleted, Patience), $"{mode}: the check never ended");
         host.RunFrames(5);
         Assert.True(mode == FaultMode.Refused || server.Connections > 0, $"{mode}: the check never reached the server");
         Assert.Null(errors.First);

@@ -5,10 +5,11 @@ using Kestravon.Layout;
 namespace Kestravon.Menus.Startup;
 
 /// <summary>
-/// The first scene's check for a network, once at scene start: without one the home page opens at
-/// once; with one the loading text gives way to the promotion splash, which is kept centred every
-/// frame. The check runs beside the frame loop, so a slow network never freezes the window: the
-/// loading text shows until the answer comes.
+/// The first scene's check for a network, started once per run: without one the home page opens;
+/// with one the loading text gives way to the promotion splash, which is kept centred every frame.
+/// The check runs beside the frame loop and the home page never waits for it: once the home page's
+/// pictures are ready the game goes on to it, and an answer that comes later brings the splash
+/// there (<see cref="LateSplash"/>). The first frame always shows the loading text.
 /// </summary>
 public sealed class ortala : Behaviour
 {
@@ -26,19 +27,23 @@ public sealed class ortala : Behaviour
     public TextElement? loading;
 
     private Task<bool>? check;
+    private bool firstFrameDrawn;
+    private bool wentHome;
 
     /// <summary>True once the check has answered and the scene has acted on it.</summary>
     public bool CheckDone { get; private set; }
 
     public override void Start()
     {
-        check = Task.Run(CheckForInternetConnection);
+        var values = Engine.Shared.Get<ConnectivityValues>();
+        values.Check ??= Task.Run(CheckForInternetConnection);
+        check = values.Check;
         Finish();
     }
 
     public override void Update()
     {
-        if (!CheckDone) Finish();
+        if (!CheckDone && !wentHome) Finish();
         var s = Engine.Screen;
         if (Image(resim) is { } r)
         {
@@ -53,9 +58,18 @@ public sealed class ortala : Behaviour
         if (Image(kapat) is { } k) ScreenPlacement.SetX(k, (s.Width / 2) + 10);
     }
 
+    public override void OnGUI() => firstFrameDrawn = true;
+
     private void Finish()
     {
-        if (check is not { IsCompleted: true }) return;
+        if (check is not { IsCompleted: true })
+        {
+            // No answer yet: the home page goes up as soon as its pictures are, and the answer is
+            // awaited there. Not in the very first frame, which shows the loading text.
+            if (firstFrameDrawn && FirstScreens.HomeReady(Engine)) GoHomeBeforeTheAnswer();
+            return;
+        }
+
         CheckDone = true;
         if (!check.Result)
         {
@@ -68,6 +82,15 @@ public sealed class ortala : Behaviour
         indir?.SetActive(true);
         kapat?.SetActive(true);
         if (baslik is not null) baslik.Enabled = true;
+    }
+
+    private void GoHomeBeforeTheAnswer()
+    {
+        wentHome = true;
+        var watch = Engine.Scenes.CreateRoot("LateSplash");
+        watch.AddComponent<LateSplash>().homeScene = "anasayfaa";
+        watch.KeepAcrossSceneChanges();
+        Engine.Scenes.LoadScene("anasayfaa");
     }
 
     /// <summary>True when a read stream on the configured address opens; any failure means no network.</summary>

@@ -1,0 +1,37 @@
+using Kestravon.Engine.Scenes;
+using Kestravon.Scenes;
+
+namespace Kestravon.Menus.Startup;
+
+/// <summary>
+/// Waits on the home page for a network check that had not answered when the page was ready. When
+/// it finds a network, the promotion splash is shown after all, as the startup would have shown it,
+/// but only while the player is still on that first home page and has not touched anything yet:
+/// a splash must never jump in front of a tap. Otherwise (no network, the player moved on) it
+/// goes quietly. The check is never repeated.
+/// </summary>
+public sealed class LateSplash : Behaviour
+{
+    /// <summary>The home page the player was sent to.</summary>
+    public string homeScene = "";
+
+    private bool pageSeen;
+
+    public override void Update()
+    {
+        var check = ConnectivityValues(Engine).Check;
+        var onPage = Engine.Scenes.ActiveSceneName == homeScene;
+        pageSeen |= onPage;
+        if (check is null || (pageSeen && !onPage) || Engine.Input.AnythingHeld)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        if (!check.IsCompleted || !onPage) return;
+        GameObject.Destroy();
+        if (check.Result) Engine.Scenes.LoadScene(StartupScene.Name);
+    }
+
+    private static ConnectivityValues ConnectivityValues(Kestravon.Engine.GameEngine engine) => engine.Shared.Get<ConnectivityValues>();
+}
