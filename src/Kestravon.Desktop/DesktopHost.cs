@@ -23,8 +23,6 @@ public static class DesktopHost
     /// <summary>Opens the window and runs frames until the player quits (or --frames runs out); returns the exit code.</summary>
     public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null)
     {
-        CodeWarmer.Start([typeof(DesktopHost).Assembly, typeof(GameEngine).Assembly, game.GetType().Assembly]);
-
         // Finding the font and building the first scene need no window: they run while it opens.
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));

@@ -20,6 +20,8 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     private readonly InputScriptPlayer? player = script is null ? null : new InputScriptPlayer(script);
     private readonly HashSet<string> shownScenes = new(StringComparer.Ordinal);
     private RaylibAudioDevice? audio;
+    private Task<bool>? audioOpening;
+    private bool audioSettled;
     private string? lastShownScene;
 
     /// <summary>When the host already showed a first picture (the first scene's colour), how long after launch.</summary>
@@ -74,6 +76,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 Raylib.EndDrawing();
                 NoteSceneShown();
                 if (frames == 1) AfterFirstFrame();
+                if (!audioSettled && audioOpening is { IsCompleted: true }) TakeAudio();
                 audio?.Update();
             }
 
@@ -94,7 +97,8 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         finally
         {
             audio?.Dispose();
-            if (audio is not null) Raylib.CloseAudioDevice();
+            // A sound card still being opened is waited for, so it is closed and not left half open.
+            if (audioOpening is not null && audioOpening.GetAwaiter().GetResult()) Raylib.CloseAudioDevice();
         }
 
         return exit;
@@ -120,9 +124,20 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         // first picture, and a click cannot come before the window shows anyway.
         if (player is null) input.Attach(log);
 
-        // The sound card is opened after the first picture is up: it can take a while to answer.
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        // The sound card is opened after the first picture is up, on a worker: it can take tens of
+        // milliseconds to answer (or to say there is none), which the home page need not wait for.
+        // Sounds asked for before it is ready are not played.
+        audioOpening = Task.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
+    }
+
+    private void TakeAudio()
+    {
+        audioSettled = true;
+        if (audioOpening!.GetAwaiter().GetResult())
         {
             audio = new RaylibAudioDevice();
             engine.Audio.Device = audio;

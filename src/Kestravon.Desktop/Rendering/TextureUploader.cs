@@ -37,10 +37,9 @@ internal sealed class TextureUploader : IDisposable
     {
         if (data.Width <= 0 || data.Height <= 0 || data.Rgba.Length < data.Width * data.Height * 4) return null;
 
-        // The smaller levels are made here on the CPU and uploaded with the picture: asking the
-        // driver for them costs a software renderer a shader compile for each kind of texture
-        // (100-170 ms apiece on the first menu pictures), far more than halving the pixels.
-        var levels = MipChain.Build(data.Rgba, data.Width, data.Height);
+        // The smaller levels are made on the CPU (often ahead, on a worker) and uploaded with the
+        // picture: asking a software renderer's driver for them costs far more.
+        var levels = data.TakeLevels();
         fixed (byte* pixels = levels)
         {
             var image = new Image

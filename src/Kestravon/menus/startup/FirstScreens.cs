@@ -42,6 +42,8 @@ public static class FirstScreens
         try
         {
             art.Prepare(names);
+            // The smaller levels the window uploads with each picture are made here too.
+            Parallel.ForEach(names, name => art.Create(name)?.Data.PrepareLevels());
         }
         catch (AggregateException e)
         {

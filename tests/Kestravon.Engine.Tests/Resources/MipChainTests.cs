@@ -1,6 +1,6 @@
-using Kestravon.Desktop.Rendering;
+using Kestravon.Engine.Resources;
 
-namespace Kestravon.Desktop.Tests.Rendering;
+namespace Kestravon.Engine.Tests.Resources;
 
 public class MipChainTests
 {
@@ -28,5 +28,18 @@ public class MipChainTests
         var chain = MipChain.Build(picture, 3, 2);
         Assert.Equal(picture, chain[..24]);
         Assert.Equal(new byte[] { 85, 20, 0, 191 }, chain[24..]);
+    }
+
+    [Fact]
+    public void Levels_made_ahead_are_handed_over_once_and_match_those_made_at_the_upload()
+    {
+        var rgba = Enumerable.Range(0, 5 * 3 * 4).Select(i => (byte)(i * 7)).ToArray();
+        var data = new TextureData(5, 3, rgba);
+        data.PrepareLevels();
+        var ahead = data.TakeLevels();
+        Assert.Equal(MipChain.Build(rgba, 5, 3), ahead);
+        var again = data.TakeLevels();
+        Assert.NotSame(ahead, again);
+        Assert.Equal(ahead, again);
     }
 }

@@ -1,13 +1,15 @@
 using System.Runtime.CompilerServices;
 
-namespace Kestravon.Desktop.Rendering;
+namespace Kestravon.Engine.Resources;
 
 /// <summary>
 /// An RGBA8 picture followed by all its smaller levels, each half the one before (rounded down,
 /// at least one pixel) down to 1 × 1, laid out one after the other as the window library uploads
 /// them. Each level's pixel is the mean of the 2 × 2 pixels above it (clamped at an edge).
+/// Made on the CPU because asking a software renderer for them costs a shader compile for each
+/// kind of texture (100-170 ms apiece on the first menu pictures).
 /// </summary>
-internal static class MipChain
+public static class MipChain
 {
     /// <summary>How many levels a picture of this size has, itself included.</summary>
     public static int LevelCount(int width, int height)
