@@ -64,6 +64,12 @@ internal sealed class LightingShader : IDisposable
     private readonly int tilingLoc;
     private readonly int flowLoc;
 
+    // What the shader was last given: a draw that changes none of them sends no uniform (each
+    // one sent makes the driver look the program over again before the next draw).
+    private float emissive = float.NaN;
+    private float tiling = float.NaN;
+    private Vector2 flow = new(float.NaN);
+
     public LightingShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
@@ -92,12 +98,28 @@ internal sealed class LightingShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
     }
 
-    public void SetEmissive(bool on) => Raylib.SetShaderValue(Shader, emissiveLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
+    public void SetEmissive(bool on)
+    {
+        var value = on ? 1f : 0f;
+        if (value == emissive) return;
+        emissive = value;
+        Raylib.SetShaderValue(Shader, emissiveLoc, value, ShaderUniformDataType.Float);
+    }
 
-    public void SetTiling(float tiling) => Raylib.SetShaderValue(Shader, tilingLoc, new Vector2(tiling, tiling), ShaderUniformDataType.Vec2);
+    public void SetTiling(float value)
+    {
+        if (value == tiling) return;
+        tiling = value;
+        Raylib.SetShaderValue(Shader, tilingLoc, new Vector2(value, value), ShaderUniformDataType.Vec2);
+    }
 
     /// <summary>Slides the texture along (a moving water surface); zero for everything else.</summary>
-    public void SetFlow(Vector2 offset) => Raylib.SetShaderValue(Shader, flowLoc, offset, ShaderUniformDataType.Vec2);
+    public void SetFlow(Vector2 offset)
+    {
+        if (offset == flow) return;
+        flow = offset;
+        Raylib.SetShaderValue(Shader, flowLoc, offset, ShaderUniformDataType.Vec2);
+    }
 
     public void Dispose()
     {
