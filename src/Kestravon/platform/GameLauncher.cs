@@ -11,6 +11,9 @@ namespace Kestravon.Platform;
 /// <summary>Puts a game together from the command line: settings, store, log, then the window or the headless host.</summary>
 public static class GameLauncher
 {
+    /// <summary>The multi-core JIT's record of what a windowed start compiles, in the data folder.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
+
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Runs the game; refusals (one line each) go to <paramref name="errors"/>, or to <paramref name="output"/> without it.</summary>
@@ -76,6 +79,15 @@ public static class GameLauncher
 
             log.Info($"data folder {folder.Path} cannot be made ({problem}); progress is kept in memory for this run only");
             return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors, null, storeInMemoryNotice: true);
+        }
+
+        // The methods the last windowed start compiled are compiled again on a spare core, ahead of
+        // the main thread meeting them (the runtime's multi-core JIT; its profile lives in the data
+        // folder, so the first start records it and the later ones play it).
+        if (!options.Headless)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder.Path);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
         }
 
         using var fileLog = new FileLogSink(folder.Path);
