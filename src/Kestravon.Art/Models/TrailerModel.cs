@@ -86,7 +86,7 @@ public static class TrailerModel
             m.Face(new Vector3(x * 0.82f, 1.0f, -Half - 0.045f), new Vector3(0.12f, 0.12f, 0.02f), C.Amber, Faces.Back);
             m.Face(new Vector3(x * 0.68f, 1.0f, -Half - 0.045f), new Vector3(0.1f, 0.12f, 0.02f), C.Aluminium, Faces.Back);
             for (var i = 0; i < 4; i++)
-                m.Box(new Vector3(x * 1.205f, Deck + 0.35f + (i * 0.66f), -Half - 0.02f), new Vector3(0.06f, 0.14f, 0.03f), C.Steel, Faces.All & ~Faces.Front);
+                m.Box(new Vector3(x * 1.205f, Deck + 0.35f + (i * 0.66f), -Half - 0.02f), new Vector3(0.06f, 0.14f, 0.03f), C.Steel, Faces.Back | outward);
             m.Face(new Vector3(x * 1.15f, Top - 0.12f, -Half - 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.TailLight, Faces.Back);
             m.Face(new Vector3(x * 1.15f, Top - 0.12f, Half + 0.03f), new Vector3(0.08f, 0.06f, 0.02f), C.White, Faces.Front);
         }
