@@ -78,11 +78,18 @@ public static class PropModels
 
         m.Face(new Vector3(-0.55f, 2.1f, -l / 2 - 0.01f), new Vector3(0.6f, 0.22f, 0.01f), C.White, Faces.Back);
 
-        // Far away: the box in a shade between paint and ribs, and its frame rails.
+        // Far away: the box in its paint (the sunlit ribs keep the walls about as bright), the frame
+        // rails and corner posts.
         var distant = new MeshBuilder()
-            .Box(new Vector3(0, h / 2, 0), new Vector3(w - 0.02f, h - 0.1f, l - 0.02f), C.Shade(paint, 0.88f), Faces.AllButBottom)
+            .Box(new Vector3(0, h / 2, 0), new Vector3(w - 0.02f, h - 0.1f, l - 0.02f), paint, Faces.AllButBottom)
             .Box(new Vector3(0, 0.07f, 0), new Vector3(w, 0.14f, l), frame, Faces.AllButBottom)
             .Box(new Vector3(0, h - 0.06f, 0), new Vector3(w, 0.12f, l), frame);
+        foreach (var x in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { -1f, 1f })
+                distant.Slat(new Vector3(x * (w / 2 - 0.06f), h / 2, z * (l / 2 - 0.06f)), new Vector3(0.125f, h - 0.2f, 0.125f), frame);
+        }
+
         return m.Build(1.6f, new MeshBuilder().Box(new Vector3(0, h / 2, 0), new Vector3(w, h, l), paint), distant);
     }
 

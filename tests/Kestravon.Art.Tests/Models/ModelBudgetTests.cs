@@ -21,7 +21,7 @@ public class ModelBudgetTests
         { "landing legs", 300, 0.5f },
         { "car", 1000, 0.25f },
         { "van", 900, 0.25f },
-        { "container", 1150, 0.1f },
+        { "container", 1150, 0.13f },
         { "cone", 160, 0.35f },
         { "fence", 740, 0.5f },
         { "lamp", 160, 0.45f },
