@@ -13,13 +13,18 @@ namespace Kestravon.Desktop.Rendering;
 internal static class ContactShadows
 {
     private const int Segments = 28;
+
+    /// <summary>The rim of a far blob: a few pixels across, its soft edge hides the corners.</summary>
+    private const int LeanSegments = 12;
     private const float Darkness = 0.5f;
     private const float FadeHeight = 3f;
     private const float InnerRing = 0.9f;
     private const float OuterRing = 1.7f;
 
     /// <summary>The rim's unit circle, worked out once.</summary>
-    private static readonly Vector2[] Circle = BuildCircle();
+    private static readonly Vector2[] Circle = BuildCircle(Segments);
+
+    private static readonly Vector2[] LeanCircle = BuildCircle(LeanSegments);
 
     /// <summary>The height of the first active ground plane; 0 when the scene has none.</summary>
     public static float GroundLevel(IReadOnlyList<GameObject> objects)
@@ -57,21 +62,23 @@ internal static class ContactShadows
         }
     }
 
-    /// <summary>Adds the blob under a shape to a baked indexed mesh: a centre, an inner and an outer ring, each vertex once.</summary>
-    public static void Append(IndexedMeshBuilder into, Shape3D s, Matrix4x4 world, float ground)
+    /// <summary>Adds the blob under a shape to a baked indexed mesh: a centre, an inner and an outer ring, each vertex once; a lean one has fewer segments to its rim.</summary>
+    public static void Append(IndexedMeshBuilder into, Shape3D s, Matrix4x4 world, float ground, bool lean = false)
     {
         if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var alpha)) return;
-        if (!into.Begin(1 + (2 * Segments))) return;
+        var (segments, circle) = lean ? (LeanSegments, LeanCircle) : (Segments, Circle);
+        if (!into.Begin(1 + (2 * segments))) return;
         var y = ground + 0.01f;
         var dark = new Color((byte)0, (byte)0, (byte)0, alpha);
         var clear = new Color(0, 0, 0, 0);
         void V(Vector2 offset, Color c) => into.Vertex(new Vector3(centre.X + offset.X, y, centre.Z + offset.Y), Vector3.UnitY, Vector2.Zero, c);
+        Vector2 R(int i) => (ax * circle[i].X) + (az * circle[i].Y);
         V(Vector2.Zero, dark);
-        for (var i = 0; i < Segments; i++) V(Rim(ax, az, i) * InnerRing, dark);
-        for (var i = 0; i < Segments; i++) V(Rim(ax, az, i) * OuterRing, clear);
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < segments; i++) V(R(i) * InnerRing, dark);
+        for (var i = 0; i < segments; i++) V(R(i) * OuterRing, clear);
+        for (var i = 0; i < segments; i++)
         {
-            int inner0 = 1 + i, inner1 = 1 + ((i + 1) % Segments), outer0 = 1 + Segments + i, outer1 = 1 + Segments + ((i + 1) % Segments);
+            int inner0 = 1 + i, inner1 = 1 + ((i + 1) % segments), outer0 = 1 + segments + i, outer1 = 1 + segments + ((i + 1) % segments);
             into.Index(0);
             into.Index(inner0);
             into.Index(inner1);
@@ -128,12 +135,12 @@ internal static class ContactShadows
         return a > 0.01f;
     }
 
-    private static Vector2[] BuildCircle()
+    private static Vector2[] BuildCircle(int segments)
     {
-        var circle = new Vector2[Segments + 1];
-        for (var i = 0; i <= Segments; i++)
+        var circle = new Vector2[segments + 1];
+        for (var i = 0; i <= segments; i++)
         {
-            var t = i * MathF.Tau / Segments;
+            var t = i * MathF.Tau / segments;
             circle[i] = new Vector2(MathF.Cos(t), MathF.Sin(t));
         }
 

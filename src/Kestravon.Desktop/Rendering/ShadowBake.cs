@@ -13,7 +13,7 @@ namespace Kestravon.Desktop.Rendering;
 /// </summary>
 internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
 {
-    private readonly PatchGrid<IndexedMeshBuilder> contact = new(() => new());
+    private readonly PatchGrid<(IndexedMeshBuilder Full, IndexedMeshBuilder Lean)> contact = new(() => (new(), new()));
     private readonly PatchGrid<IndexedMeshBuilder> sun = new(() => new());
     private readonly MeshBuilder largeSun = new();
     private readonly Dictionary<ShapeKind, (Vector3[] Positions, int[] Indices)> closedUnits = [];
@@ -21,7 +21,13 @@ internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
     /// <summary>Adds the shadows a shape casts: its blob on the ground and (<paramref name="flatten"/> from the sun) its sun shadow.</summary>
     public void Add(Shape3D s, Matrix4x4 world, float ground, Matrix4x4 flatten)
     {
-        if (s.CastsContactShadow) ContactShadows.Append(contact.At(world.Translation), s, world, ground);
+        if (s.CastsContactShadow)
+        {
+            var (full, lean) = contact.At(world.Translation);
+            ContactShadows.Append(full, s, world, ground);
+            ContactShadows.Append(lean, s, world, ground, lean: true);
+        }
+
         if (!s.CastsAnyShadow) return;
         var flattened = world * flatten;
         var into = sun.At(flattened.Translation);
@@ -48,16 +54,28 @@ internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
     /// <summary>What a model's sun shadow is flattened from: its shadow stand-in, else its lean stand-in, else the model.</summary>
     internal static MeshData CasterOf(MeshData mesh) => mesh.ShadowProxy ?? (mesh.Distant is { Positions.Length: > 0, Indices.Length: >= 3 } lean ? lean : mesh);
 
-    /// <summary>The bounds of the contact-shadow meshes <see cref="Upload"/> would make, in order.</summary>
-    public List<MeshBounds> ContactBounds() => [.. contact.OfKind(0).SelectMany(b => b.Bounds())];
+    /// <summary>The bounds of the full contact-shadow meshes <see cref="Upload"/> would make, in order.</summary>
+    public List<MeshBounds> ContactBounds() => [.. contact.OfKind(0).SelectMany(b => b.Full.Bounds())];
 
     /// <summary>The bounds of the indexed sun-shadow meshes <see cref="Upload"/> would make, in order.</summary>
     public List<MeshBounds> SunBounds() => [.. sun.OfKind(0).SelectMany(b => b.Bounds())];
 
-    /// <summary>Everything on the GPU (the caller unloads it).</summary>
-    public (List<BakedMesh> Contact, List<BakedMesh> Sun) Upload()
+    /// <summary>
+    /// Everything on the GPU (the caller unloads it). Each patch's contact shadows come in full
+    /// and lean, as a group of <paramref name="groups"/>: the group's bounds are added to it.
+    /// </summary>
+    public (List<BakedMesh> Contact, List<BakedMesh> Sun) Upload(List<MeshBounds> groups)
     {
-        var contacts = contact.OfKind(0).SelectMany(b => b.Upload()).ToList();
+        var contacts = new List<BakedMesh>();
+        foreach (var (full, lean) in contact.OfKind(0))
+        {
+            var group = groups.Count;
+            var meshes = full.Upload();
+            groups.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
+            contacts.AddRange(meshes.Select(m => m with { Group = group, Detail = BakeDetail.Full }));
+            contacts.AddRange(lean.Upload().Select(m => m with { Group = group, Detail = BakeDetail.Lean }));
+        }
+
         var suns = sun.OfKind(0).SelectMany(b => b.Upload()).ToList();
         if (largeSun.Upload() is { } big) suns.Add(new BakedMesh(big, MeshBounds.Around(big.VerticesAs<Vector3>().ToArray())));
         return (contacts, suns);

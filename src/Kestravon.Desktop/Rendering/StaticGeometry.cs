@@ -14,7 +14,8 @@ namespace Kestravon.Desktop.Rendering;
 /// corner of a large yard (a mirror) skips the rest; a sun shadow's patch is where the shadow
 /// falls, not where its caster stands. A patch holding models with a lean stand-in is baked twice,
 /// in full and lean, and each view draws the one its distance calls for (<see cref="DetailLevel"/>;
-/// a mirror always the lean one).
+/// a mirror always the lean one); so is every patch's contact shadows (a far blob has fewer
+/// segments to its rim).
 /// </summary>
 internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?> textureOf, Func<Texture2D, bool> textureIsOpaque) : IDisposable
 {
@@ -79,10 +80,15 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     }
 
     /// <summary>Whether the view <see cref="ChooseDetail"/> was last told of draws this batch.</summary>
-    public bool Shows(in Batch b) => b.Detail switch
+    public bool Shows(in Batch b) => Shows(b.Group, b.Detail);
+
+    /// <summary>Whether the view <see cref="ChooseDetail"/> was last told of draws this shadow mesh.</summary>
+    public bool Shows(in BakedMesh m) => Shows(m.Group, m.Detail);
+
+    private bool Shows(int group, BakeDetail detail) => detail switch
     {
-        BakeDetail.Full => !lean[b.Group],
-        BakeDetail.Lean => lean[b.Group],
+        BakeDetail.Full => !lean[group],
+        BakeDetail.Lean => lean[group],
         _ => true,
     };
 
@@ -133,7 +139,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 
         if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false, Bounds(big), -1, BakeDetail.Both));
         foreach (var (t, emissive, flow, b) in runs) Add(b.Upload(), t, emissive, flow, textureIsOpaque(t), -1, BakeDetail.Both);
-        var (contact, sun) = shadowBake.Upload();
+        var (contact, sun) = shadowBake.Upload(groups);
         shadows.AddRange(contact);
         sunShadows.AddRange(sun);
         lean = new bool[groups.Count];

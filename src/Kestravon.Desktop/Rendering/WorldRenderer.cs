@@ -320,7 +320,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
         foreach (var baked in still.Shadows)
         {
-            if (!Sees(cone, baked.Bounds)) continue;
+            if (!still.Shows(baked) || !Sees(cone, baked.Bounds)) continue;
             VerticesSent += baked.Mesh.VertexCount;
             Raylib.DrawMesh(baked.Mesh, flat, Matrix4x4.Identity);
         }

@@ -69,4 +69,23 @@ public class ShadowBakeTests
         Assert.Empty(bake.ContactBounds());
         Assert.Empty(bake.SunBounds());
     }
+
+    [Fact]
+    public void A_far_blob_is_leaner_but_lies_on_the_same_ground()
+    {
+        var box = OneObjectGame.Object().AddComponent<Shape3D>();
+        box.CastsContactShadow = true;
+        var world = Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(10f, 0.5f, -4f);
+        var full = new IndexedMeshBuilder();
+        var lean = new IndexedMeshBuilder();
+
+        ContactShadows.Append(full, box, world, 0f);
+        ContactShadows.Append(lean, box, world, 0f, lean: true);
+
+        Assert.InRange(lean.VertexCount, 1, full.VertexCount / 2);
+        var (f, l) = (Assert.Single(full.Bounds()), Assert.Single(lean.Bounds()));
+        Assert.Equal(f.Center.X, l.Center.X, 1);
+        Assert.Equal(f.Center.Z, l.Center.Z, 1);
+        Assert.InRange(l.Radius, f.Radius * 0.9f, f.Radius * 1.001f);
+    }
 }
