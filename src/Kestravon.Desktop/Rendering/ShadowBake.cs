@@ -62,16 +62,15 @@ internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
 
     /// <summary>
     /// Everything on the GPU (the caller unloads it). Each patch's contact shadows come in full
-    /// and lean, as a group of <paramref name="groups"/>: the group's bounds are added to it.
+    /// and lean, as a group of <paramref name="groups"/>.
     /// </summary>
-    public (List<BakedMesh> Contact, List<BakedMesh> Sun) Upload(List<MeshBounds> groups)
+    public (List<BakedMesh> Contact, List<BakedMesh> Sun) Upload(PatchDetail groups)
     {
         var contacts = new List<BakedMesh>();
         foreach (var (full, lean) in contact.OfKind(0))
         {
-            var group = groups.Count;
             var meshes = full.Upload();
-            groups.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
+            var group = groups.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
             contacts.AddRange(meshes.Select(m => m with { Group = group, Detail = BakeDetail.Full }));
             contacts.AddRange(lean.Upload().Select(m => m with { Group = group, Detail = BakeDetail.Lean }));
         }

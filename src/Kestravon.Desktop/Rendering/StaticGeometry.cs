@@ -21,11 +21,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 {
     private readonly StillShapes shapes = new();
     private readonly List<Batch> batches = [];
-    private readonly List<MeshBounds> groups = [];
+    private readonly PatchDetail detail = new();
     private readonly List<BakedMesh> shadows = [];
     private readonly List<BakedMesh> sunShadows = [];
-    private bool[] lean = [];
-    private bool leanEverywhere;
     private Matrix4x4 flatten;
 
     /// <summary>The side of a patch of ground whose untextured shapes share a mesh, metres.</summary>
@@ -67,30 +65,14 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     /// (mirror) takes the lean bake everywhere; the main view by each patch's distance from the eye
     /// (its nearest point), against the picture's height and opening.
     /// </summary>
-    public void ChooseDetail(Vector3 eye, float pictureHeight, float fieldOfView, bool orthographic, bool inset)
-    {
-        leanEverywhere = inset || (orthographic && DetailLevel.LeanFlat(pictureHeight, fieldOfView));
-        if (leanEverywhere || orthographic)
-        {
-            Array.Fill(lean, leanEverywhere);
-            return;
-        }
-
-        for (var g = 0; g < groups.Count; g++) lean[g] = DetailLevel.Lean(groups[g].DistanceFrom(eye), pictureHeight, fieldOfView, lean[g]);
-    }
+    public void ChooseDetail(Vector3 eye, float pictureHeight, float fieldOfView, bool orthographic, bool inset) =>
+        detail.Choose(eye, pictureHeight, fieldOfView, orthographic, inset);
 
     /// <summary>Whether the view <see cref="ChooseDetail"/> was last told of draws this batch.</summary>
-    public bool Shows(in Batch b) => Shows(b.Group, b.Detail);
+    public bool Shows(in Batch b) => detail.Shows(b.Group, b.Detail);
 
     /// <summary>Whether the view <see cref="ChooseDetail"/> was last told of draws this shadow mesh.</summary>
-    public bool Shows(in BakedMesh m) => Shows(m.Group, m.Detail);
-
-    private bool Shows(int group, BakeDetail detail) => detail switch
-    {
-        BakeDetail.Full => !lean[group],
-        BakeDetail.Lean => lean[group],
-        _ => true,
-    };
+    public bool Shows(in BakedMesh m) => detail.Shows(m.Group, m.Detail);
 
     private void Rebuild(float ground)
     {
@@ -139,10 +121,9 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 
         if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false, Bounds(big), -1, BakeDetail.Both));
         foreach (var (t, emissive, flow, b) in runs) Add(b.Upload(), t, emissive, flow, textureIsOpaque(t), -1, BakeDetail.Both);
-        var (contact, sun) = shadowBake.Upload(groups);
+        var (contact, sun) = shadowBake.Upload(detail);
         shadows.AddRange(contact);
         sunShadows.AddRange(sun);
-        lean = new bool[groups.Count];
     }
 
     /// <summary>One patch's shapes: baked once when none of them has a lean stand-in, else in full and lean.</summary>
@@ -158,9 +139,8 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
 
         var lean = new IndexedMeshBuilder();
         foreach (var (s, world) in patch) Append(lean, s, world, lean: true);
-        var group = groups.Count;
         var meshes = full.Upload();
-        groups.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
+        var group = detail.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
         Add(meshes, null, emissive, Vector2.Zero, opaque, group, BakeDetail.Full);
         Add(lean.Upload(), null, emissive, Vector2.Zero, opaque, group, BakeDetail.Lean);
     }
@@ -185,12 +165,11 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     {
         foreach (var b in batches) Raylib.UnloadMesh(b.Mesh);
         batches.Clear();
-        groups.Clear();
+        detail.Clear();
         foreach (var m in shadows) Raylib.UnloadMesh(m.Mesh);
         shadows.Clear();
         foreach (var m in sunShadows) Raylib.UnloadMesh(m.Mesh);
         sunShadows.Clear();
-        lean = [];
         BakedCount = 0;
         shapes.ClearBaked();
     }
