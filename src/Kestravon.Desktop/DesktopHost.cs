@@ -20,14 +20,29 @@ namespace Kestravon.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Opens the window and runs frames until the player quits (or --frames runs out); returns the exit code.</summary>
-    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null)
+    /// <summary>The multi-core JIT's record of what a windowed start compiles, kept in the data folder.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
+
+    /// <summary>
+    /// Opens the window and runs frames until the player quits (or --frames runs out); returns the
+    /// exit code. <paramref name="dataFolder"/>, when the run has one, keeps the start's JIT profile.
+    /// </summary>
+    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null, string? dataFolder = null)
     {
         // Finding the font and building the first scene need no window: they run while it opens.
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
 
         WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.SettingKey, "auto")));
+        // From here the methods the last start compiled are compiled again on a spare core, ahead of
+        // the main thread meeting them (the runtime's multi-core JIT: the first start records the
+        // profile, the later ones play it). Not before the window: it would compete with its opening.
+        if (dataFolder is not null)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Kestravon: the window could not be opened (is there a display?)");

@@ -11,9 +11,6 @@ namespace Kestravon.Platform;
 /// <summary>Puts a game together from the command line: settings, store, log, then the window or the headless host.</summary>
 public static class GameLauncher
 {
-    /// <summary>The multi-core JIT's record of what a windowed start compiles, in the data folder.</summary>
-    public const string JitProfileFile = "startup.jitprofile";
-
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Runs the game; refusals (one line each) go to <paramref name="errors"/>, or to <paramref name="output"/> without it.</summary>
@@ -81,15 +78,6 @@ public static class GameLauncher
             return RunWith(options, settings, new MemoryPreferenceStore(), log, script, errors, null, storeInMemoryNotice: true);
         }
 
-        // The methods the last windowed start compiled are compiled again on a spare core, ahead of
-        // the main thread meeting them (the runtime's multi-core JIT; its profile lives in the data
-        // folder, so the first start records it and the later ones play it).
-        if (!options.Headless)
-        {
-            System.Runtime.ProfileOptimization.SetProfileRoot(folder.Path);
-            System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
-        }
-
         using var fileLog = new FileLogSink(folder.Path);
         log.AddSink(fileLog);
         return RunWith(options, settings, new JsonFilePreferenceStore(folder.Path, log), log, script, errors, folder.Path);
@@ -103,7 +91,7 @@ public static class GameLauncher
         // The player's anti-aliasing from the settings screen, unless the command line chose one.
         var antiAliasing = store.GetString(Kestravon.Settings.SettingKeys.AntiAliasing, "");
         if (antiAliasing.Length > 0 && !options.Overrides.Exists(o => o.Key == AntiAliasingChoice.SettingKey)) settings.Set(AntiAliasingChoice.SettingKey, antiAliasing);
-        return DesktopHost.Run(game, options, settings, store, log, script);
+        return DesktopHost.Run(game, options, settings, store, log, script, dataDir);
     }
 
     /// <summary>The real network and link opener, with the build's time-out and size cap.</summary>

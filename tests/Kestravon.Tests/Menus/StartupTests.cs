@@ -99,16 +99,18 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void A_late_answer_leaves_the_home_page_alone_once_the_player_pressed_something_or_without_a_network(bool online, bool press)
+    [InlineData(true, "key")]
+    [InlineData(true, "pointer")]
+    [InlineData(false, "")]
+    public void A_late_answer_leaves_the_home_page_alone_once_the_player_pressed_or_pointed_or_without_a_network(bool online, string input)
     {
         using var web = new GatedWebClient(online);
         var m = new MenuHost(web: web);
         m.Host.Boot("startup");
         m.Host.RunFrames(4);
         Assert.Equal("anasayfaa", m.Scene);
-        if (press) m.Host.KeyDown(Engine.Input.Key.LeftShift);
+        if (input == "key") m.Host.KeyDown(Engine.Input.Key.LeftShift);
+        if (input == "pointer") m.Host.MouseMove(300, 200);
         m.Host.Step();
 
         web.Answer();
