@@ -154,8 +154,9 @@ internal sealed class MeshBuilder
         for (var i = 0; i < 8; i++)
         {
             var t = i * MathF.Tau / 8;
+            // Turned by t about the axle, the block lies along the tread there (its thin side outward).
             var at = centre + (new Vector3(0, MathF.Cos(t), MathF.Sin(t)) * (radius * 0.99f));
-            Box(at, new Vector3(width * 0.82f, radius * 0.05f, radius * 0.2f), shoulder, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -t));
+            Box(at, new Vector3(width * 0.82f, radius * 0.07f, radius * 0.2f), shoulder, Quaternion.CreateFromAxisAngle(Vector3.UnitX, t));
         }
 
         var face = centre + new Vector3(side * width * 0.5f, 0, 0);

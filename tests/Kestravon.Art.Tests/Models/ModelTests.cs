@@ -58,6 +58,16 @@ public class ModelTests
     }
 
     [Fact]
+    public void A_truck_wheel_is_round_its_tread_blocks_lie_along_the_tyre()
+    {
+        var wheel = WheelModel.Build(outerIsPositiveX: true);
+
+        // A block turned the wrong way stands out from the tread like a fin, far past the tyre.
+        var reach = wheel.Positions.Max(p => new Vector2(p.Y, p.Z).Length());
+        Assert.InRange(reach, TruckModel.WheelRadius * 0.99f, TruckModel.WheelRadius * 1.04f);
+    }
+
+    [Fact]
     public void The_barrier_arm_hinges_at_its_origin_and_alternates_stripes()
     {
         var arm = PropModels.BarrierArm(4f);
