@@ -122,9 +122,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var mesh = s.Kind == ShapeKind.Mesh ? s.Mesh : null;
             if (mesh?.Distant is { } distant)
             {
-                // A far model (a parked trailer at the end of the yard) or any in a mirror takes its
-                // lean stand-in; only the main view moves the choice, inside its band.
-                var lean = inset || LeanFar(camera, view, pictureHeight, world.Translation, entry.Lean);
+                // A far model (a parked trailer at the end of the yard) takes its lean stand-in; only
+                // the main view moves the choice, inside its band. A mirror judges by its own small
+                // picture, so the trailer it watches while reversing keeps its livery and the rest goes lean.
+                var lean = inset ? LeanFar(camera, view, pictureHeight, world.Translation, wasLean: true) : LeanFar(camera, view, pictureHeight, world.Translation, entry.Lean);
                 if (!inset) entry.Lean = lean;
                 if (lean) mesh = distant;
             }
