@@ -162,7 +162,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private static float PictureHeight(GameEngine engine, EngineCamera camera) =>
         camera.Viewport is { } r ? InsetPictureSize(r.Width * engine.Screen.Width, r.Height * engine.Screen.Height).Height : engine.Screen.Height;
 
-    /// <summary>Whether a loose model at this point is far enough from the main view's eye for its lean stand-in.</summary>
+    /// <summary>Whether a loose model at this point is far enough from the view's eye, for the size of its picture, for its lean stand-in.</summary>
     private static bool LeanFar(EngineCamera camera, Camera3D view, float pictureHeight, Vector3 at, bool wasLean) =>
         camera.Orthographic ? DetailLevel.LeanFlat(pictureHeight, view.FovY) : DetailLevel.Lean(Vector3.Distance(view.Position, at), pictureHeight, view.FovY, wasLean);
 
