@@ -180,11 +180,46 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         try
         {
             File.Move(path, target);
-            return Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"{Path.GetFileName(path)} (it could not be renamed: {e.Message})";
         }
+
+        PruneSetAside(path);
+        return Path.GetFileName(target);
+    }
+
+    /// <summary>How many set-aside copies of one file are kept for a look; older ones are deleted.</summary>
+    public const int SetAsideKept = 5;
+
+    /// <summary>
+    /// Deletes all but the newest <see cref="SetAsideKept"/> set-aside copies of this file: a disk
+    /// that keeps damaging the file (or a game killed mid-save at every start) must not fill the
+    /// data folder. The dated names sort in the order they were set aside.
+    /// </summary>
+    private static void PruneSetAside(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path) ?? ".";
+            var old = Directory.GetFiles(folder, Path.GetFileName(path) + ".bad-*")
+                .OrderByDescending(SetAsideOrder, StringComparer.Ordinal)
+                .Skip(SetAsideKept);
+            foreach (var file in old) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next time: the store works the same with a few more files beside it.
+        }
+    }
+
+    /// <summary>A set-aside name as a sortable key: the stamp, then a same-second number padded (so "-10" follows "-9").</summary>
+    private static string SetAsideOrder(string file)
+    {
+        var name = Path.GetFileName(file);
+        var stamp = name[(name.LastIndexOf(".bad-", StringComparison.Ordinal) + 5)..];
+        var dash = stamp.IndexOf('-', StringComparison.Ordinal);
+        return dash < 0 ? stamp + "-0000" : stamp[..dash] + "-" + stamp[(dash + 1)..].PadLeft(4, '0');
     }
 }

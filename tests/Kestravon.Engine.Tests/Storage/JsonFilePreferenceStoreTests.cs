@@ -112,6 +112,26 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_newest_set_aside_copies_are_kept_and_other_files_copies_are_left_alone()
+    {
+        // Earlier starts' copies, two of them set aside in one second (numbered past 9).
+        string[] earlier = ["20250101T000000", "20250101T000000-9", "20250101T000000-10", "20250301T120000", "20250302T080000", "20250303T090000"];
+        foreach (var stamp in earlier) File.WriteAllText($"{Prefs}.bad-{stamp}", "old");
+        File.WriteAllText($"{Prefs}.tmp.bad-20250101T000000", "old temp");
+        File.WriteAllText(Prefs, "garbage");
+
+        Open(out _);
+
+        var kept = SetAsideFiles("prefs.json.bad-*").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(JsonFilePreferenceStore.SetAsideKept, kept.Length);
+        Assert.Contains(kept, k => File.ReadAllText(dir.File(k)) == "garbage");
+        Assert.DoesNotContain("prefs.json.bad-20250101T000000", kept);
+        Assert.DoesNotContain("prefs.json.bad-20250101T000000-9", kept);
+        Assert.Contains("prefs.json.bad-20250101T000000-10", kept);
+        Assert.Single(SetAsideFiles("prefs.json.tmp.bad-*"));
+    }
+
+    [Fact]
     public void A_byte_order_mark_before_the_json_is_read_as_the_file()
     {
         File.WriteAllBytes(Prefs, [0xEF, 0xBB, 0xBF, .. Utf8(GoodFile)]);
