@@ -41,11 +41,13 @@ internal static class LevelPainters
         using (var pill = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(notPlayed ? (byte)0x38 : (byte)0x78) })
             c.DrawRoundRect(new SKRect(w * 0.04f, h * 0.22f, w * 0.96f, h * 0.92f), h * 0.35f, h * 0.35f, pill);
 
+        // The middle star stands a little proud of the others but keeps clear of the strip's top
+        // edge: the result panel's grade text sits just above the strip.
         (float X, float Y, float R, float Turn)[] places =
         [
-            (w * 0.2f, h * 0.57f, h * 0.36f, -14f),
-            (w * 0.5f, h * 0.47f, h * 0.45f, 0f),
-            (w * 0.8f, h * 0.57f, h * 0.36f, 14f),
+            (w * 0.2f, h * 0.61f, h * 0.33f, -14f),
+            (w * 0.5f, h * 0.57f, h * 0.4f, 0f),
+            (w * 0.8f, h * 0.61f, h * 0.33f, 14f),
         ];
         for (var i = 0; i < places.Length; i++)
         {
