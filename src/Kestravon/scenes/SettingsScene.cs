@@ -17,6 +17,10 @@ public static class SettingsScene
     {
         engine.Scenes.Background = MenuSceneParts.MenuBackground;
         var page = engine.Scenes.CreateRoot("Page");
+        // The home page's scenery under its backdrop, so a wide or tall screen shows the city to
+        // its edges here too, not a bare band beside the backdrop.
+        var scenery = MenuSceneParts.Image(page, "Scenery", Art.ArtTextureNames.HomeScenery, Vector2.Zero, default);
+        page.AddComponent<HomeArt>().scenery = scenery;
         MenuSceneParts.Image(page, "Backdrop", "HomeBackdrop", Vector2.Zero, default)
             .GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)levelmy.anasayfaekran;
         var panel = engine.Scenes.CreateRoot("Settings").AddComponent<SettingsPanel>();
