@@ -45,8 +45,11 @@ internal sealed class IndexedMeshBuilder
     public IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> Triangles() =>
         chunks.SelectMany(c => Enumerable.Range(0, c.Indices.Count / 3).Select(t => (c.Positions[c.Indices[3 * t]], c.Positions[c.Indices[(3 * t) + 1]], c.Positions[c.Indices[(3 * t) + 2]])));
 
-    /// <summary>The collected shapes on the GPU, one mesh per chunk, with their bounds (the caller unloads them).</summary>
-    public List<BakedMesh> Upload()
+    /// <summary>
+    /// The collected shapes on the GPU, one mesh per chunk, with their bounds (the caller unloads
+    /// them); a solid bake's triangles go last-first (see <see cref="TriangleOrder"/>).
+    /// </summary>
+    public List<BakedMesh> Upload(bool lastFirst = false)
     {
         var meshes = new List<BakedMesh>();
         foreach (var c in chunks)
@@ -72,7 +75,12 @@ internal sealed class IndexedMeshBuilder
             }
 
             var idx = mesh.IndicesAs<ushort>();
-            for (var i = 0; i < triangles * 3; i++) idx[i] = c.Indices[i];
+            if (lastFirst) TriangleOrder.LastFirst(c.Indices, idx);
+            else
+            {
+                for (var i = 0; i < triangles * 3; i++) idx[i] = c.Indices[i];
+            }
+
             Raylib.UploadMesh(ref mesh, false);
             meshes.Add(new BakedMesh(mesh, MeshBounds.Around(c.Positions)));
         }

@@ -11,6 +11,17 @@ namespace Kestravon.Desktop.Rendering;
 internal sealed class MeshUploader : IDisposable
 {
     private readonly List<Mesh> uploaded = [];
+    private readonly Dictionary<MeshData, bool> opaque = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether every vertex of a mesh is fully opaque (it can then be drawn without blending); a mesh rewritten while shown never counts as one.</summary>
+    public bool IsOpaque(MeshData? data)
+    {
+        if (data is null || data.Dynamic) return false;
+        if (opaque.TryGetValue(data, out var known)) return known;
+        var all = Array.TrueForAll(data.Colors, c => c.A >= 0.999f);
+        opaque[data] = all;
+        return all;
+    }
 
     public Mesh? Get(MeshData? data)
     {
@@ -23,7 +34,9 @@ internal sealed class MeshUploader : IDisposable
 
         if (data.Positions.Length == 0 || data.Indices.Length < 3) return null;
         var dynamic = data.Dynamic && data.Positions.Length <= ushort.MaxValue;
-        var mesh = data.Positions.Length <= ushort.MaxValue ? Indexed(data) : Unrolled(data);
+        // A solid model is drawn in the world's last-first pass, so its triangles go last-first too.
+        var lastFirst = IsOpaque(data);
+        var mesh = data.Positions.Length <= ushort.MaxValue ? Indexed(data, lastFirst) : Unrolled(data, lastFirst);
         Raylib.UploadMesh(ref mesh, dynamic);
         data.BackendHandle = mesh;
         data.BackendRevision = data.Revision;
@@ -49,7 +62,7 @@ internal sealed class MeshUploader : IDisposable
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, mesh.VertexCount * 4, 0);
     }
 
-    private static Mesh Indexed(MeshData d)
+    private static Mesh Indexed(MeshData d, bool lastFirst)
     {
         var triangles = d.Indices.Length / 3;
         var mesh = new Mesh(d.Positions.Length, triangles);
@@ -71,16 +84,24 @@ internal sealed class MeshUploader : IDisposable
         }
 
         var idx = mesh.IndicesAs<ushort>();
+        var order = lastFirst ? LastFirst(d.Indices) : d.Indices;
         for (var i = 0; i < triangles * 3; i++)
         {
-            var k = d.Indices[i];
+            var k = order[i];
             idx[i] = (ushort)(k >= 0 && k < d.Positions.Length ? k : 0);
         }
 
         return mesh;
     }
 
-    private static Mesh Unrolled(MeshData d)
+    private static int[] LastFirst(int[] indices)
+    {
+        var order = new int[indices.Length];
+        TriangleOrder.LastFirst(indices, order);
+        return order;
+    }
+
+    private static Mesh Unrolled(MeshData d, bool lastFirst)
     {
         var triangles = d.Indices.Length / 3;
         var mesh = new Mesh(triangles * 3, triangles);
@@ -92,9 +113,10 @@ internal sealed class MeshUploader : IDisposable
         var n = mesh.NormalsAs<Vector3>();
         var c = mesh.ColorsAs<Color>();
         var t = mesh.TexCoordsAs<Vector2>();
+        var order = lastFirst ? LastFirst(d.Indices) : d.Indices;
         for (var i = 0; i < triangles * 3; i++)
         {
-            var k = d.Indices[i];
+            var k = order[i];
             if (k < 0 || k >= d.Positions.Length) k = 0;
             v[i] = d.Positions[k];
             n[i] = k < d.Normals.Length ? d.Normals[k] : Vector3.UnitY;
@@ -109,5 +131,6 @@ internal sealed class MeshUploader : IDisposable
     {
         foreach (var m in uploaded) Raylib.UnloadMesh(m);
         uploaded.Clear();
+        opaque.Clear();
     }
 }

@@ -41,6 +41,13 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     /// <summary>Every baked mesh, in drawing order; a view draws those <see cref="Shows"/> lets through.</summary>
     public IReadOnlyList<Batch> Batches => batches;
 
+    /// <summary>
+    /// How many of <see cref="Batches"/>, from the first, are solid (drawn without blending): those
+    /// may be drawn in any order under the depth test; from the first one that blends on, the
+    /// order is the picture's.
+    /// </summary>
+    public int SolidLead { get; private set; }
+
     /// <summary>The still shapes' contact shadows, by patch.</summary>
     public IReadOnlyList<BakedMesh> Shadows => shadows;
 
@@ -113,14 +120,26 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
             BakedCount++;
         }
 
-        // Lit, then glowing, then see-through (blending last among them, as before).
-        foreach (var kind in new[] { 0, 1, 2 })
+        // Lit and glowing models, then the textured runs (the ground) in the scene's order, then
+        // what blends: see-through models over the ground they stand on.
+        foreach (var kind in new[] { 0, 1 })
         {
-            foreach (var patch in patches.OfKind(kind)) AddPatch(patch, kind == 1, kind != 2);
+            foreach (var patch in patches.OfKind(kind)) AddPatch(patch, kind == 1, opaque: true);
         }
 
+        // The solid lead is drawn last-first (see SolidLead), its triangles too.
+        var leading = true;
+        foreach (var (t, emissive, flow, b) in runs)
+        {
+            var opaque = textureIsOpaque(t);
+            leading &= opaque;
+            Add(b.Upload(lastFirst: leading), t, emissive, flow, opaque, -1, BakeDetail.Both);
+        }
+
+        SolidLead = 0;
+        while (SolidLead < batches.Count && batches[SolidLead].Opaque) SolidLead++;
+        foreach (var patch in patches.OfKind(2)) AddPatch(patch, emissive: false, opaque: false);
         if (large.Upload() is { } big) batches.Add(new Batch(big, null, false, Vector2.Zero, false, Bounds(big), -1, BakeDetail.Both));
-        foreach (var (t, emissive, flow, b) in runs) Add(b.Upload(), t, emissive, flow, textureIsOpaque(t), -1, BakeDetail.Both);
         var (contact, sun) = shadowBake.Upload(detail);
         shadows.AddRange(contact);
         sunShadows.AddRange(sun);
@@ -133,16 +152,16 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         foreach (var (s, world) in patch) Append(full, s, world, lean: false);
         if (!patch.Exists(p => HasLean(p.Shape)))
         {
-            Add(full.Upload(), null, emissive, Vector2.Zero, opaque, -1, BakeDetail.Both);
+            Add(full.Upload(lastFirst: opaque), null, emissive, Vector2.Zero, opaque, -1, BakeDetail.Both);
             return;
         }
 
         var lean = new IndexedMeshBuilder();
         foreach (var (s, world) in patch) Append(lean, s, world, lean: true);
-        var meshes = full.Upload();
+        var meshes = full.Upload(lastFirst: opaque);
         var group = detail.Add(meshes.Aggregate(MeshBounds.Empty, (b, m) => b.Union(m.Bounds)));
         Add(meshes, null, emissive, Vector2.Zero, opaque, group, BakeDetail.Full);
-        Add(lean.Upload(), null, emissive, Vector2.Zero, opaque, group, BakeDetail.Lean);
+        Add(lean.Upload(lastFirst: opaque), null, emissive, Vector2.Zero, opaque, group, BakeDetail.Lean);
     }
 
     /// <summary>Whether a shape has a lean stand-in the indexed bake can take.</summary>
@@ -165,6 +184,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
     {
         foreach (var b in batches) Raylib.UnloadMesh(b.Mesh);
         batches.Clear();
+        SolidLead = 0;
         detail.Clear();
         foreach (var m in shadows) Raylib.UnloadMesh(m.Mesh);
         shadows.Clear();

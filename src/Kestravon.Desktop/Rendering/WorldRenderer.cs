@@ -11,8 +11,9 @@ namespace Kestravon.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world from the first active full-screen camera: the baked still geometry and then
 /// the moving shapes, lit by the first active sun; soft contact shadows under the shapes that cast
-/// them; translucent shapes; then 3D text. Then each active inset camera (a mirror) draws the same
-/// world into a picture of its own, framed in its corner of the screen. The insets are small and
+/// them; translucent shapes; then 3D text. Each active inset camera (a mirror) draws the same
+/// world into a picture of its own, before the main view, and that picture is framed in its corner
+/// of the screen over it. The insets are small and
 /// cost a whole world pass each, so they are drawn at a modest size, without sun shadows or tyre
 /// marks, and only one of them is brought up to date per frame (each keeps its last picture
 /// between turns). The game's world is left-handed (x right, y up, z forward), so the picture is
@@ -27,6 +28,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly UnitMeshes units = new();
     private readonly StaticGeometry still;
     private readonly List<(Shape3D Shape, Matrix4x4 World, MeshData? Mesh)> translucent = [];
+    private readonly List<(Shape3D Shape, Matrix4x4 World, MeshData? Mesh, bool Solid)> looseDraws = [];
     private readonly List<(Shape3D Shape, Matrix4x4 World)> casters = [];
     private readonly Dictionary<EngineCamera, RenderTexture2D> insets = [];
     private readonly List<EngineCamera> insetCameras = [];
@@ -79,9 +81,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shadowStrength = sun is null || !sunShadows.IsValid ? 0f : sun.ShadowStrength;
         flatten = shadowStrength > 0f ? SunShadows.Flatten(sun!.Direction, ground) : default;
         still.Update(objects, ground, flatten);
-        DrawScene(engine, objects, camera, ground, inset: false);
+
+        // The mirrors' pictures are brought up to date before the main view is begun: switching to
+        // a picture of its own makes the rasteriser finish what it was given so far, and laying the
+        // picture on the screen waits for it. Done first, that is only the small picture itself.
         insetTurn = insetCameras.Count == 0 ? 0 : (insetTurn + 1) % insetCameras.Count;
-        for (var i = 0; i < insetCameras.Count; i++) DrawInset(engine, objects, insetCameras[i], ground, refresh: i == insetTurn);
+        for (var i = 0; i < insetCameras.Count; i++) RefreshInset(engine, objects, insetCameras[i], ground, refresh: i == insetTurn);
+        DrawScene(engine, objects, camera, ground, inset: false);
+        foreach (var c in insetCameras) LayInset(engine, c);
 
         // Pictures of cameras that are gone (a scene change) are given back.
         if (insets.Count > insetCameras.Count)
@@ -112,8 +119,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var pictureHeight = PictureHeight(engine, camera);
         var cone = ConeOf(camera, view, engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height));
         still.ChooseDetail(view.Position, pictureHeight, view.FovY, camera.Orthographic, inset);
-        DrawBaked(cone);
         translucent.Clear();
+        looseDraws.Clear();
         casters.Clear();
         sunCasters.Clear();
         foreach (var (s, world, entry) in still.Loose)
@@ -131,10 +138,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
 
             if (s.Color.A < 0.999f) translucent.Add((s, world, mesh));
-            else DrawShape(s, world, mesh);
+            else looseDraws.Add((s, world, mesh, IsSolid(s, mesh)));
             if (s.CastsContactShadow) casters.Add((s, world));
             if (s.CastsAnyShadow) sunCasters.Add((s, world));
         }
+
+        DrawOpaque(cone);
 
         // From here on both sides are drawn: the sky's screen quad, the flattened shadows (half of
         // their triangles land face down), see-through shapes and the text.
@@ -153,6 +162,39 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// The world's lit shapes, baked and loose. The solid ones (no blending) go first and last-first
+    /// under a strict depth test (<see cref="ReversedDepth"/>): the same picture as in the scene's
+    /// order, with the near and large things — the truck, the lot — drawn before the grass and
+    /// ground they hide. What blends follows in the scene's order, over what is behind it.
+    /// </summary>
+    private void DrawOpaque(ViewCone? cone)
+    {
+        var batches = still.Batches;
+        var lead = still.SolidLead;
+        if (ReversedDepth.Begin())
+        {
+            for (var i = looseDraws.Count - 1; i >= 0; i--)
+            {
+                if (looseDraws[i].Solid) DrawShape(looseDraws[i].Shape, looseDraws[i].World, looseDraws[i].Mesh, solid: true);
+            }
+
+            for (var i = lead - 1; i >= 0; i--) DrawBatch(batches[i], cone);
+            Rlgl.DrawRenderBatchActive();
+            ReversedDepth.End();
+            for (var i = lead; i < batches.Count; i++) DrawBatch(batches[i], cone);
+            foreach (var (s, world, mesh, solid) in looseDraws)
+            {
+                if (!solid) DrawShape(s, world, mesh, solid: false);
+            }
+
+            return;
+        }
+
+        foreach (var b in batches) DrawBatch(b, cone);
+        foreach (var (s, world, mesh, solid) in looseDraws) DrawShape(s, world, mesh, solid);
+    }
+
     /// <summary>The culling modes rlgl knows (its own numbering): what GL calls front, and back.</summary>
     private const int CullFront = 0;
 
@@ -166,14 +208,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private static bool LeanFar(EngineCamera camera, Camera3D view, float pictureHeight, Vector3 at, bool wasLean) =>
         camera.Orthographic ? DetailLevel.LeanFlat(pictureHeight, view.FovY) : DetailLevel.Lean(Vector3.Distance(view.Position, at), pictureHeight, view.FovY, wasLean);
 
-    /// <summary>
-    /// An inset view: drawn into a picture of its own (brought up to date on its turn, or at once
-    /// when it is new or its size changed), then laid into its rectangle with a frame.
-    /// </summary>
-    private void DrawInset(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground, bool refresh)
+    /// <summary>The rectangle of the screen an inset view is laid in, in pixels.</summary>
+    private static Rectangle InsetRectangle(GameEngine engine, EngineCamera camera)
     {
         var r = camera.Viewport!.Value;
-        var dest = new Rectangle(r.X * engine.Screen.Width, r.Y * engine.Screen.Height, r.Width * engine.Screen.Width, r.Height * engine.Screen.Height);
+        return new Rectangle(r.X * engine.Screen.Width, r.Y * engine.Screen.Height, r.Width * engine.Screen.Width, r.Height * engine.Screen.Height);
+    }
+
+    /// <summary>An inset view's own picture, brought up to date on its turn (or at once when it is new or its size changed).</summary>
+    private void RefreshInset(GameEngine engine, IReadOnlyList<GameObject> objects, EngineCamera camera, float ground, bool refresh)
+    {
+        var dest = InsetRectangle(engine, camera);
         var (w, h) = InsetPictureSize(dest.Width, dest.Height);
         if (!insets.TryGetValue(camera, out var target) || target.Texture.Width != w || target.Texture.Height != h)
         {
@@ -184,14 +229,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
             refresh = true;
         }
 
-        if (refresh)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
-            DrawScene(engine, objects, camera, ground, inset: true);
-            Raylib.EndTextureMode();
-        }
+        if (!refresh) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
+        DrawScene(engine, objects, camera, ground, inset: true);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>An inset's picture laid into its rectangle of the screen, with a frame.</summary>
+    private void LayInset(GameEngine engine, EngineCamera camera)
+    {
+        var dest = InsetRectangle(engine, camera);
+        var target = insets[camera];
+        var (w, h) = (target.Texture.Width, target.Texture.Height);
 
         // A render texture comes out upside down; a mirror also swaps left and right.
         var source = new Rectangle(camera.Mirrored ? w : 0, h, camera.Mirrored ? -w : w, -h);
@@ -249,23 +300,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    private void DrawBaked(ViewCone? cone)
+    private void DrawBatch(in StaticGeometry.Batch b, ViewCone? cone)
     {
+        if (!still.Shows(b) || !Sees(cone, b.Bounds)) return;
         shader.SetTiling(1f);
-        foreach (var b in still.Batches)
-        {
-            if (!still.Shows(b) || !Sees(cone, b.Bounds)) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-            shader.SetEmissive(b.Emissive);
-            if (b.Flow != Vector2.Zero) shader.SetFlow(Flowed(b.Flow));
-            // Blending reads back every pixel it writes: solid geometry (most of the picture) skips it.
-            if (b.Opaque) Rlgl.DisableColorBlend();
-            VerticesSent += b.Mesh.VertexCount;
-            Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
-            if (b.Opaque) Rlgl.EnableColorBlend();
-            if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
-        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        shader.SetEmissive(b.Emissive);
+        if (b.Flow != Vector2.Zero) shader.SetFlow(Flowed(b.Flow));
+        // Blending reads back every pixel it writes: solid geometry (most of the picture) skips it.
+        if (b.Opaque) Rlgl.DisableColorBlend();
+        VerticesSent += b.Mesh.VertexCount;
+        Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
+        if (b.Opaque) Rlgl.EnableColorBlend();
+        if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
     }
 
     private static bool Sees(ViewCone? cone, MeshBounds bounds) => cone is not { } c || c.Sees(bounds);
@@ -347,8 +395,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private Texture2D? TextureOf(Shape3D s) => s.TextureName is { } name ? textures.Get(s.Engine.Resources.LoadTexture(name)) : null;
 
+    /// <summary>
+    /// Whether a shape draws solid, without blending: fully opaque in its colour, its texture (if
+    /// any) and, for a model, every vertex colour. Such a shape may be drawn in any order.
+    /// </summary>
+    private bool IsSolid(Shape3D s, MeshData? model)
+    {
+        if (s.Color.A < 0.999f) return false;
+        if (s.Kind == ShapeKind.Mesh && !meshes.IsOpaque(model)) return false;
+        return TextureOf(s) is not { } texture || textures.IsOpaque(texture);
+    }
+
     /// <summary>One shape drawn on its own; <paramref name="model"/> is the mesh a model is drawn with (its own or its lean stand-in).</summary>
-    private void DrawShape(Shape3D s, Matrix4x4 world, MeshData? model)
+    private void DrawShape(Shape3D s, Matrix4x4 world, MeshData? model, bool solid = false)
     {
         Mesh mesh;
         if (s.Kind == ShapeKind.Mesh)
@@ -369,7 +428,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.SetTiling(tiling);
         shader.SetEmissive(s.Emissive);
         if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Flowed(s.TextureFlow));
-        var solid = s.Color.A >= 0.999f && s.Kind != ShapeKind.Mesh && (texture is not { } tex || textures.IsOpaque(tex));
         if (solid) Rlgl.DisableColorBlend();
         // A shape scaled by a negative size comes out wound the other way round.
         var turned = ShapeTriangles.Turned(world);
