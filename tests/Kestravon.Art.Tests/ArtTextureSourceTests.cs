@@ -55,7 +55,11 @@ public class ArtTextureSourceTests
     [InlineData(1.5f, "HomeBackdrop", 1851, 1080)]
     [InlineData(0.6667f, "Stars_3", 240, 80)]
     [InlineData(2.0f, "GroundAsphalt", 512, 512)]
-    public void Size_follows_the_scale_except_for_world_surfaces(float scale, string name, int width, int height)
+    [InlineData(1.0f, "HomeShade", 257, 33)]
+    [InlineData(1.0f, "ShareButton", 257, 257)]
+    [InlineData(2.0f, "HomeShade", 513, 65)]
+    [InlineData(0.5f, "Stars_3", 180, 60)]
+    public void Size_follows_the_scale_except_for_world_surfaces_and_a_screen_picture_never_has_a_power_of_two_side(float scale, string name, int width, int height)
     {
         var texture = new ArtTextureSource(scale).Create(name)!;
         Assert.Equal((width, height), (texture.Width, texture.Height));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kestravon.Desktop.Text;
 using Kestravon.Engine;
 using Kestravon.Engine.UI;
@@ -9,24 +10,34 @@ namespace Kestravon.Desktop.Rendering;
 /// <summary>
 /// Screen-space elements over the world: image elements (their texture stretched into the
 /// rectangle, tinted by the element colour; an element without a texture is filled with its colour),
-/// then text elements, each in hierarchy order.
+/// then text elements, each in hierarchy order. What a later opaque picture hides is not drawn: on a
+/// software renderer the frame's cost is mostly the pixels it fills.
 /// </summary>
 internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
 {
     private static readonly Color OutlineColor = new(0, 0, 0, 200);
 
+    private readonly List<Planned> planned = [];
+    private readonly List<Rectangle> opaqueAreas = [];
+    private readonly List<int> opaqueAt = [];
+
     public void Draw(GameEngine engine)
     {
         var objects = engine.Scenes.AllObjects;
         var h = engine.Screen.Height;
+        planned.Clear();
+        opaqueAreas.Clear();
+        opaqueAt.Clear();
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
             {
-                if (c is ImageElement { Enabled: true } image) DrawImage(image, h);
+                if (c is ImageElement { Enabled: true } image) Plan(image, h);
             }
         }
+
+        DrawImages(engine.Screen.Width, h);
 
         foreach (var o in objects)
         {
@@ -38,13 +49,42 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
         }
     }
 
-    private void DrawImage(ImageElement image, int screenHeight)
+    private void Plan(ImageElement image, int screenHeight)
     {
         var texture = image.Color.A > 0f ? textures.Get(image.Texture) : null;
         if (ImageQuad.Plan(image, texture is { } t ? (t.Width, t.Height) : null, screenHeight) is not { } quad) return;
-        if (quad.Filled) Raylib.DrawRectangleRec(quad.Destination, quad.Tint);
-        else Raylib.DrawTexturePro(texture!.Value, quad.Source, quad.Destination, Vector2.Zero, 0f, quad.Tint);
+        var opaque = quad.Tint.A == 255 && (quad.Filled || textures.IsOpaque(texture!.Value));
+        if (opaque)
+        {
+            opaqueAreas.Add(quad.Destination);
+            opaqueAt.Add(planned.Count);
+        }
+
+        planned.Add(new Planned(quad, texture ?? default));
     }
+
+    private void DrawImages(int screenWidth, int screenHeight)
+    {
+        var areas = CollectionsMarshal.AsSpan(opaqueAreas);
+        var firstLater = 0;
+        for (var i = 0; i < planned.Count; i++)
+        {
+            while (firstLater < opaqueAt.Count && opaqueAt[firstLater] <= i) firstLater++;
+            var (quad, texture) = planned[i];
+            if (ImageCover.Uncovered(quad.Destination, areas[firstLater..], screenWidth, screenHeight) is not { } part) continue;
+            var drawn = quad.Cropped(part);
+            if (drawn.Filled)
+            {
+                Raylib.DrawRectangleRec(drawn.Destination, drawn.Tint);
+                continue;
+            }
+
+            textures.SampleAt(texture, quad.Scale);
+            Raylib.DrawTexturePro(texture, drawn.Source, drawn.Destination, Vector2.Zero, 0f, drawn.Tint);
+        }
+    }
+
+    private readonly record struct Planned(ImageQuad Quad, Texture2D Texture);
 
     private void DrawText(TextElement text, int screenWidth, int screenHeight)
     {

@@ -78,6 +78,7 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
         var scale = MathF.Min(room.X / t.Width, room.Y / t.Height);
         var size = new Vector2(t.Width, t.Height) * MathF.Max(0f, scale);
         var dest = new Rectangle(r.X + ((r.Width - size.X) * 0.5f), r.Y + ((r.Height - size.Y) * 0.5f) + (c.Held ? 2 : 0), size.X, size.Y);
+        textures.SampleAt(t, scale * Stretch(c));
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, c.Tint.ToRaylib());
     }
 
@@ -91,7 +92,9 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
     private void DrawStretched(EngineRect rect, GuiControl c)
     {
         if (textures.Get(c.Texture) is not { } t) return;
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), Rect(rect), Vector2.Zero, 0f, c.Tint.ToRaylib());
+        var dest = Rect(rect);
+        textures.SampleAt(t, MathF.Min(dest.Width / t.Width, dest.Height / t.Height) * Stretch(c));
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, c.Tint.ToRaylib());
     }
 
     private void DrawField(GuiControl c)
@@ -132,6 +135,16 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
         };
         var y = r.Y + ((r.Height - measured.Y) * 0.5f);
         font.Draw(c.Text, new Vector2(x, y), size, color.ToRaylib());
+    }
+
+    /// <summary>How much the control's matrix scales it (the smaller axis; 1 when it only turns or moves it).</summary>
+    private static float Stretch(GuiControl c)
+    {
+        if (c.Matrix.IsIdentity) return 1f;
+        var m = c.Matrix;
+        var x = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
+        var y = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
+        return MathF.Min(x, y);
     }
 
     private static Rectangle Rect(EngineRect r) =>

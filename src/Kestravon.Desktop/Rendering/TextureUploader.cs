@@ -7,15 +7,38 @@ namespace Kestravon.Desktop.Rendering;
 /// <summary>
 /// Puts an engine texture on the GPU the first time it is drawn (RGBA8, mipmapped, bilinear filtering,
 /// clamped at the edges; the world renderer switches a tiled ground to repeat)
-/// and keeps the result in the texture's backend handle.
+/// and keeps the result in the texture's backend handle. Screen pictures are sampled from their full-size
+/// level while they are drawn at about their size (<see cref="SampleAt"/>).
 /// </summary>
 internal sealed class TextureUploader : IDisposable
 {
     private readonly List<Texture2D> uploaded = [];
     private readonly HashSet<uint> opaque = [];
+    private readonly HashSet<uint> fullSizeOnly = [];
+
+    /// <summary>A picture shrunk less than this (screen pixels per texel) would take its full-size level from the smaller levels too.</summary>
+    private const float SmallerLevelsFrom = 0.7071f;
 
     /// <summary>Whether every pixel of an uploaded texture is fully opaque (it can then be drawn without blending).</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
+
+    /// <summary>
+    /// Sets how <paramref name="texture"/> is sampled for a picture drawn at <paramref name="scale"/>
+    /// (screen pixels per texel). Down to a shrink of √2 the smaller levels would give the full-size
+    /// level anyway, so the lookup is told to use that one alone: the same pixels, and a software
+    /// renderer skips choosing a level for every pixel (about a fifth of a picture's cost).
+    /// Shrunk further, the smaller levels take over again.
+    /// </summary>
+    public void SampleAt(Texture2D texture, float scale)
+    {
+        var fullSize = scale >= SmallerLevelsFrom;
+        if (fullSize == fullSizeOnly.Contains(texture.Id)) return;
+        // Pictures already queued with this texture are drawn with the setting they were queued under.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, fullSize ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        if (fullSize) fullSizeOnly.Add(texture.Id);
+        else fullSizeOnly.Remove(texture.Id);
+    }
 
     /// <summary>The GPU texture, or null when the pixels are unusable.</summary>
     public Texture2D? Get(EngineTexture? texture)
@@ -75,5 +98,6 @@ internal sealed class TextureUploader : IDisposable
         foreach (var t in uploaded) Raylib.UnloadTexture(t);
         uploaded.Clear();
         opaque.Clear();
+        fullSizeOnly.Clear();
     }
 }
