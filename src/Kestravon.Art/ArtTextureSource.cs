@@ -14,7 +14,7 @@ namespace Kestravon.Art;
 public sealed class ArtTextureSource : ITextureSource
 {
     /// <summary>Raise whenever a painter changes, so cached pictures from older art are not used.</summary>
-    public const int ArtVersion = 1;
+    public const int ArtVersion = 2;
 
     private readonly Dictionary<string, TexturePlan> plans;
     private readonly ConcurrentDictionary<string, Lazy<TextureData>> painted = new();

@@ -61,12 +61,14 @@ internal static class TextureCatalog
         Add(N.PausePanel, 600, 420, PanelPainters.PausePanel);
 
         // Home page: the backdrop is H + H/1.4 wide, the four buttons H/2.4 × H/8.42. The scenery is
-        // the same place 2.5 H wide, behind the backdrop out to the left edge of wide screens; the
-        // truck, the logo and the buttons' shade are laid out on top around the page's buttons.
+        // the same place 2.5 H wide, of which only the part left of the backdrop is painted: it shows
+        // out to the left edge of wide screens. The truck and the logo are laid out on top around the
+        // page's buttons, as tall as the GUI page draws the truck (0.22 H) and the touch page the logo
+        // (0.19 H); the buttons' shade is stretched.
         Add(N.HomeBackdrop, 1234, 720, BackdropPainters.Home);
-        Add(N.HomeScenery, 1800, 720, BackdropPainters.HomeScenery);
-        Add(N.HomeTruck, 660, 218, BackdropPainters.HomeTruck);
-        Add(N.HomeLogo, 660, 170, BackdropPainters.HomeLogo);
+        Add(N.HomeScenery, BackdropPainters.HomeSceneryLeftWidth(720), 720, BackdropPainters.HomeSceneryLeft);
+        Add(N.HomeTruck, 479, 158, BackdropPainters.HomeTruck);
+        Add(N.HomeLogo, 532, 137, BackdropPainters.HomeLogo);
         Add(N.HomeShade, 256, 32, BackdropPainters.HomeShade);
         Add(N.HomeStart, 300, 86, ButtonPainters.Pill(Glyph.Play, Palette.Go, "PLAY"));
         Add(N.HomeFree, 300, 86, ButtonPainters.Pill(Glyph.Wheel, Palette.Sky, "FREE RIDE"));

@@ -49,6 +49,7 @@ public static class DesktopHost
             return 1;
         }
 
+        if (script is null) MouseButtonHook.FindAhead();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -22,6 +22,15 @@ internal static class BackdropPainters
         c.Restore();
     }
 
+    /// <summary>How wide the part of the scenery left of the backdrop is, for a screen <paramref name="h"/> high.</summary>
+    public static float HomeSceneryLeftWidth(float h) => (h * HomeSceneryAspect) - (h + (h / 1.4f));
+
+    /// <summary>
+    /// The scenery's part that the backdrop (its right-hand part) does not show: laid left of the
+    /// backdrop on wide screens, the two meet without a seam.
+    /// </summary>
+    public static void HomeSceneryLeft(SKCanvas c, float w, float h) => HomeScenery(c, h * HomeSceneryAspect, h);
+
     /// <summary>A dusk parking lot under a city skyline; the lot's far edge is halfway down.</summary>
     public static void HomeScenery(SKCanvas c, float w, float h)
     {

@@ -24,6 +24,28 @@ internal static unsafe class MouseButtonHook
     private static Action<int, Vector2>? listener;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
     private static bool installed;
+    private static Task<(nint Setter, string Why)>? finding;
+
+    /// <summary>
+    /// Starts looking the setter up on a worker (reading the library's symbol table takes about ten
+    /// milliseconds), so <see cref="Install"/> finds it ready instead of holding up a frame.
+    /// </summary>
+    public static void FindAhead()
+    {
+        if (!OperatingSystem.IsLinux() || finding is not null) return;
+        finding = Task.Run(() =>
+        {
+            try
+            {
+                var setter = FindSetter(out var why);
+                return (setter, why);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+            {
+                return ((nint)0, e.Message);
+            }
+        });
+    }
 
     /// <summary>Starts hearing presses; returns why it could not, or null once it hears them.</summary>
     public static string? Install(Action<int, Vector2> onPress)
@@ -33,7 +55,8 @@ internal static unsafe class MouseButtonHook
         if (!OperatingSystem.IsLinux()) return "the per-event mouse hook is built for Linux only";
         try
         {
-            var setter = FindSetter(out var why);
+            FindAhead();
+            var (setter, why) = finding!.GetAwaiter().GetResult();
             if (setter == 0) return why;
             var window = (nint)Raylib.GetWindowHandle();
             if (window == 0) return "the window has no native handle";

@@ -11,34 +11,48 @@ namespace Kestravon.Desktop.Rendering;
 internal sealed class FramePainter : IDisposable
 {
     private readonly TextureUploader textures = new();
-    private readonly WorldRenderer world;
+    private readonly GameFont font;
     private readonly ElementRenderer elements;
     private readonly GuiRenderer gui;
+    private WorldRenderer? world;
 
     public FramePainter(GameFont font)
     {
-        world = new WorldRenderer(textures, font);
+        this.font = font;
         elements = new ElementRenderer(textures, font);
         gui = new GuiRenderer(textures, font);
     }
 
-    /// <summary>The world's renderer (the benchmark reports what its bake holds).</summary>
-    internal WorldRenderer World => world;
+    /// <summary>
+    /// The world's renderer (the benchmark reports what its bake holds). It is made when a camera
+    /// first looks at a world: its shaders take a while to build, and the first screens have none.
+    /// </summary>
+    internal WorldRenderer World => world ??= new WorldRenderer(textures, font);
 
     /// <summary>Begins the frame and draws the engine's current picture; the caller ends it.</summary>
     public void Paint(GameEngine engine)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(engine.Scenes.Background.ToRaylib());
-        world.Draw(engine);
+        if (world is not null || HasCamera(engine)) World.Draw(engine);
         elements.Draw(engine);
         gui.Draw(engine.Gui.Controls);
         gui.Draw(engine.OverlayGui.Controls);
     }
 
+    private static bool HasCamera(GameEngine engine)
+    {
+        foreach (var o in engine.Scenes.AllObjects)
+        {
+            if (o.ActiveInHierarchy && o.GetComponent<Kestravon.Engine.Rendering.Camera>() is not null) return true;
+        }
+
+        return false;
+    }
+
     public void Dispose()
     {
-        world.Dispose();
+        world?.Dispose();
         textures.Dispose();
     }
 }

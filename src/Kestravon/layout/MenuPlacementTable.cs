@@ -21,7 +21,7 @@ public static class MenuPlacementTable
         {
             // As high as the screen and 12:7 wide whatever the screen's shape; right edge at W, any
             // surplus runs off the left side.
-            ScreenPlacement.SetWidth(e, s.Height + (s.Height / 1.4f));
+            ScreenPlacement.SetWidth(e, HomeBackdropWidth(s.Height));
             ScreenPlacement.SetHeight(e, s.Height);
             ScreenPlacement.SetX(e, s.Width - e.PixelInset.Width);
             ScreenPlacement.SetY(e, 0);
@@ -35,6 +35,9 @@ public static class MenuPlacementTable
             ScreenPlacement.SetY(e, HomeButtonY(s, kind));
         }
     }
+
+    /// <summary>The home page's backdrop: 12:7, as high as the screen.</summary>
+    public static float HomeBackdropWidth(float screenHeight) => screenHeight + (screenHeight / 1.4f);
 
     private static float HomeButtonY(Screen s, int kind) => kind switch
     {

@@ -1,13 +1,14 @@
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
+using Kestravon.Layout;
 using Kestravon.Menus.MenuScripts;
 
 namespace Kestravon.Menus;
 
 /// <summary>
 /// Lays the home pages' art around their buttons every frame, whatever the screen's shape: the
-/// scenery fills the screen behind the table-placed backdrop (so no screen from 4:3 to 21:9 shows
+/// scenery fills the screen left of the table-placed backdrop (so no screen from 4:3 to 21:9 shows
 /// bare black beside it), and the hero truck and the logo go where no button stands. On the touch
 /// page the buttons are a column on the left and the social button sits in the lower middle, so the
 /// truck stands at the back of the lot above it; on the GUI page the buttons are a column on the
@@ -16,7 +17,7 @@ namespace Kestravon.Menus;
 /// </summary>
 public sealed class HomeArt : Behaviour
 {
-    /// <summary>Width to height of the scenery picture.</summary>
+    /// <summary>Width to height of the whole scene the scenery and the backdrop are parts of.</summary>
     public const float SceneryAspect = 2.5f;
 
     public ImageElement? scenery;
@@ -33,7 +34,16 @@ public sealed class HomeArt : Behaviour
     public override void Update()
     {
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
-        if (scenery is not null) scenery.PixelInset = new Rect(MathF.Min(0f, w - (h * SceneryAspect)), 0, MathF.Max(w, h * SceneryAspect), h);
+        if (scenery is not null)
+        {
+            // The scenery picture is the part of the scene left of the backdrop: it ends where the
+            // backdrop begins and reaches back to where a 2.5:1 scene would start (further still, stretched,
+            // on a screen wider than that).
+            var right = w - MenuPlacementTable.HomeBackdropWidth(h);
+            var left = MathF.Min(0f, w - (h * SceneryAspect));
+            scenery.PixelInset = new Rect(left, 0, right - left, h);
+        }
+
         if (guiPage) LayOutGuiPage(w, h);
         else LayOutTouchPage(w, h);
     }

@@ -54,6 +54,21 @@ public class HomeCompositionTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void The_scenery_is_painted_only_left_of_the_backdrop_and_meets_it_without_a_seam(string scene, int w, int h)
+    {
+        var menu = new MenuHost(width: w, height: h).Boot(scene, 3);
+        var images = menu.Engine.Scenes.AllObjects.Select(o => o.GetComponent<ImageElement>()).Where(i => i is not null).Select(i => i!).ToList();
+        var scenery = images.Single(i => i.GameObject.Name == "Scenery").ScreenRect;
+        var backdrop = images.Single(i => i.GameObject.Name is "img_arka" or "Backdrop").ScreenRect;
+
+        Assert.Equal(backdrop.X, scenery.XMax, 2);
+        Assert.Equal((0f, (float)h), (scenery.Y, scenery.Height));
+        // Both are parts of one 2.5:1 scene as high as the screen (stretched only beyond 2.5:1).
+        Assert.Equal(MathF.Max(w, h * 2.5f), backdrop.XMax - scenery.X, 1);
+    }
+
     private static Rect TopLeft(Rect bottomLeft, int screenHeight) =>
         new(bottomLeft.X, screenHeight - bottomLeft.YMax, bottomLeft.Width, bottomLeft.Height);
 
