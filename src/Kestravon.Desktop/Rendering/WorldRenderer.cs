@@ -48,7 +48,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         worldText = new WorldText(font);
         still = new StaticGeometry(units, TextureOf, textures.IsOpaque);
         material = Raylib.LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
+        if (shader.IsValid) material.Shader = shader.For(hasTexture: true);
         flat = Raylib.LoadMaterialDefault();
     }
 
@@ -303,17 +303,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatch(in StaticGeometry.Batch b, ViewCone? cone)
     {
         if (!still.Shows(b) || !Sees(cone, b.Bounds)) return;
-        shader.SetTiling(1f);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture ?? DefaultTexture();
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        shader.SetEmissive(b.Emissive);
-        if (b.Flow != Vector2.Zero) shader.SetFlow(Flowed(b.Flow));
+        Prepare(b.Texture, Color.White, b.Emissive, 1f, b.Flow);
         // Blending reads back every pixel it writes: solid geometry (most of the picture) skips it.
         if (b.Opaque) Rlgl.DisableColorBlend();
         VerticesSent += b.Mesh.VertexCount;
         Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
         if (b.Opaque) Rlgl.EnableColorBlend();
-        if (b.Flow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
+    }
+
+    /// <summary>Sets the material and the world's shader up for one draw: the plain program when there is no texture to read.</summary>
+    private void Prepare(Texture2D? texture, Color color, bool emissive, float tiling, Vector2 flow)
+    {
+        if (shader.IsValid) material.Shader = shader.For(texture is not null);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture();
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        shader.Prepare(texture is not null, emissive, tiling, flow == Vector2.Zero ? Vector2.Zero : Flowed(flow));
     }
 
     private static bool Sees(ViewCone? cone, MeshBounds bounds) => cone is not { } c || c.Sees(bounds);
@@ -423,11 +427,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var texture = TextureOf(s);
         var tiling = s.Kind == ShapeKind.Plane ? s.TextureTiling : 1f;
         if (texture is { } t && (tiling != 1f || s.Mesh?.TexCoords is not null)) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture();
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = s.Color.ToRaylib();
-        shader.SetTiling(tiling);
-        shader.SetEmissive(s.Emissive);
-        if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Flowed(s.TextureFlow));
+        Prepare(texture, s.Color.ToRaylib(), s.Emissive, tiling, s.TextureFlow);
         if (solid) Rlgl.DisableColorBlend();
         // A shape scaled by a negative size comes out wound the other way round.
         var turned = ShapeTriangles.Turned(world);
@@ -436,7 +436,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
         if (turned) Rlgl.SetCullFace(CullFront);
         if (solid) Rlgl.EnableColorBlend();
-        if (s.TextureFlow != Vector2.Zero) shader.SetFlow(Vector2.Zero);
     }
 
     private static Texture2D DefaultTexture() => new()
