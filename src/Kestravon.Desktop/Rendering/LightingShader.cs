@@ -6,9 +6,7 @@ namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
 /// The world's shader: one directional light (the sun) with a sky-tinted ambient fill, texture and
-/// vertex colours multiplied in, and an emissive switch for lamps that light up on their own. It
-/// comes in two programs: one for textured shapes (the ground) and a plain one for the rest, which
-/// reads no texture at all.
+/// vertex colours multiplied in, and an emissive switch for lamps that light up on their own.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -30,15 +28,11 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float emissive;
-        #ifdef TEXTURED
         out vec2 fragTexCoord;
-        #endif
         out vec4 fragColor;
         void main()
         {
-            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * tiling + flow;
-            #endif
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(n, -lightDirection), 0.0);
             // Faces turned up catch more of the sky than faces turned down.
@@ -49,7 +43,7 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
-    private const string TexturedFragmentSource = """
+    private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -61,62 +55,28 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
-    private const string PlainFragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private readonly Program textured;
-    private readonly Program? plain;
-
-    public LightingShader()
-    {
-        textured = new Program(Define(VertexSource, "TEXTURED"), TexturedFragmentSource);
-        IsValid = textured.IsValid;
-        var p = new Program(VertexSource, PlainFragmentSource);
-        if (p.IsValid) plain = p;
-        else p.Dispose();
-    }
+    private readonly Program program = new(VertexSource, FragmentSource);
 
     /// <summary>False when the driver refused the shader; the world is then drawn with Raylib's plain one.</summary>
-    public bool IsValid { get; }
+    public bool IsValid => program.IsValid;
 
-    /// <summary>The program for a shape with a texture, or without one (the textured one when the plain one was refused).</summary>
-    public Shader For(bool hasTexture) => !hasTexture && plain is { } p ? p.Shader : textured.Shader;
+    public Shader Shader => program.Shader;
 
     public void SetLight(Vector3 direction, EngineColor color, EngineColor ambient)
     {
         var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        textured.SetLight(d, color, ambient);
-        plain?.SetLight(d, color, ambient);
+        program.SetLight(d, color, ambient);
     }
 
-    /// <summary>Readies the program <see cref="For"/> hands out for a shape: its glow, and for a textured one its repeats and slide (zero for all but moving water).</summary>
-    public void Prepare(bool hasTexture, bool emissive, float tiling, Vector2 flow)
+    /// <summary>Readies the shader for a shape: its glow, its texture's repeats and slide (zero for all but moving water).</summary>
+    public void Prepare(bool emissive, float tiling, Vector2 flow)
     {
-        if (!hasTexture && plain is { } p)
-        {
-            p.SetEmissive(emissive);
-            return;
-        }
-
-        textured.SetEmissive(emissive);
-        textured.SetTiling(tiling);
-        textured.SetFlow(flow);
+        program.SetEmissive(emissive);
+        program.SetTiling(tiling);
+        program.SetFlow(flow);
     }
 
-    public void Dispose()
-    {
-        textured.Dispose();
-        plain?.Dispose();
-    }
-
-    private static string Define(string source, string name) => source.Replace("#version 330\n", $"#version 330\n#define {name}\n", StringComparison.Ordinal);
+    public void Dispose() => program.Dispose();
 
     /// <summary>One compiled program and what it was last given.</summary>
     private sealed class Program : IDisposable

@@ -9,8 +9,8 @@ using EngineCamera = Kestravon.Engine.Rendering.Camera;
 namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the first active full-screen camera: the baked still geometry and then
-/// the moving shapes, lit by the first active sun; soft contact shadows under the shapes that cast
+/// Draws the 3D world from the first active full-screen camera: the baked still geometry and the
+/// moving shapes (solid ones nearest-first in effect, see <see cref="DrawOpaque"/>), lit by the first active sun; soft contact shadows under the shapes that cast
 /// them; translucent shapes; then 3D text. Each active inset camera (a mirror) draws the same
 /// world into a picture of its own, before the main view, and that picture is framed in its corner
 /// of the screen over it. The insets are small and
@@ -48,7 +48,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         worldText = new WorldText(font);
         still = new StaticGeometry(units, TextureOf, textures.IsOpaque);
         material = Raylib.LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.For(hasTexture: true);
+        if (shader.IsValid) material.Shader = shader.Shader;
         flat = Raylib.LoadMaterialDefault();
     }
 
@@ -311,13 +311,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (b.Opaque) Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Sets the material and the world's shader up for one draw: the plain program when there is no texture to read.</summary>
+    /// <summary>Sets the material and the world's shader up for one draw.</summary>
     private void Prepare(Texture2D? texture, Color color, bool emissive, float tiling, Vector2 flow)
     {
-        if (shader.IsValid) material.Shader = shader.For(texture is not null);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? DefaultTexture();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        shader.Prepare(texture is not null, emissive, tiling, flow == Vector2.Zero ? Vector2.Zero : Flowed(flow));
+        shader.Prepare(emissive, tiling, flow == Vector2.Zero ? Vector2.Zero : Flowed(flow));
     }
 
     private static bool Sees(ViewCone? cone, MeshBounds bounds) => cone is not { } c || c.Sees(bounds);
