@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Kestravon.Desktop.Text;
 using Kestravon.Engine;
+using Kestravon.Engine.Resources;
 using Kestravon.Engine.UI;
 using Raylib_cs;
 
@@ -13,13 +14,15 @@ namespace Kestravon.Desktop.Rendering;
 /// then text elements, each in hierarchy order. What a later opaque picture hides is not drawn: on a
 /// software renderer the frame's cost is mostly the pixels it fills.
 /// </summary>
-internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
+internal sealed class ElementRenderer(TextureUploader textures, GameFont font) : IDisposable
 {
     private static readonly Color OutlineColor = new(0, 0, 0, 200);
 
     private readonly List<Planned> planned = [];
     private readonly List<Rectangle> opaqueAreas = [];
     private readonly List<int> opaqueAt = [];
+    private readonly List<(ImageQuad Drawn, Texture2D Texture, float Scale)> visible = [];
+    private readonly StillImages still = new(textures);
 
     public void Draw(GameEngine engine)
     {
@@ -60,31 +63,43 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
             opaqueAt.Add(planned.Count);
         }
 
-        planned.Add(new Planned(quad, texture ?? default));
+        planned.Add(new Planned(quad, texture ?? default, quad.Filled ? null : image.Texture!.Data));
     }
 
     private void DrawImages(int screenWidth, int screenHeight)
     {
         var areas = CollectionsMarshal.AsSpan(opaqueAreas);
+        visible.Clear();
+        still.Begin();
+        // Nothing beneath the pictures can show through where opaque ones tile the whole screen.
+        still.Composable = ImageCover.Uncovered(new Rectangle(0, 0, screenWidth, screenHeight), areas, screenWidth, screenHeight) is null;
         var firstLater = 0;
         for (var i = 0; i < planned.Count; i++)
         {
             while (firstLater < opaqueAt.Count && opaqueAt[firstLater] <= i) firstLater++;
-            var (quad, texture) = planned[i];
+            var (quad, texture, pixels) = planned[i];
             if (ImageCover.Uncovered(quad.Destination, areas[firstLater..], screenWidth, screenHeight) is not { } part) continue;
             var drawn = quad.Cropped(part);
+            visible.Add((drawn, texture, quad.Scale));
+            still.Layers.Add(new ImageLayer(pixels, drawn.Destination, drawn.Source, drawn.Tint));
+            if (quad.Scale < TextureUploader.SmallerLevelsFrom) still.Composable = false;
+        }
+
+        if (still.TryDraw(screenWidth, screenHeight)) return;
+        foreach (var (drawn, texture, scale) in visible)
+        {
             if (drawn.Filled)
             {
                 Raylib.DrawRectangleRec(drawn.Destination, drawn.Tint);
                 continue;
             }
 
-            textures.SampleAt(texture, quad.Scale);
+            textures.SampleAt(texture, scale);
             Raylib.DrawTexturePro(texture, drawn.Source, drawn.Destination, Vector2.Zero, 0f, drawn.Tint);
         }
     }
 
-    private readonly record struct Planned(ImageQuad Quad, Texture2D Texture);
+    private readonly record struct Planned(ImageQuad Quad, Texture2D Texture, TextureData? Pixels);
 
     private void DrawText(TextElement text, int screenWidth, int screenHeight)
     {
@@ -110,4 +125,6 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font)
             y += lineHeight;
         }
     }
+
+    public void Dispose() => still.Dispose();
 }

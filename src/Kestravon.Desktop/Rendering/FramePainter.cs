@@ -53,6 +53,7 @@ internal sealed class FramePainter : IDisposable
     public void Dispose()
     {
         world?.Dispose();
+        elements.Dispose();
         textures.Dispose();
     }
 }

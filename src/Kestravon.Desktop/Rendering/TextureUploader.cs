@@ -17,7 +17,7 @@ internal sealed class TextureUploader : IDisposable
     private readonly HashSet<uint> fullSizeOnly = [];
 
     /// <summary>A picture shrunk less than this (screen pixels per texel) would take its full-size level from the smaller levels too.</summary>
-    private const float SmallerLevelsFrom = 0.7071f;
+    public const float SmallerLevelsFrom = 0.7071f;
 
     /// <summary>Whether every pixel of an uploaded texture is fully opaque (it can then be drawn without blending).</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
@@ -54,6 +54,17 @@ internal sealed class TextureUploader : IDisposable
         }
 
         return gpu;
+    }
+
+    /// <summary>Gives back the GPU copy of a texture that will not be drawn again (a picture the renderer made for itself).</summary>
+    public void Release(EngineTexture texture)
+    {
+        if (texture.BackendHandle is not Texture2D t) return;
+        texture.BackendHandle = null;
+        uploaded.Remove(t);
+        opaque.Remove(t.Id);
+        fullSizeOnly.Remove(t.Id);
+        Raylib.UnloadTexture(t);
     }
 
     private static unsafe Texture2D? Upload(TextureData data)
