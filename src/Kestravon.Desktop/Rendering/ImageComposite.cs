@@ -10,30 +10,22 @@ internal readonly record struct ImageLayer(TextureData? Pixels, Rectangle Destin
 /// Lays pictures one over another on the CPU the way the window draws them: a pixel belongs to a
 /// picture when its centre lies inside the picture's rectangle (left and top edges in, right and
 /// bottom out), the texture is read with bilinear filtering clamped at its edges, multiplied by
-/// the tint and blended over what lies beneath by its alpha.
+/// the tint and blended over what lies beneath by its alpha, into 8-bit channels after each picture
+/// as the window's own pixels are.
 /// </summary>
 internal static class ImageComposite
 {
     /// <summary>The screen-sized RGBA picture of <paramref name="layers"/> over black, bottom first; fully opaque.</summary>
     public static byte[] Compose(ReadOnlySpan<ImageLayer> layers, int width, int height)
     {
-        var rgb = new float[width * height * 3];
-        var columns = new float[width];
-        foreach (var layer in layers) Lay(layer, rgb, columns, width, height);
-
         var rgba = new byte[width * height * 4];
-        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
-        {
-            rgba[j] = ToByte(rgb[i]);
-            rgba[j + 1] = ToByte(rgb[i + 1]);
-            rgba[j + 2] = ToByte(rgb[i + 2]);
-            rgba[j + 3] = 255;
-        }
-
+        for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        var columns = new float[width];
+        foreach (var layer in layers) Lay(layer, rgba, columns, width, height);
         return rgba;
     }
 
-    private static void Lay(ImageLayer layer, float[] rgb, float[] columns, int width, int height)
+    private static void Lay(ImageLayer layer, byte[] rgba, float[] columns, int width, int height)
     {
         var d = layer.Destination;
         if (!(d.Width > 0 && d.Height > 0)) return;
@@ -45,7 +37,7 @@ internal static class ImageComposite
         {
             for (var y = y0; y < y1; y++)
             {
-                for (var x = x0; x < x1; x++) Blend(rgb, ((y * width) + x) * 3, tr, tg, tb, ta);
+                for (var x = x0; x < x1; x++) Blend(rgba, ((y * width) + x) * 4, tr, tg, tb, ta);
             }
 
             return;
@@ -74,7 +66,7 @@ internal static class ImageComposite
                 var red = ((tex[a] * w00) + (tex[b] * w01) + (tex[c] * w10) + (tex[e] * w11)) / 255f * tr;
                 var green = ((tex[a + 1] * w00) + (tex[b + 1] * w01) + (tex[c + 1] * w10) + (tex[e + 1] * w11)) / 255f * tg;
                 var blue = ((tex[a + 2] * w00) + (tex[b + 2] * w01) + (tex[c + 2] * w10) + (tex[e + 2] * w11)) / 255f * tb;
-                Blend(rgb, ((y * width) + x) * 3, red, green, blue, alpha);
+                Blend(rgba, ((y * width) + x) * 4, red, green, blue, alpha);
             }
         }
     }
@@ -90,11 +82,11 @@ internal static class ImageComposite
         return sourceSize >= 0 ? source + (f * sourceSize) : source + ((1 - f) * -sourceSize);
     }
 
-    private static void Blend(float[] rgb, int i, float r, float g, float b, float a)
+    private static void Blend(byte[] rgba, int i, float r, float g, float b, float a)
     {
-        rgb[i] = (r * a) + (rgb[i] * (1 - a));
-        rgb[i + 1] = (g * a) + (rgb[i + 1] * (1 - a));
-        rgb[i + 2] = (b * a) + (rgb[i + 2] * (1 - a));
+        rgba[i] = ToByte((r * a) + (rgba[i] / 255f * (1 - a)));
+        rgba[i + 1] = ToByte((g * a) + (rgba[i + 1] / 255f * (1 - a)));
+        rgba[i + 2] = ToByte((b * a) + (rgba[i + 2] / 255f * (1 - a)));
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
