@@ -47,7 +47,12 @@ internal sealed class StillImages(TextureUploader textures) : IDisposable
         var same = width == lastWidth && height == lastHeight && SameLayers(layers, lastFrame);
         (lastWidth, lastHeight) = (width, height);
         stillFor = same ? stillFor + 1 : 0;
-        if (!Composable) return false;
+        if (!Composable)
+        {
+            // A page that cannot be composed (a level, a moving page) keeps no picture of another.
+            Release();
+            return false;
+        }
 
         if (shown is { } s && s.Width == width && s.Height == height && SameLayers(layers, s.Layers))
         {
