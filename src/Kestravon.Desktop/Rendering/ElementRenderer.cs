@@ -23,6 +23,7 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font) :
     private readonly List<int> opaqueAt = [];
     private readonly List<(ImageQuad Drawn, Texture2D Texture, float Scale)> visible = [];
     private readonly StillImages still = new(textures);
+    private readonly PictureDrawer pictures = new(textures);
 
     public void Draw(GameEngine engine)
     {
@@ -94,8 +95,7 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font) :
                 continue;
             }
 
-            textures.SampleAt(texture, scale);
-            Raylib.DrawTexturePro(texture, drawn.Source, drawn.Destination, Vector2.Zero, 0f, drawn.Tint);
+            pictures.Draw(texture, drawn, scale);
         }
     }
 

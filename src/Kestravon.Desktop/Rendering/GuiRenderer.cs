@@ -15,6 +15,7 @@ namespace Kestravon.Desktop.Rendering;
 /// </summary>
 internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
 {
+    private readonly PictureDrawer pictures = new(textures);
     private static readonly EngineColor BoxFill = EngineColor.FromBytes(22, 26, 36, 120);
     private static readonly EngineColor BoxEdge = EngineColor.FromBytes(255, 255, 255, 48);
     private static readonly EngineColor FieldFill = EngineColor.FromBytes(246, 247, 251);
@@ -78,8 +79,7 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
         var scale = MathF.Min(room.X / t.Width, room.Y / t.Height);
         var size = new Vector2(t.Width, t.Height) * MathF.Max(0f, scale);
         var dest = new Rectangle(r.X + ((r.Width - size.X) * 0.5f), r.Y + ((r.Height - size.Y) * 0.5f) + (c.Held ? 2 : 0), size.X, size.Y);
-        textures.SampleAt(t, scale * Stretch(c));
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, c.Tint.ToRaylib());
+        Picture(t, dest, scale * Stretch(c), c);
     }
 
     private static void DrawButtonFrame(GuiControl c, Rectangle r)
@@ -93,8 +93,13 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
     {
         if (textures.Get(c.Texture) is not { } t) return;
         var dest = Rect(rect);
-        textures.SampleAt(t, MathF.Min(dest.Width / t.Width, dest.Height / t.Height) * Stretch(c));
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, c.Tint.ToRaylib());
+        Picture(t, dest, MathF.Min(dest.Width / t.Width, dest.Height / t.Height) * Stretch(c), c);
+    }
+
+    private void Picture(Texture2D t, Rectangle dest, float scale, GuiControl c)
+    {
+        var quad = new ImageQuad(dest, new Rectangle(0, 0, t.Width, t.Height), c.Tint.ToRaylib(), false);
+        pictures.Draw(t, quad, scale, turned: !c.Matrix.IsIdentity);
     }
 
     private void DrawField(GuiControl c)
