@@ -94,12 +94,9 @@ internal sealed class StillImages(TextureUploader textures) : IDisposable
         return false;
     }
 
-    private static TextureData Compose(List<ImageLayer> layers, int width, int height)
-    {
-        var data = new TextureData(width, height, ImageComposite.Compose(CollectionsMarshal.AsSpan(layers), width, height));
-        data.PrepareLevels();
-        return data;
-    }
+    // Copied texel for pixel, so the picture needs no smaller levels.
+    private static TextureData Compose(List<ImageLayer> layers, int width, int height) =>
+        new(width, height, ImageComposite.Compose(CollectionsMarshal.AsSpan(layers), width, height)) { SingleLevel = true };
 
     private static bool SameLayers(List<ImageLayer> a, List<ImageLayer> b)
     {

@@ -87,7 +87,7 @@ internal sealed class TextureUploader : IDisposable
                 Data = pixels,
                 Width = data.Width,
                 Height = data.Height,
-                Mipmaps = MipChain.LevelCount(data.Width, data.Height),
+                Mipmaps = data.SingleLevel ? 1 : MipChain.LevelCount(data.Width, data.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);

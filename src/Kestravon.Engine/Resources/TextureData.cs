@@ -12,11 +12,20 @@ public sealed class TextureData(int width, int height, byte[] rgba)
     public byte[] Rgba { get; } = rgba;
 
     /// <summary>
+    /// A picture that is only ever drawn texel for pixel (a composed screen): it has no smaller
+    /// levels to make or upload.
+    /// </summary>
+    public bool SingleLevel { get; init; }
+
+    /// <summary>
     /// Makes the picture's smaller levels (<see cref="MipChain"/>) now, on whichever thread calls,
     /// so the upload to the window finds them ready.
     /// </summary>
-    public void PrepareLevels() => Interlocked.CompareExchange(ref levels, MipChain.Build(Rgba, Width, Height), null);
+    public void PrepareLevels()
+    {
+        if (!SingleLevel) Interlocked.CompareExchange(ref levels, MipChain.Build(Rgba, Width, Height), null);
+    }
 
-    /// <summary>The picture with its smaller levels: those made ahead, handed over once (and dropped here), else made now.</summary>
-    public byte[] TakeLevels() => Interlocked.Exchange(ref levels, null) ?? MipChain.Build(Rgba, Width, Height);
+    /// <summary>The picture with its smaller levels: those made ahead, handed over once (and dropped here), else made now; a single-level picture's own pixels.</summary>
+    public byte[] TakeLevels() => SingleLevel ? Rgba : Interlocked.Exchange(ref levels, null) ?? MipChain.Build(Rgba, Width, Height);
 }
