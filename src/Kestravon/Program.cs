@@ -1,5 +1,3 @@
-using Kestravon.Platform;
-
 namespace Kestravon;
 
 /// <summary>The game's entry point.</summary>

@@ -16,6 +16,15 @@ public class LayerTests
         Holds(ArchitectureRules.ForbiddenReferences(Layers.Engine, Layers.NotForTheEngine));
     }
 
+    [Fact]
+    public void The_game_references_no_window_library_and_only_the_entry_project_opens_a_window()
+    {
+        Holds(ArchitectureRules.ForbiddenReferences(Layers.Game, Layers.NotForTheGame));
+        var openers = Layers.All.Where(a => a != Layers.Launcher && a != Layers.Desktop);
+        Holds([.. openers.SelectMany(a => ArchitectureRules.ForbiddenReferences(a, ["Kestravon.Desktop"]))]);
+        Assert.NotEmpty(ArchitectureRules.ForbiddenReferences(Layers.Launcher, ["Kestravon.Desktop"]));
+    }
+
     [Theory]
     [MemberData(nameof(NotDesktop))]
     public void Only_the_desktop_backend_touches_the_window_library(string layer)
@@ -41,7 +50,7 @@ public class LayerTests
         Assert.Contains("Kestravon.Engine.Links.ProcessLinkOpener", implementations);
         Assert.Contains("Kestravon.Engine.Web.HttpWebClient", implementations);
         Assert.Contains("Kestravon.Engine.Storage.JsonFilePreferenceStore", implementations);
-        Assert.Contains("Kestravon.Platform.HouseBanner", implementations);
+        Assert.Contains("Kestravon.Game.Advertising.Network.HouseBanner", implementations);
         Assert.Contains("Kestravon.Ads.Banners.BannerView", implementations);
 
         Holds(ArchitectureRules.BehavioursUsingImplementations([Layers.Game, Layers.Vehicle], typeof(Behaviour), implementations));

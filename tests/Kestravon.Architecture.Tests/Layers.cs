@@ -15,13 +15,19 @@ internal static class Layers
 
     public static Assembly Art => typeof(Kestravon.Art.ArtTextureSource).Assembly;
 
-    public static Assembly Game => typeof(Kestravon.KestravonGame).Assembly;
+    public static Assembly Game => typeof(Kestravon.Game.KestravonGame).Assembly;
 
-    public static IReadOnlyList<Assembly> All => [Engine, Desktop, Vehicle, Ads, Art, Game];
+    /// <summary>The entry project: the program that puts the game in a window.</summary>
+    public static Assembly Launcher => typeof(Kestravon.Program).Assembly;
+
+    public static IReadOnlyList<Assembly> All => [Engine, Desktop, Vehicle, Ads, Art, Game, Launcher];
 
     /// <summary>The window library's assembly; only the desktop backend may reference it.</summary>
     public const string WindowLibrary = "Raylib-cs";
 
     /// <summary>What the engine must never see: the window, the painted art and the adverts, and the layers built on it.</summary>
-    public static readonly string[] NotForTheEngine = [WindowLibrary, "SkiaSharp", "Kestravon.Desktop", "Kestravon.Art", "Kestravon.Ads", "Kestravon.Vehicle", "Kestravon"];
+    public static readonly string[] NotForTheEngine = [WindowLibrary, "SkiaSharp", "Kestravon.Desktop", "Kestravon.Art", "Kestravon.Ads", "Kestravon.Vehicle", "Kestravon.Game", "Kestravon"];
+
+    /// <summary>What the game must never see: the window library and the backend built on it.</summary>
+    public static readonly string[] NotForTheGame = [WindowLibrary, "Kestravon.Desktop", "Kestravon"];
 }

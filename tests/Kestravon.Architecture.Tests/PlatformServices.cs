@@ -7,13 +7,13 @@ namespace Kestravon.Architecture.Tests;
 /// <summary>The platform services a behaviour may reach only through their interfaces.</summary>
 internal static class PlatformServices
 {
-    /// <summary>The engine's service interfaces, and every interface of the game's platform seam (adverts and what comes next).</summary>
+    /// <summary>The engine's service interfaces, and every interface of the game's seams: its platform and its advert network.</summary>
     public static IReadOnlyList<Type> Interfaces =>
     [
         typeof(ILinkOpener),
         typeof(IWebClient),
         typeof(IPreferenceStore),
-        .. ArchitectureRules.LoadableTypes(Layers.Game).Where(t => t.IsInterface && t.Namespace == "Kestravon.Platform"),
+        .. ArchitectureRules.LoadableTypes(Layers.Game).Where(t => t.IsInterface && t.Namespace is "Kestravon.Game.Platform" or "Kestravon.Game.Advertising.Network"),
     ];
 
     /// <summary>The classes behind those interfaces, and the advert library's classes they wrap.</summary>

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Kestravon.Controls;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
-using Kestravon.Levels;
+using Kestravon.Game;
+using Kestravon.Game.Driving;
+using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Autopilot;
 

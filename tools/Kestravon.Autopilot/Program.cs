@@ -1,7 +1,7 @@
 // Autopilot: drives a level headless and records the drive as a replay.
 //
 //   dotnet run --project tools/Kestravon.Autopilot -- LEVEL OUTPUT [--trace]
-//   dotnet run --project tools/Kestravon.Autopilot -- level_2 src/Kestravon/assets/levels/level_2.replay
+//   dotnet run --project tools/Kestravon.Autopilot -- level_2 src/Kestravon.Game/assets/levels/level_2.replay
 //
 // The truck follows the level's route (Routes.cs), leg by leg, forward or in reverse, by pure
 // pursuit at a moderate speed, waiting where a leg says for a barrier to lift, driven only by the
@@ -30,7 +30,7 @@ string[] lines =
 [
     $"# {level} driven by the autopilot (tools/Kestravon.Autopilot); it wins at frame {result.EndFrame}.",
     $"level {level}",
-    $"drive {Kestravon.Settings.DrivingSettings.GearboxScriptKey} {Kestravon.Settings.DrivingSettings.Word(result.Gearbox)}",
+    $"drive {Kestravon.Game.Settings.DrivingSettings.GearboxScriptKey} {Kestravon.Game.Settings.DrivingSettings.Word(result.Gearbox)}",
     .. result.KeyLines,
 ];
 if (!ReplayCheck.Wins(InputScript.Parse(lines, output)))

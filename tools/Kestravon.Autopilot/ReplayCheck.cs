@@ -1,5 +1,6 @@
 using Kestravon.Engine.Hosting;
-using Kestravon.Levels;
+using Kestravon.Game;
+using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Autopilot;
 

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kestravon.Aids;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Logging;
 using Kestravon.Engine.Storage;
-using Kestravon.Levels;
-using Kestravon.Scenes;
+using Kestravon.Game;
+using Kestravon.Game.Aids;
+using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Bench;
 

@@ -1,7 +1,7 @@
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
-using Kestravon.Levels;
-using Kestravon.Platform;
+using Kestravon.Game;
+using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Bench;
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
-using Kestravon.Levels;
+using Kestravon.Game;
+using Kestravon.Game.Level.Play;
+using Kestravon.Game.Settings;
 
 namespace Kestravon.Bench;
 
@@ -23,7 +25,7 @@ public static class LevelBench
         {
             var host = new HeadlessHost(new KestravonGame());
             // A returning player: the first-run guide would hold the truck still.
-            host.Engine.Store.SetInt(Kestravon.Settings.SettingKeys.GuideSeen, 1);
+            host.Engine.Store.SetInt(SettingKeys.GuideSeen, 1);
             GameManager.Values(host.Engine).levelToLoad = "level_1";
             host.Boot("loading");
             host.KeyDown(Key.W);

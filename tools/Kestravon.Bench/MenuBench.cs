@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Storage;
+using Kestravon.Game;
 
 namespace Kestravon.Bench;
 

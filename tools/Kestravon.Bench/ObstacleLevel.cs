@@ -1,8 +1,9 @@
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Rendering;
-using Kestravon.Levels;
-using Kestravon.Scenes;
+using Kestravon.Game;
+using Kestravon.Game.Level;
+using Kestravon.Game.Level.FileFormat;
 
 namespace Kestravon.Bench;
 

@@ -4,7 +4,7 @@ using Kestravon.Desktop;
 using Kestravon.Desktop.Rendering;
 using Kestravon.Desktop.Text;
 using Kestravon.Engine.Hosting;
-using Kestravon.Platform;
+using Kestravon.Game;
 using Raylib_cs;
 
 namespace Kestravon.Bench;

@@ -4,6 +4,7 @@ using Kestravon.Desktop.Rendering;
 using Kestravon.Desktop.Text;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Logging;
+using Kestravon.Game;
 using Raylib_cs;
 
 namespace Kestravon.Bench;

@@ -4,6 +4,7 @@ using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Storage;
 using Kestravon.Engine.UI;
+using Kestravon.Game;
 
 namespace Kestravon.Monkey;
 

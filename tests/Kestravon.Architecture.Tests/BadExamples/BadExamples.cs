@@ -1,6 +1,6 @@
 using Kestravon.Engine.Links;
 using Kestravon.Engine.Scenes;
-using Kestravon.Platform;
+using Kestravon.Game.Advertising.Network;
 
 // Small deliberately bad types: each rule must find these, or it would pass anything. Nothing here
 // runs; the checks only read the types.

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Physics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Engine.Scenes;
+using Kestravon.Game.Level.Play;
+using Kestravon.Vehicle;
+using Kestravon.Vehicle.Prediction;
+using Kestravon.Vehicle.Simulation;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Kestravon.Game.Aids.Paths;
+
+/// <summary>
+/// Draws on the ground where the rig is about to go at the present steering, in the direction it is
+/// about to move: the outer edges of the truck's front wheels, and with a trailer coupled its wheels
+/// and rear corners. From the first point that would touch a solid obstacle, a wall or a forbidden
+/// zone, a line turns red. The lines come from the rig's kinematics, not from a guess. While the
+/// trailer assist steers, the rig is predicted under the assist's own steering: the trailer's lines
+/// then show the path the player has asked of the trailer.
+/// </summary>
+public sealed class PathAid : Behaviour
+{
+    public const int Samples = 31;
+    public const float ForwardLength = 12f;
+    public const float ReverseLength = 10f;
+
+    private const int TruckLines = 2;
+
+    private static readonly Color TruckColor = new(0.55f, 0.92f, 1f, 0.9f);
+    private static readonly Color TrailerColor = new(1f, 0.78f, 0.2f, 0.9f);
+    private static readonly Color HitColor = new(1f, 0.16f, 0.1f, 0.95f);
+
+    public VehicleController? vehicle;
+
+    /// <summary>Draw the truck's lines (the predicted path switch).</summary>
+    public bool showTruck = true;
+
+    /// <summary>Draw the trailer's lines (the swept path switch).</summary>
+    public bool showTrailer = true;
+
+    private readonly Vector2[] points = new Vector2[Samples];
+    private readonly int[] firstHit = new int[6];
+    private RigPathPrediction? prediction;
+    private PathHazardProbe? probe;
+    private PathRibbon? ribbon;
+    private Shape3D? shape;
+    private RigGeometry geometry;
+
+    /// <summary>The last prediction drawn (tests read it); null before the first frame.</summary>
+    public RigPathPrediction? Prediction => prediction;
+
+    /// <summary>For each line, the first sample that would touch something; -1 when the line is clear or hidden.</summary>
+    public ReadOnlySpan<int> FirstHits => firstHit;
+
+    /// <summary>True while at least one line is on the ground.</summary>
+    public bool Showing { get; private set; }
+
+    /// <summary>True while the lines follow the trailer assist's plan rather than the wheels as they stand.</summary>
+    public bool FollowsAssist { get; private set; }
+
+    public override void Start()
+    {
+        ribbon = new PathRibbon(6, Samples);
+        shape = GameObject.AddComponent<Shape3D>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = ribbon.Mesh;
+        shape.Emissive = true;
+        // Just under opaque, so the paths are drawn after the world and blend over it.
+        shape.Color = new Color(1f, 1f, 1f, 0.99f);
+        shape.Visible = false;
+        probe = new PathHazardProbe(IsHazard);
+    }
+
+    public override void Update()
+    {
+        if (vehicle is not { Started: true } || ribbon is null || shape is null) return;
+        var sim = vehicle.Simulation;
+        if (prediction is null)
+        {
+            geometry = new RigGeometry(vehicle.TruckSettings, vehicle.TrailerSettings);
+            prediction = new RigPathPrediction(TrackedPoints(vehicle.TruckSettings, vehicle.TrailerSettings), Samples);
+        }
+
+        var show = (showTruck || (showTrailer && sim.IsCoupled)) && !LevelManager.Values(Engine).gameEnded;
+        shape.Visible = show;
+        Showing = show;
+        Array.Fill(firstHit, -1);
+        if (!show) return;
+
+        var reversing = RigDirection.IsReversing(sim);
+        FollowsAssist = reversing && vehicle.SteerAssist is { IsSteering: true };
+        if (FollowsAssist)
+        {
+            var plan = vehicle.SteerAssist!.Plan();
+            prediction.Predict(RigState.Of(sim), geometry, ref plan, -1f, ReverseLength);
+        }
+        else
+        {
+            prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength);
+        }
+        probe!.Ignore(sim.Truck.Chassis, sim.Trailer?.Body);
+        GatherHazards(AetherPhysicsWorld.Of(Engine).World);
+        for (var line = 0; line < prediction.LineCount; line++)
+        {
+            var truckLine = line < TruckLines;
+            if (!prediction.IsLineActive(line) || (truckLine ? !showTruck : !showTrailer))
+            {
+                ribbon.HideLine(line);
+                continue;
+            }
+
+            for (var i = 0; i < Samples; i++)
+            {
+                var (x, y) = prediction.Sample(line, i);
+                points[i] = new Vector2(x, y);
+                if (firstHit[line] < 0 && i > 0 && probe.CandidateCount > 0 && probe.IsHazard(x, y)) firstHit[line] = i;
+            }
+
+            var style = new LineStyle(truckLine ? TruckColor : TrailerColor, firstHit[line]);
+            ribbon.SetLine(line, points, 0.13f, style, static (s, i) => s.ColorAt(i));
+        }
+
+        ribbon.Commit();
+    }
+
+    /// <summary>Asks the world once for the hazards under the whole predicted area.</summary>
+    private void GatherHazards(World world)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var line = 0; line < prediction!.LineCount; line++)
+        {
+            if (!prediction.IsLineActive(line)) continue;
+            for (var i = 0; i < Samples; i++)
+            {
+                var (x, y) = prediction.Sample(line, i);
+                minX = MathF.Min(minX, x);
+                minY = MathF.Min(minY, y);
+                maxX = MathF.Max(maxX, x);
+                maxY = MathF.Max(maxY, y);
+            }
+        }
+
+        probe!.Gather(world, minX, minY, maxX, maxY);
+    }
+
+    /// <summary>The truck's front wheels' outer edges, then the trailer's wheels and rear corners.</summary>
+    public static TrackedPoint[] TrackedPoints(TruckSettings truck, TrailerSettings trailer)
+    {
+        ArgumentNullException.ThrowIfNull(truck);
+        ArgumentNullException.ThrowIfNull(trailer);
+        var half = truck.Width / 2f;
+        var trailerHalf = trailer.Width / 2f;
+        return
+        [
+            new(false, truck.FrontAxleX, half),
+            new(false, truck.FrontAxleX, -half),
+            new(true, trailer.AxleX, trailerHalf),
+            new(true, trailer.AxleX, -trailerHalf),
+            new(true, -trailer.Length / 2f, trailerHalf),
+            new(true, -trailer.Length / 2f, -trailerHalf),
+        ];
+    }
+
+    /// <summary>What a path must not cross: anything solid the truck would crash on, and forbidden zones.</summary>
+    public static bool IsHazard(Fixture fixture)
+    {
+        ArgumentNullException.ThrowIfNull(fixture);
+        if (fixture.Tag is not Collider c) return !fixture.IsSensor;
+        var name = c.GameObject.Name;
+        return fixture.IsSensor ? name == "dusmetahtasi" : !arabacarpma.IsGroundName(name);
+    }
+
+    private readonly record struct LineStyle(Color Color, int FirstHit)
+    {
+        public Color ColorAt(int i)
+        {
+            // Soft: the line fades towards its far end; past a hit it stays bright red.
+            if (FirstHit >= 0 && i >= FirstHit) return HitColor;
+            var fade = 1f - (0.6f * i / (Samples - 1));
+            return Color.WithAlpha(Color.A * fade);
+        }
+    }
+}

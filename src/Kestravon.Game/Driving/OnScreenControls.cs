@@ -1,0 +1,105 @@
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+using Kestravon.Game.Settings;
+
+namespace Kestravon.Game.Driving;
+
+/// <summary>
+/// The player's look for the on-screen driving controls: their opacity, and — when the player asks
+/// for it — hiding them while the truck is driven from the keyboard or a gamepad, until the next
+/// touch anywhere brings them back. It also applies the steering speeds to the wheel. It owns the
+/// pedals' opacities: each frame it sets the touch buttons' pressed and released alphas from their
+/// built values, which the truck's touch input then shows.
+/// </summary>
+public sealed class OnScreenControls : Behaviour
+{
+    public MobileCarController? vehicle;
+    public kontrolmobile? wheel;
+    public TrailerAssistButton? assist;
+
+    /// <summary>Pictures that are not touch buttons but belong to the controls (the gear panel, the lamp).</summary>
+    public List<ImageElement> pictures = [];
+
+    /// <summary>Texts drawn on the controls (gear letter, speed).</summary>
+    public List<TextElement> texts = [];
+
+    private readonly List<(MobileCarController.TouchButton Button, float Down, float Released)> buttons = [];
+    private readonly List<float> pictureAlphas = [];
+    private DrivingSettings settings = new();
+
+    /// <summary>True while the controls are hidden for keyboard or gamepad driving.</summary>
+    public bool Hidden { get; private set; }
+
+    /// <summary>The factor the controls' opacities are drawn with this frame.</summary>
+    public float Opacity => Hidden ? 0f : settings.ControlsOpacity;
+
+    public override void Start()
+    {
+        settings = DrivingSettings.Read(Engine);
+        if (wheel is not null)
+        {
+            wheel.keySpeedScale = settings.SteerSensitivity;
+            wheel.returnSpeedScale = settings.SteerReturn;
+        }
+
+        buttons.Clear();
+        if (vehicle is not null)
+        {
+            foreach (var b in new[] { vehicle.throttleButton, vehicle.brakeButton, vehicle.handbrakeButton, vehicle.gearUpButton, vehicle.gearDownButton })
+            {
+                if (b is not null) buttons.Add((b, b.alphaButtonDown, b.alphaButtonReleased));
+            }
+        }
+
+        pictureAlphas.Clear();
+        foreach (var p in pictures) pictureAlphas.Add(p.Color.A);
+    }
+
+    public override void Update()
+    {
+        var input = Engine.Input;
+        if (settings.HideControlsWhileKeyboard)
+        {
+            if (TouchBegan(input)) Hidden = false;
+            else if (KeyboardOrPadDriving(input)) Hidden = true;
+        }
+
+        var k = Opacity;
+        foreach (var (button, down, released) in buttons)
+        {
+            button.alphaButtonDown = down * k;
+            button.alphaButtonReleased = released * k;
+        }
+
+        for (var i = 0; i < pictures.Count; i++) pictures[i].Color = pictures[i].Color.WithAlpha(pictureAlphas[i] * k);
+        foreach (var t in texts) t.Color = t.Color.WithAlpha(k);
+        if (wheel is not null) wheel.opacity = k;
+        if (assist is not null) assist.opacity = k;
+    }
+
+    private static bool TouchBegan(InputState input)
+    {
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A driving key held, or the gamepad's stick or triggers pushed.</summary>
+    public static bool KeyboardOrPadDriving(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        foreach (var key in DrivingKeyList)
+        {
+            if (input.GetKey(key)) return true;
+        }
+
+        var pad = input.Gamepad;
+        return pad.Connected && (MathF.Abs(pad.LeftStick.X) > 0.15f || pad.RightTrigger > 0.05f || pad.LeftTrigger > 0.05f);
+    }
+
+    private static readonly IReadOnlyList<Key> DrivingKeyList = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Kestravon.Game.Level.FileFormat;
+
+namespace Kestravon.Game.Editor;
+
+/// <summary>The editor's changes to a level, each a pure function from one state to the next.</summary>
+public static class LevelEdits
+{
+    /// <summary>Puts a palette item down at a ground point; returns the new object's index.</summary>
+    public static (EditorState State, int Index) Place(EditorState state, PaletteItem item, Vector2 at, bool snap)
+    {
+        var entry = item.Template with { X = snap ? GridSnap.Position(at.X) : at.X, Z = snap ? GridSnap.Position(at.Y) : at.Y };
+        if (entry.Kind is LevelObjectKind.obstacle or LevelObjectKind.decoration) entry = entry with { Name = FreeName(state.Level, entry.Name) };
+        var objects = state.Level.Objects.ToList();
+        objects.Add(entry);
+        return (With(state, objects), objects.Count - 1);
+    }
+
+    /// <summary>Moves the chosen objects by a ground offset; with the grid on each lands on a whole metre.</summary>
+    public static EditorState Move(EditorState state, IEnumerable<int> indices, Vector2 delta, bool snap) =>
+        Change(state, indices, e =>
+        {
+            float x = e.X + delta.X, z = e.Z + delta.Y;
+            return e with { X = snap ? GridSnap.Position(x) : x, Z = snap ? GridSnap.Position(z) : z };
+        });
+
+    /// <summary>Turns the chosen objects about their own centres.</summary>
+    public static EditorState Rotate(EditorState state, IEnumerable<int> indices, float degrees, bool snap) =>
+        Change(state, indices, e => e with { Yaw = snap ? GridSnap.Turn(e.Yaw + degrees) : GridSnap.Normalise(e.Yaw + degrees) });
+
+    /// <summary>Sets one object's heading outright (a drag on its turning handle).</summary>
+    public static EditorState TurnTo(EditorState state, int index, float yaw, bool snap) =>
+        Change(state, [index], e => e with { Yaw = snap ? GridSnap.Turn(yaw) : GridSnap.Normalise(yaw) });
+
+    /// <summary>Grows or shrinks the chosen objects that have a size; never below a few centimetres.</summary>
+    public static EditorState Resize(EditorState state, IEnumerable<int> indices, float dWidth, float dLength, bool snap) =>
+        Change(state, indices, e => Sized(e, e.Width + dWidth, e.Length + dLength, snap));
+
+    public static EditorState ResizeTo(EditorState state, int index, float width, float length, bool snap) =>
+        Change(state, [index], e => Sized(e, width, length, snap));
+
+    public static EditorState Delete(EditorState state, IEnumerable<int> indices)
+    {
+        var gone = indices.ToHashSet();
+        return With(state, [.. state.Level.Objects.Where((_, i) => !gone.Contains(i))]);
+    }
+
+    public static EditorState Update(EditorState state, int index, Func<LevelObjectEntry, LevelObjectEntry> change) => Change(state, [index], change);
+
+    public static EditorState UpdateLevel(EditorState state, Func<LevelFile, LevelFile> change) => state with { Level = change(state.Level) };
+
+    /// <summary>True for kinds whose width (and, but for a barrier, length) the level file sets.</summary>
+    public static bool HasSize(LevelObjectKind kind) => kind is not (LevelObjectKind.truck or LevelObjectKind.trailer or LevelObjectKind.yon);
+
+    private static LevelObjectEntry Sized(LevelObjectEntry e, float width, float length, bool snap)
+    {
+        if (!HasSize(e.Kind)) return e;
+        width = snap ? GridSnap.Size(width) : MathF.Max(0.05f, width);
+        length = snap ? GridSnap.Size(length) : MathF.Max(0.05f, length);
+        return e.Kind == LevelObjectKind.barrier ? e with { Width = width } : e with { Width = width, Length = length };
+    }
+
+    private static EditorState Change(EditorState state, IEnumerable<int> indices, Func<LevelObjectEntry, LevelObjectEntry> change)
+    {
+        var objects = state.Level.Objects.ToList();
+        foreach (var i in indices.Distinct())
+        {
+            if (i >= 0 && i < objects.Count) objects[i] = change(objects[i]);
+        }
+
+        return With(state, objects);
+    }
+
+    private static EditorState With(EditorState state, List<LevelObjectEntry> objects) => state with { Level = state.Level with { Objects = objects } };
+
+    /// <summary>"Car", "Car2", "Car3": the first name of that stem no object has yet.</summary>
+    private static string FreeName(LevelFile level, string stem)
+    {
+        var taken = level.Objects.Select(o => o.Name).ToHashSet(StringComparer.Ordinal);
+        if (!taken.Contains(stem)) return stem;
+        for (var n = 2; ; n++)
+        {
+            var name = stem + n.ToString(CultureInfo.InvariantCulture);
+            if (!taken.Contains(name)) return name;
+        }
+    }
+}

@@ -1,0 +1,372 @@
+using System.Collections.Frozen;
+using System.Globalization;
+using System.Text.Json;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Rendering;
+using Kestravon.Game.Level.World;
+
+namespace Kestravon.Game.Level.FileFormat;
+
+/// <summary>
+/// Reads a level file (JSON) and checks it strictly: unknown or missing fields, wrong types,
+/// numbers that are not finite, sizes that are not positive, a level without a goal or with two
+/// trucks are all refused with one message naming the file, the field path and the problem.
+/// </summary>
+public static class LevelFileReader
+{
+    /// <summary>The level's own fields, in the order files write them (the writer follows these lists too).</summary>
+    internal const string Top = "time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
+    internal const string Ground = "width length color look";
+
+    /// <summary>The longest hint that fits on one line under the task.</summary>
+    public const int MaxHintLength = 80;
+
+    /// <summary>Fields each kind takes; a leading '!' marks a required one.</summary>
+    internal static readonly FrozenDictionary<LevelObjectKind, string> KindFields = new Dictionary<LevelObjectKind, string>
+    {
+        [LevelObjectKind.truck] = "!x !z yaw",
+        [LevelObjectKind.trailer] = "!mode x z yaw",
+        [LevelObjectKind.winPoint] = "!x !z yaw !width !length look",
+        [LevelObjectKind.zone] = "!x !z yaw !width !length look",
+        [LevelObjectKind.obstacle] = "!name shape look !x !z yaw !width !length !height color",
+        [LevelObjectKind.arabaengel] = "!x !z yaw !width !length height color",
+        [LevelObjectKind.yon] = "!x !z yaw",
+        [LevelObjectKind.barrier] = "!x !z yaw !width timeUp timeDown",
+        [LevelObjectKind.bay] = "!x !z yaw !width !length",
+        [LevelObjectKind.decoration] = "name shape !x y !z yaw !width !length !height color axis rotationSpeed",
+    }.ToFrozenDictionary();
+
+    public static LevelFile Load(string path)
+    {
+        var file = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = DecodeUtf8(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException($"{file}: cannot be read: {e.Message}");
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new LevelFileException($"{file}: not UTF-8 text");
+        }
+
+        return Parse(text, file);
+    }
+
+    public static LevelFile Parse(string json, string file)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException($"{file}: line {(e.LineNumber ?? 0) + 1}: not valid JSON");
+        }
+
+        using (doc)
+        {
+            var r = new Reader(file);
+            try
+            {
+                return r.Level(doc.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // A key or a text that is not whole characters (a lone surrogate escape) only fails
+                // when it is read.
+                throw new LevelFileException($"{file}: a text or a field name holds half a character (a lone surrogate escape such as \\ud800)");
+            }
+        }
+    }
+
+    /// <summary>Refuses bytes that are not UTF-8 instead of reading them as replacement characters; a byte order mark is skipped.</summary>
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var strict = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        var start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+        return strict.GetString(bytes, start, bytes.Length - start);
+    }
+
+    private sealed class Reader(string file)
+    {
+        public LevelFile Level(JsonElement root)
+        {
+            if (root.ValueKind != JsonValueKind.Object) throw Fail("(top)", "expected an object with the level's fields");
+            CheckFields(root, "", Top, "time", "objects");
+            var time = Int(root, "", "time", 30);
+            if (time < 1) throw Fail("time", $"must be at least 1 second (got {time})");
+
+            var ground = root.TryGetProperty("ground", out var g) ? g : default;
+            float gw = 60f, gl = 60f;
+            var gc = Color.FromBytes(88, 92, 98);
+            var groundLook = GroundLook.asphalt;
+            if (ground.ValueKind != JsonValueKind.Undefined)
+            {
+                if (ground.ValueKind != JsonValueKind.Object) throw Fail("ground", $"expected an object, got {Kind(ground)}");
+                CheckFields(ground, "ground.", Ground, "width", "length");
+                gw = Positive(ground, "ground.", "width");
+                gl = Positive(ground, "ground.", "length");
+                gc = ColorOf(ground, "ground.", "color", gc);
+                if (Has(ground, "look")) groundLook = EnumOf<GroundLook>(ground, "ground.", "look");
+            }
+
+            string? hint = null;
+            if (Has(root, "hint"))
+            {
+                hint = Text(root, "", "hint").Trim();
+                if (hint.Length == 0) throw Fail("hint", "must not be empty (leave the field out for no hint)");
+                if (hint.Length > MaxHintLength) throw Fail("hint", $"too long for one line ({hint.Length} characters, at most {MaxHintLength})");
+                if (hint.Any(char.IsControl)) throw Fail("hint", "must be one line (no line breaks or control characters)");
+            }
+
+            var light = Has(root, "light") ? EnumOf<LevelLight>(root, "", "light") : LevelLight.day;
+
+            var objects = root.GetProperty("objects");
+            if (objects.ValueKind != JsonValueKind.Array) throw Fail("objects", $"expected a list, got {Kind(objects)}");
+            var list = new List<LevelObjectEntry>();
+            string? truckAt = null, trailerAt = null;
+            var i = 0;
+            foreach (var o in objects.EnumerateArray())
+            {
+                var path = $"objects[{i}]";
+                var spec = Object(o, path);
+                if (spec.Kind == LevelObjectKind.truck)
+                {
+                    if (truckAt is not null) throw Fail(path, $"a second truck (the first is {truckAt}); a level has one");
+                    truckAt = path;
+                }
+
+                if (spec.Kind == LevelObjectKind.trailer)
+                {
+                    if (trailerAt is not null) throw Fail(path, $"a second trailer (the first is {trailerAt}); a level has at most one");
+                    trailerAt = path;
+                }
+
+                list.Add(spec);
+                i++;
+            }
+
+            if (truckAt is null) throw Fail("objects", "no truck: one object needs \"kind\": \"truck\"");
+            if (!list.Exists(o => o.Kind == LevelObjectKind.winPoint)) throw Fail("objects", "no WinPoint: one object needs \"kind\": \"winPoint\"");
+
+            return new LevelFile
+            {
+                Source = file,
+                Time = time,
+                TimeFor3Stars = Int(root, "", "timeFor3Stars", 0),
+                TimeFor2Stars = Int(root, "", "timeFor2Stars", 0),
+                RomorkGerekliMi = Bool(root, "", "romorkgereklimi", false),
+                Hint = hint,
+                Light = light,
+                GroundLook = groundLook,
+                GroundWidth = gw,
+                GroundLength = gl,
+                GroundColor = gc,
+                Objects = list,
+            };
+        }
+
+        private LevelObjectEntry Object(JsonElement o, string path)
+        {
+            if (o.ValueKind != JsonValueKind.Object) throw Fail(path, $"expected an object, got {Kind(o)}");
+            if (!o.TryGetProperty("kind", out var k)) throw Fail(path + ".kind", "missing required field");
+            if (k.ValueKind != JsonValueKind.String || !Enum.TryParse<LevelObjectKind>(k.GetString(), ignoreCase: false, out var kind) || int.TryParse(k.GetString(), out _))
+                throw Fail(path + ".kind", $"unknown kind {k.GetRawText()} (one of {string.Join(", ", Enum.GetNames<LevelObjectKind>())})");
+
+            var fields = KindFields[kind];
+            var required = fields.Split(' ').Where(f => f.StartsWith('!')).Select(f => f[1..]).ToArray();
+            CheckFields(o, path + ".", "kind " + fields.Replace("!", "", StringComparison.Ordinal), required);
+            var p = path + ".";
+            var spec = new LevelObjectEntry
+            {
+                Kind = kind,
+                X = Number(o, p, "x", 0f),
+                Y = Number(o, p, "y", 0f),
+                Z = Number(o, p, "z", 0f),
+                Yaw = Number(o, p, "yaw", 0f),
+                Width = Has(o, "width") ? Positive(o, p, "width") : 0f,
+                Length = Has(o, "length") ? Positive(o, p, "length") : 0f,
+                Height = Has(o, "height") ? Positive(o, p, "height") : 0f,
+                Color = ColorOf(o, p, "color", DefaultColor(kind)),
+                TimeUp = Has(o, "timeUp") ? PositiveInt(o, p, "timeUp") : 5,
+                TimeDown = Has(o, "timeDown") ? PositiveInt(o, p, "timeDown") : 5,
+                RotationSpeed = Number(o, p, "rotationSpeed", 0f),
+                Name = Has(o, "name") ? NameOf(o, p) : DefaultName(kind),
+                Shape = Has(o, "shape") ? ShapeOf(o, p, kind) : ShapeKind.Box,
+                Axis = Has(o, "axis") ? AxisOf(o, p) : RotationAxis.yAxis,
+                Look = Has(o, "look") && kind is not (LevelObjectKind.winPoint or LevelObjectKind.zone) ? LookOf(o, p) : LevelObjectLook.plain,
+                Zone = Has(o, "look") && kind == LevelObjectKind.zone ? EnumOf<ZoneLook>(o, p, "look") : ZoneLook.forbidden,
+                Goal = Has(o, "look") && kind == LevelObjectKind.winPoint ? EnumOf<GoalLook>(o, p, "look") : GoalLook.bay,
+            };
+
+            if (kind == LevelObjectKind.trailer)
+            {
+                var mode = Text(o, p, "mode");
+                if (mode is not ("coupled" or "free")) throw Fail(p + "mode", $"expected \"coupled\" or \"free\", got \"{mode}\"");
+                spec = spec with { Coupled = mode == "coupled" };
+                if (!spec.Coupled && (!Has(o, "x") || !Has(o, "z"))) throw Fail(p + (Has(o, "x") ? "z" : "x"), "missing required field (a free trailer needs its place)");
+            }
+
+            if (kind == LevelObjectKind.arabaengel && !Has(o, "height")) spec = spec with { Height = 0.25f };
+            return spec;
+        }
+
+        private void CheckFields(JsonElement o, string prefix, string allowed, params string[] required)
+        {
+            var names = allowed.Split(' ');
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var prop in o.EnumerateObject())
+            {
+                if (!seen.Add(prop.Name)) throw Fail(prefix + prop.Name, "appears twice");
+                if (Array.IndexOf(names, prop.Name) < 0) throw Fail(prefix + prop.Name, $"unknown field (allowed here: {string.Join(", ", names)})");
+            }
+
+            foreach (var r in required)
+            {
+                if (!seen.Contains(r)) throw Fail(prefix + r, "missing required field");
+            }
+        }
+
+        private static bool Has(JsonElement o, string name) => o.TryGetProperty(name, out _);
+
+        private int Int(JsonElement o, string prefix, string name, int fallback)
+        {
+            if (!o.TryGetProperty(name, out var v)) return fallback;
+            if (v.ValueKind != JsonValueKind.Number) throw Fail(prefix + name, $"expected a whole number, got {Kind(v)}");
+            if (!v.TryGetInt32(out var i)) throw Fail(prefix + name, $"expected a whole number, got {v.GetRawText()}");
+            return i;
+        }
+
+        private int PositiveInt(JsonElement o, string prefix, string name)
+        {
+            var i = Int(o, prefix, name, 0);
+            if (i <= 0) throw Fail(prefix + name, $"must be greater than 0 (got {i})");
+            return i;
+        }
+
+        private float Number(JsonElement o, string prefix, string name, float fallback)
+        {
+            if (!o.TryGetProperty(name, out var v)) return fallback;
+            if (v.ValueKind != JsonValueKind.Number) throw Fail(prefix + name, $"expected a number, got {Kind(v)}");
+            if (!v.TryGetDouble(out var d) || !double.IsFinite(d) || !float.IsFinite((float)d))
+                throw Fail(prefix + name, $"not a finite number ({v.GetRawText()})");
+            return (float)d;
+        }
+
+        private float Positive(JsonElement o, string prefix, string name)
+        {
+            var f = Number(o, prefix, name, 0f);
+            if (!(f > 0f)) throw Fail(prefix + name, $"must be greater than 0 (got {f.ToString(CultureInfo.InvariantCulture)})");
+            return f;
+        }
+
+        private bool Bool(JsonElement o, string prefix, string name, bool fallback)
+        {
+            if (!o.TryGetProperty(name, out var v)) return fallback;
+            return v.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fail(prefix + name, $"expected true or false, got {Kind(v)}"),
+            };
+        }
+
+        private string Text(JsonElement o, string prefix, string name)
+        {
+            var v = o.GetProperty(name);
+            if (v.ValueKind != JsonValueKind.String) throw Fail(prefix + name, $"expected a text, got {Kind(v)}");
+            return v.GetString() ?? "";
+        }
+
+        private string NameOf(JsonElement o, string prefix)
+        {
+            var name = Text(o, prefix, "name");
+            if (name.Trim().Length == 0) throw Fail(prefix + "name", "must not be empty");
+            if (name.Contains('/', StringComparison.Ordinal)) throw Fail(prefix + "name", "must not contain '/'");
+            return name;
+        }
+
+        private LevelObjectLook LookOf(JsonElement o, string prefix)
+        {
+            var s = Text(o, prefix, "look");
+            return Enum.TryParse<LevelObjectLook>(s, ignoreCase: false, out var look) && !int.TryParse(s, out _)
+                ? look
+                : throw Fail(prefix + "look", $"unknown look \"{s}\" ({string.Join(", ", Enum.GetNames<LevelObjectLook>())})");
+        }
+
+        private ShapeKind ShapeOf(JsonElement o, string prefix, LevelObjectKind kind)
+        {
+            var s = Text(o, prefix, "shape");
+            var allowSphere = kind == LevelObjectKind.decoration;
+            return s switch
+            {
+                "box" => ShapeKind.Box,
+                "cylinder" => ShapeKind.Cylinder,
+                "sphere" when allowSphere => ShapeKind.Sphere,
+                _ => throw Fail(prefix + "shape", $"unknown shape \"{s}\" (box, cylinder{(allowSphere ? ", sphere" : "")})"),
+            };
+        }
+
+        private T EnumOf<T>(JsonElement o, string prefix, string name)
+            where T : struct, Enum
+        {
+            var s = Text(o, prefix, name);
+            return Enum.TryParse<T>(s, ignoreCase: false, out var value) && !int.TryParse(s, out _)
+                ? value
+                : throw Fail(prefix + name, $"unknown {name} \"{s}\" ({string.Join(", ", Enum.GetNames<T>())})");
+        }
+
+        private RotationAxis AxisOf(JsonElement o, string prefix) => Text(o, prefix, "axis") switch
+        {
+            "x" => RotationAxis.xAxis,
+            "y" => RotationAxis.yAxis,
+            "z" => RotationAxis.zAxis,
+            var a => throw Fail(prefix + "axis", $"unknown axis \"{a}\" (x, y, z)"),
+        };
+
+        private Color ColorOf(JsonElement o, string prefix, string name, Color fallback)
+        {
+            if (!o.TryGetProperty(name, out _)) return fallback;
+            var s = Text(o, prefix, name);
+            if (s.Length != 7 || s[0] != '#' || !uint.TryParse(s.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb))
+                throw Fail(prefix + name, $"expected a colour as \"#rrggbb\", got \"{s}\"");
+            return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+        }
+
+        private static string DefaultName(LevelObjectKind kind) => kind switch
+        {
+            LevelObjectKind.winPoint => "WinPoint",
+            LevelObjectKind.zone => "dusmetahtasi",
+            LevelObjectKind.arabaengel => "arabaengel",
+            LevelObjectKind.yon => "yon",
+            LevelObjectKind.barrier => "Barrier",
+            LevelObjectKind.truck => "Truck",
+            LevelObjectKind.trailer => "Trailer",
+            _ => "Decoration",
+        };
+
+        private static Color DefaultColor(LevelObjectKind kind) => kind switch
+        {
+            LevelObjectKind.obstacle => Color.FromBytes(176, 180, 186),
+            LevelObjectKind.arabaengel => Color.FromBytes(230, 200, 60),
+            _ => Color.White,
+        };
+
+        private static string Kind(JsonElement v) => v.ValueKind switch
+        {
+            JsonValueKind.String => "a text",
+            JsonValueKind.Number => "a number",
+            JsonValueKind.True or JsonValueKind.False => "true/false",
+            JsonValueKind.Array => "a list",
+            JsonValueKind.Object => "an object",
+            _ => "null",
+        };
+
+        private LevelFileException Fail(string path, string problem) => new($"{file}: {path}: {problem}");
+    }
+}

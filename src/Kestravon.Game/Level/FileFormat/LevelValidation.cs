@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Kestravon.Game.Editor;
+using Kestravon.Game.Level.Players;
+
+namespace Kestravon.Game.Level.FileFormat;
+
+/// <summary>
+/// The checks shown while a level is being built: the level reader's own rules (no bay, no truck
+/// or two, a size that is not positive, and everything else it refuses) plus a truck that would
+/// start inside something. All found problems are listed, not just the first.
+/// </summary>
+public static partial class LevelValidation
+{
+    public static IReadOnlyList<EditorIssue> Check(EditorState state)
+    {
+        var level = state.Level;
+        var issues = new List<EditorIssue>();
+        var objects = level.Objects;
+        if (state.Name.Trim().Length == 0) issues.Add(new("The level needs a name."));
+        if (level.Time < 1) issues.Add(new($"The time must be at least 1 second (it is {level.Time})."));
+        if (!(level.GroundWidth > 0f) || !(level.GroundLength > 0f)) issues.Add(new("The ground's width and length must be greater than 0."));
+
+        var trucks = Indices(objects, LevelObjectKind.truck);
+        if (trucks.Count == 0) issues.Add(new("No truck: place the truck where the drive starts."));
+        foreach (var extra in trucks.Skip(1)) issues.Add(new("Two trucks: a level has one; delete this one.", extra));
+        foreach (var extra in Indices(objects, LevelObjectKind.trailer).Skip(1)) issues.Add(new("Two trailers: a level has at most one; delete this one.", extra));
+        if (level.RomorkGerekliMi && !objects.Any(o => o.Kind == LevelObjectKind.trailer && !o.Coupled))
+            issues.Add(new("The task is to attach the trailer, but no trailer stands free: place a free trailer (or change the task)."));
+        if (Indices(objects, LevelObjectKind.winPoint).Count == 0) issues.Add(new("No bay: place a bay (or a goal strip) for the truck to reach."));
+
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var e = objects[i];
+            foreach (var (field, value) in Sizes(e))
+            {
+                if (!(value > 0f)) issues.Add(new($"{Label(e)}: the {field} must be greater than 0 (it is {value.ToString("0.##", CultureInfo.InvariantCulture)}).", i));
+            }
+        }
+
+        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], issues);
+
+        // Whatever else the reader refuses (a bad name, say) shows in its own words.
+        if (issues.Count == 0)
+        {
+            try
+            {
+                LevelFileReader.Parse(LevelFileWriter.Write(level), FileName(state));
+            }
+            catch (LevelFileException e)
+            {
+                issues.Add(new(e.Message, ObjectIndexIn(e.Message)));
+            }
+        }
+
+        return issues;
+    }
+
+    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, List<EditorIssue> issues)
+    {
+        var start = Footprint.Of(objects[truck]);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var e = objects[i];
+            var blocks = e.Kind is LevelObjectKind.obstacle or LevelObjectKind.arabaengel or LevelObjectKind.zone or LevelObjectKind.barrier
+                || (e.Kind == LevelObjectKind.trailer && !e.Coupled);
+            if (!blocks || !(e.Width > 0f || e.Kind == LevelObjectKind.trailer)) continue;
+            if (start.Overlaps(Footprint.Of(e))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
+        }
+
+        if (Indices(objects, LevelObjectKind.winPoint).Exists(b => start.Overlaps(Footprint.Of(objects[b]))))
+            issues.Add(new("The truck starts on the goal: the level would be won at once.", truck));
+    }
+
+    private static IEnumerable<(string Field, float Value)> Sizes(LevelObjectEntry e)
+    {
+        if (!LevelEdits.HasSize(e.Kind)) yield break;
+        yield return ("width", e.Width);
+        if (e.Kind == LevelObjectKind.barrier) yield break;
+        yield return ("length", e.Length);
+        if (e.Kind is LevelObjectKind.obstacle or LevelObjectKind.decoration or LevelObjectKind.arabaengel) yield return ("height", e.Height);
+    }
+
+    private static List<int> Indices(IReadOnlyList<LevelObjectEntry> objects, LevelObjectKind kind) =>
+        [.. Enumerable.Range(0, objects.Count).Where(i => objects[i].Kind == kind)];
+
+    /// <summary>How the editor names an object to the player: its own name, or its kind.</summary>
+    public static string Label(LevelObjectEntry e) => e.Kind switch
+    {
+        LevelObjectKind.obstacle or LevelObjectKind.decoration => e.Name,
+        LevelObjectKind.winPoint => "the goal",
+        LevelObjectKind.bay => "a painted bay",
+        LevelObjectKind.zone => "a forbidden zone",
+        LevelObjectKind.arabaengel => "a kerb",
+        LevelObjectKind.yon => "a sign",
+        LevelObjectKind.barrier => "a barrier",
+        LevelObjectKind.trailer => "the trailer",
+        _ => "the truck",
+    };
+
+    private static string FileName(EditorState state) => LevelFileName.Sanitise(state.Name) + ".json";
+
+    private static int ObjectIndexIn(string message) =>
+        ObjectPath().Match(message) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : -1;
+
+    [GeneratedRegex(@"objects\[(\d+)\]")]
+    private static partial Regex ObjectPath();
+}

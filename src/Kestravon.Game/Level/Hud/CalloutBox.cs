@@ -1,0 +1,42 @@
+using Kestravon.Engine.Gui;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.UI;
+using Kestravon.Game.Settings;
+
+namespace Kestravon.Game.Level.Hud;
+
+/// <summary>
+/// The in-level callout the guides share: a box on a dark backing picture (so it reads over the
+/// world), a highlighted title and the body's lines under it. Buttons and footnotes stay with the
+/// callout that owns them.
+/// </summary>
+public static class CalloutBox
+{
+    /// <summary>Draws the box, its title and lines; returns the body font size for what the caller adds.</summary>
+    public static int Draw(GuiPass gui, ImageElement? backing, Rect box, float screenHeight, string title, IReadOnlyList<string> lines)
+    {
+        gui.Box(box, "");
+        if (backing is not null)
+        {
+            backing.Enabled = true;
+            backing.PixelInset = new Rect(box.X, screenHeight - box.YMax, box.Width, box.Height);
+        }
+
+        var font = (int)(screenHeight * 0.032f);
+        gui.Skin.Label.Alignment = TextAlignment.Left;
+        gui.Skin.Label.FontSize = (int)(font * 1.15f);
+        gui.Skin.Label.TextColor = SettingsPanel.Highlight;
+        gui.Label(new Rect(box.X + 16, box.Y + 10, box.Width - 32, font * 1.5f), title);
+        gui.Skin.Label.TextColor = Color.White;
+        gui.Skin.Label.FontSize = font;
+        var lineH = font * 1.35f;
+        var y = box.Y + 12 + (font * 1.6f);
+        foreach (var line in lines)
+        {
+            gui.Label(new Rect(box.X + 16, y, box.Width - 32, lineH), line);
+            y += lineH;
+        }
+
+        return font;
+    }
+}

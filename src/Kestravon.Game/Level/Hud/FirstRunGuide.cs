@@ -1,0 +1,172 @@
+using System.Globalization;
+using Kestravon.Engine.Input;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+using Kestravon.Game.Driving;
+using Kestravon.Game.Level.Play;
+using Kestravon.Game.Settings;
+
+namespace Kestravon.Game.Level.Hud;
+
+/// <summary>
+/// The first-run guide on level 1: short callouts, one at a time, beside what they explain — gas,
+/// steering, brake-to-reverse, the bay, the red forbidden zone, the stars. The level's clock and
+/// the truck stand still while one shows; any key, tap, click or gamepad button moves on, and
+/// "Skip guide" ends it. It shows once (the guide key) and again after the settings screen's
+/// "Show again"; never while a replay or input script plays.
+/// </summary>
+public sealed class FirstRunGuide : Behaviour
+{
+    /// <summary>The level the guide belongs to.</summary>
+    public const string GuideLevel = "level_1";
+
+    public LevelManager? levelManager;
+    public ImageElement? gas;
+    public ImageElement? brake;
+    public kontrolmobile? wheel;
+
+    /// <summary>Texts on the controls that would show through a callout (gear letter, speed); hidden while the guide shows.</summary>
+    public List<TextElement> covered = [];
+
+    /// <summary>A dark fill drawn under the callout (an image element, so it sits below the GUI text).</summary>
+    public ImageElement? backing;
+
+    private static readonly IReadOnlyList<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+    private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
+
+    private Rect skipRect;
+    private int textsFor = -1;
+    private string title = "";
+    private string[] lines = [];
+    private string footnote = "";
+    private int step = -1;
+    private int shownAtFrame;
+
+    /// <summary>The callout on screen (0 = gas … 5 = stars), or −1 when the guide is not showing.</summary>
+    public int Step => step;
+
+    public static int StepCount => 6;
+
+    public override void Start()
+    {
+        var show = Engine.Scenes.ActiveSceneName == GuideLevel && Engine.PlayingScript is null && Engine.Store.GetInt(SettingKeys.GuideSeen, 0) == 0;
+        if (!show) return;
+        step = 0;
+        shownAtFrame = Engine.Time.FrameCount;
+        Engine.Time.TimeScale = 0f;
+        foreach (var t in covered) t.Enabled = false;
+    }
+
+    public override void Update()
+    {
+        if (step < 0) return;
+        Engine.Time.TimeScale = 0f;
+
+        // The press that showed a callout does not also skip it.
+        if (Engine.Time.FrameCount > shownAtFrame && AnyPress()) Next();
+    }
+
+    public override void OnGUI()
+    {
+        if (step < 0) return;
+        var gui = Engine.Gui;
+        float w = Engine.Screen.Width, h = Engine.Screen.Height;
+        if (textsFor != step)
+        {
+            textsFor = step;
+            var (t, b, _) = Callout(step);
+            (title, lines, footnote) = (t, b.Split('\n'), string.Create(CultureInfo.InvariantCulture, $"{step + 1} of {StepCount} · any key: next"));
+        }
+
+        var near = Callout(step).Near;
+        var boxW = w * 0.42f;
+        var boxH = h * 0.2f;
+        var at = Place(near, boxW, boxH, w, h);
+        var font = CalloutBox.Draw(gui, backing, at, h, title, lines);
+
+        gui.Skin.Label.FontSize = (int)(font * 0.8f);
+        gui.Skin.Label.TextColor = new Color(0.75f, 0.8f, 0.9f);
+        gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), footnote);
+        gui.Skin.Label.TextColor = Color.White;
+        gui.Skin.Button.FontSize = (int)(font * 0.85f);
+        skipRect = new Rect(at.XMax - (w * 0.11f) - 10, at.YMax - (font * 1.9f), w * 0.11f, font * 1.6f);
+        if (gui.Button(skipRect, "Skip guide")) Finish();
+    }
+
+    /// <summary>Moves to the next callout; after the last, the level starts.</summary>
+    public void Next()
+    {
+        if (step < 0) return;
+        step++;
+        shownAtFrame = Engine.Time.FrameCount;
+        if (step >= StepCount) Finish();
+    }
+
+    /// <summary>Ends the guide (skipped or done), remembers it is seen, and lets the level run.</summary>
+    public void Finish()
+    {
+        if (step < 0) return;
+        step = -1;
+        if (backing is not null) backing.Enabled = false;
+        foreach (var t in covered) t.Enabled = true;
+        Engine.Store.SetInt(SettingKeys.GuideSeen, 1);
+        Engine.Time.TimeScale = 1f;
+    }
+
+    private (string Title, string Body, Rect? Near) Callout(int index)
+    {
+        var three = levelManager?.timeFor3Stars ?? 0;
+        var two = levelManager?.timeFor2Stars ?? 0;
+        return index switch
+        {
+            0 => ("Gas", "Hold the green pedal (or W)\nto drive forward.", OnGui(gas)),
+            1 => ("Steering", "Drag the wheel round (or hold A / D).\nLet go and it straightens itself.", wheel?.WheelRect),
+            2 => ("Brake and reverse", "The red pedal (or S) brakes. Keep holding\nit when stopped to reverse; gas goes forward.", OnGui(brake)),
+            3 => ("The bay", "Drive into the green bay at the end\nof the lane to park.", null),
+            4 => ("Red means no", "Keep off the red zones and touch nothing:\na bump ends the attempt. R restarts it.", null),
+            _ => ("Stars", string.Create(CultureInfo.InvariantCulture, $"The sooner you park, the more stars:\n3 stars with {three} s left, 2 with {two} s."), null),
+        };
+    }
+
+    /// <summary>An element's rectangle in GUI coordinates (origin top-left).</summary>
+    private Rect? OnGui(ImageElement? e) => e is null ? null : new Rect(e.ScreenRect.X, Engine.Screen.Height - e.ScreenRect.YMax, e.ScreenRect.Width, e.ScreenRect.Height);
+
+    /// <summary>Beside what it explains (above the pedals and the wheel), else in the middle; always on screen.</summary>
+    private static Rect Place(Rect? near, float boxW, float boxH, float w, float h)
+    {
+        float x = (w - boxW) / 2f, y = h * 0.32f;
+        if (near is { } r)
+        {
+            x = r.X + (r.Width / 2f) - (boxW / 2f);
+            y = r.Y > h * 0.4f ? r.Y - boxH - 12f : r.YMax + 12f;
+        }
+
+        // Kept on screen; a screen smaller than the box pins it to the top-left corner.
+        return new Rect(MathF.Max(8f, MathF.Min(x, w - boxW - 8f)), MathF.Max(8f, MathF.Min(y, h - boxH - 8f)), boxW, boxH);
+    }
+
+    private bool AnyPress()
+    {
+        var input = Engine.Input;
+        foreach (var key in AllKeys)
+        {
+            if (input.GetKeyDown(key)) return true;
+        }
+
+        foreach (var button in AllButtons)
+        {
+            if (input.GamepadButtonDown(button)) return true;
+        }
+
+        // A touch on "Skip guide" is the button's, not a step on.
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            var onSkip = skipRect.Contains(new System.Numerics.Vector2(t.Position.X, Engine.Screen.Height - t.Position.Y));
+            if (t.Phase == TouchPhase.Began && !onSkip) return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+
+namespace Kestravon.Game.Level.Hud;
+
+/// <summary>
+/// The lines under the result panel that say why: on a failure what ended it ("Hit: a wall",
+/// "Forbidden zone", "Time out"), on a win the seconds left, what 2 and 3 stars take and the best
+/// so far. It sits in a dark strip just below the panel and, after a failure (no next button), moves
+/// the two remaining buttons so they stay centred on the panel.
+/// </summary>
+public sealed class ResultDetails : Behaviour
+{
+    public const string ForbiddenZone = "Forbidden zone";
+    public const string TimeOut = "Time out";
+
+    public ImageElement? panel;
+    public ImageElement? strip;
+    public TextElement? firstLine;
+    public TextElement? secondLine;
+    public ImageElement? menuButton;
+    public ImageElement? repeatButton;
+
+    private bool centreButtons;
+
+    /// <summary>The reason line of the last failure ("" after a win).</summary>
+    public string Reason { get; private set; } = "";
+
+    public static string Hit(string what) => "Hit: " + what;
+
+    public void ShowFailure(string reason)
+    {
+        Reason = reason;
+        Set(reason, "");
+        centreButtons = true;
+    }
+
+    /// <param name="secondsLeft">The clock when the bay was reached.</param>
+    /// <param name="previousBest">The best seconds left before this win; null when the level was never won (or keeps no best).</param>
+    public void ShowWin(int secondsLeft, int timeFor2Stars, int timeFor3Stars, int? previousBest)
+    {
+        Reason = "";
+        var left = Seconds(secondsLeft) + " left";
+        var best = previousBest is null ? "  ·  first win" : secondsLeft > previousBest ? "  ·  new best!" : "  ·  best " + Seconds(previousBest.Value);
+        Set(left + best, "2 stars: " + Seconds(timeFor2Stars) + " left  ·  3 stars: " + Seconds(timeFor3Stars) + " left");
+    }
+
+    public override void Update()
+    {
+        if (panel is null) return;
+        var p = panel.ScreenRect;
+        float w = Engine.Screen.Width, h = Engine.Screen.Height;
+        var lines = secondLine is { Text.Length: > 0 } ? 2 : 1;
+        var lineH = MathF.Max(14f, h * 0.042f);
+        var stripH = (lineH * lines) + (lineH * 0.6f);
+        var stripRect = new Rect(p.X + (p.Width * 0.06f), p.Y - stripH - (h * 0.012f), p.Width * 0.88f, stripH);
+        if (strip is not null) strip.PixelInset = stripRect;
+        var font = (int)(lineH * 0.72f);
+        var top = stripRect.YMax - (lineH * 0.3f) - (lineH * 0.5f);
+        if (firstLine is not null)
+        {
+            firstLine.FontSize = font;
+            firstLine.Position = new System.Numerics.Vector2((stripRect.X + (stripRect.Width / 2)) / w, top / h);
+        }
+
+        if (secondLine is not null)
+        {
+            secondLine.FontSize = font;
+            secondLine.Position = new System.Numerics.Vector2((stripRect.X + (stripRect.Width / 2)) / w, (top - lineH) / h);
+        }
+
+        if (!centreButtons || menuButton is null || repeatButton is null) return;
+        centreButtons = false;
+        var shift = (p.X + (p.Width / 2)) - ((menuButton.ScreenRect.X + repeatButton.ScreenRect.XMax) / 2);
+        menuButton.PixelInset = menuButton.PixelInset with { X = menuButton.PixelInset.X + shift };
+        repeatButton.PixelInset = repeatButton.PixelInset with { X = repeatButton.PixelInset.X + shift };
+    }
+
+    private void Set(string first, string second)
+    {
+        if (firstLine is not null) firstLine.Text = first;
+        if (secondLine is not null) secondLine.Text = second;
+    }
+
+    private static string Seconds(int s) => s.ToString(CultureInfo.InvariantCulture) + " s";
+}

@@ -1,0 +1,18 @@
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+
+namespace Kestravon.Game.Menus.Entry;
+
+/// <summary>A button of the language choice: stores its language under "dil" and opens the entry screen in it.</summary>
+public sealed class LanguageButton : Behaviour
+{
+    /// <summary>"eng" or "tr".</summary>
+    public string dil = EntryLanguage.Turkish;
+
+    public override void Update()
+    {
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) == 0) return;
+        Engine.Store.SetString(EntryLanguage.Key, dil);
+        Engine.Scenes.LoadScene(EntryLanguage.EntryScene(Engine));
+    }
+}

@@ -1,0 +1,16 @@
+using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
+using Kestravon.Game.Settings;
+
+namespace Kestravon.Game.Menus.Home;
+
+/// <summary>The home pages' cog: opens the settings screen, which comes back to this page.</summary>
+public sealed class SettingsButton : Behaviour
+{
+    public override void Update()
+    {
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) == 0) return;
+        Engine.Shared.Get<SettingsValues>().returnTo = Engine.Scenes.ActiveSceneName;
+        Engine.Scenes.LoadScene(SettingsScene.Name);
+    }
+}

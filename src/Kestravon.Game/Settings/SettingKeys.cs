@@ -1,0 +1,54 @@
+namespace Kestravon.Game.Settings;
+
+/// <summary>
+/// The store keys of the player's own settings (each read when a level starts) and of what the
+/// game remembers beside them. Integers unless said otherwise.
+/// </summary>
+[Kestravon.Game.Preferences.StoreKeys]
+public static class SettingKeys
+{
+    /// <summary>Text: "automatic" (default) or "manual".</summary>
+    public const string Gearbox = "kestravon.gearbox";
+
+    /// <summary>Percent of the normal steering speed for keys and stick (50–200, default 100).</summary>
+    public const string SteerSensitivity = "kestravon.steerSensitivity";
+
+    /// <summary>Percent of the normal speed at which the wheel springs back (50–200, default 100).</summary>
+    public const string SteerReturn = "kestravon.steerReturn";
+
+    /// <summary>Text: the camera a level starts with, "follow" (default), "top" or "cab".</summary>
+    public const string StartCamera = "kestravon.startCamera";
+
+    /// <summary>1 (default): in R the camera rises behind the rig and looks back.</summary>
+    public const string ReverseView = "kestravon.reverseView";
+
+    /// <summary>1 (default): two mirror views in the top corners of levels with a trailer.</summary>
+    public const string Mirrors = "kestravon.mirrors";
+
+    /// <summary>1: reversing a coupled trailer, the steering says where the trailer goes and the truck steers itself. Default 0.</summary>
+    public const string TrailerAssist = "kestravon.trailerAssist";
+
+    /// <summary>1 once the first trailer level has offered the trailer-steer assist.</summary>
+    public const string AssistOffered = "kestravon.assistOffered";
+
+    /// <summary>Percent opacity of the on-screen driving controls (20–100, default 100).</summary>
+    public const string ControlsOpacity = "kestravon.controlsOpacity";
+
+    /// <summary>1: the on-screen controls hide while driving with keyboard or gamepad (a touch brings them back). Default 0.</summary>
+    public const string HideControls = "kestravon.hideControls";
+
+    /// <summary>Percent sound volume (0–100); absent, the build's audio.volume holds.</summary>
+    public const string Volume = "kestravon.volume";
+
+    /// <summary>1 = muted (M toggles it too).</summary>
+    public const string Muted = "kestravon.muted";
+
+    /// <summary>Text: the window's anti-aliasing, "auto" (default), "off" or "msaa"; read when the window opens (a --set of graphics.antialiasing wins).</summary>
+    public const string AntiAliasing = "kestravon.antialiasing";
+
+    /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
+    public const string GuideSeen = "kestravon.guideSeen";
+
+    /// <summary>The best seconds left of a won level: this prefix, then the level number ("kestravon.best.3").</summary>
+    public const string BestPrefix = "kestravon.best.";
+}

@@ -1,0 +1,78 @@
+using Kestravon.Engine;
+using Kestravon.Game.Aids;
+
+namespace Kestravon.Game.Settings;
+
+/// <summary>
+/// The rows of the settings screen, top to bottom. To add a setting: give it a store key (in
+/// <see cref="SettingKeys"/> or beside the feature that reads it), then add one row below — a
+/// <see cref="ToggleRow"/> for on/off, a <see cref="ChoiceRow"/> for a few named choices, a
+/// <see cref="PercentRow"/> for a level, an <see cref="ActionRow"/> for a one-off press — and read
+/// the key where the feature starts (levels read theirs through <see cref="DrivingSettings"/>).
+/// The screen lays out, scrolls and drives (mouse, touch, keys) however many rows there are.
+/// </summary>
+public static class SettingsRows
+{
+    public static readonly ChoiceRow Gearbox = new(SettingKeys.Gearbox, "Gearbox", ("automatic", "Automatic"), ("manual", "Manual"));
+
+    public static readonly PercentRow SteerSensitivity = new(SettingKeys.SteerSensitivity, "Steering speed (keys, stick)", 50, 200, 10, 100);
+
+    public static readonly PercentRow SteerReturn = new(SettingKeys.SteerReturn, "Steering return speed", 50, 200, 10, 100);
+
+    public static readonly ChoiceRow StartCamera = new(SettingKeys.StartCamera, "Camera at start", ("follow", "Follow"), ("top", "Top"), ("cab", "Cab"));
+
+    public static readonly ToggleRow ReverseView = new(SettingKeys.ReverseView, "Reverse view in R", true);
+
+    public static readonly ToggleRow Mirrors = new(SettingKeys.Mirrors, "Mirrors with a trailer", true);
+
+    public static readonly ToggleRow TrailerAssist = new(SettingKeys.TrailerAssist, "Trailer steer assist in R", false);
+
+    public static readonly PercentRow ControlsOpacity = new(SettingKeys.ControlsOpacity, "On-screen controls opacity", 20, 100, 10, 100);
+
+    public static readonly ToggleRow HideControls = new(SettingKeys.HideControls, "Hide controls with keyboard/pad", false);
+
+    public static readonly PercentRow Volume = new(SettingKeys.Volume, "Volume", 0, 100, 10, BuildVolume) { Changed = ApplySound };
+
+    public static readonly ToggleRow Mute = new(SettingKeys.Muted, "Mute", false) { Changed = ApplySound };
+
+    /// <summary>The renderer's choice; the window takes it when it next opens.</summary>
+    public static readonly ChoiceRow AntiAliasing = new(SettingKeys.AntiAliasing, "Anti-aliasing (next start)", ("auto", "Auto"), ("off", "Off"), ("msaa", "4x MSAA"));
+
+    public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
+
+    private static readonly IReadOnlyList<SettingRow> Rows =
+    [
+        Gearbox,
+        SteerSensitivity,
+        SteerReturn,
+        StartCamera,
+        ReverseView,
+        Mirrors,
+        TrailerAssist,
+        ControlsOpacity,
+        HideControls,
+        Volume,
+        Mute,
+        AntiAliasing,
+        .. AidRow.All,
+        Guide,
+    ];
+
+    /// <summary>The rows this engine offers, in screen order.</summary>
+    public static IReadOnlyList<SettingRow> For(GameEngine engine) => [.. Rows.Where(r => r.Offered?.Invoke(engine) ?? true)];
+
+    /// <summary>The build's volume setting as a percent: what the volume row shows until the player moves it.</summary>
+    public static int BuildVolume(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return (int)MathF.Round(Math.Clamp(engine.Settings.GetFloat("audio.volume", 0.8f), 0f, 1f) * 100f);
+    }
+
+    /// <summary>Puts the stored volume and mute into the sound at once.</summary>
+    public static void ApplySound(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Audio.Volume = Volume.Value(engine) / 100f;
+        engine.Audio.Muted = Mute.IsOn(engine);
+    }
+}

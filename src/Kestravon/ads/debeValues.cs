@@ -1,8 +1,0 @@
-namespace Kestravon.Ads;
-
-/// <summary>The promotion value that outlives scene changes, owned by <see cref="debe"/>.</summary>
-public sealed class debeValues
-{
-    /// <summary>1: the promotion has not been dealt with in this run; 2: it has (opened or closed).</summary>
-    public int goster = 1;
-}

@@ -1,9 +1,0 @@
-namespace Kestravon.Aids;
-
-/// <summary>How close the hitch angle is to the jack-knife stop.</summary>
-public enum HitchBand
-{
-    Safe,
-    Amber,
-    Red,
-}

@@ -1,8 +1,0 @@
-namespace Kestravon.Controls;
-
-public enum RotationAxis
-{
-    xAxis = 0,
-    yAxis = 1,
-    zAxis = 2,
-}

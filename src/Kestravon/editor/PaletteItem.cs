@@ -1,6 +1,0 @@
-using Kestravon.Levels;
-
-namespace Kestravon.Editor;
-
-/// <summary>One thing the palette places: its button label and the object it puts down.</summary>
-public sealed record PaletteItem(string Label, LevelObjectEntry Template);

@@ -1,7 +1,0 @@
-namespace Kestravon.Menus;
-
-/// <summary>Which page of the level select was shown last, so coming back from a player's level lands on the players' page.</summary>
-public sealed class PlayerLevelsPageState
-{
-    public bool showPlayers;
-}

@@ -1,7 +1,0 @@
-namespace Kestravon.Platform;
-
-/// <summary>Where a game instance keeps its advert network (one per engine, never static).</summary>
-public sealed class AdNetworkSlot
-{
-    public IAdNetwork? Network { get; set; }
-}

@@ -1,0 +1,129 @@
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
+using Kestravon.Game.Aids;
+using Kestravon.Game.Aids.Gauges;
+using Kestravon.Game.Aids.Guidance;
+using Kestravon.Game.Aids.Paths;
+using Kestravon.Game.Settings;
+using Kestravon.Game.Tests.Level;
+
+namespace Kestravon.Game.Tests.Aids;
+
+public class AidsOnOffTests
+{
+    /// <summary>A coupled rig reversing towards a wall, with the bay off to one side, out of view.</summary>
+    private const string ReversingLevel = """
+        { "time": 60, "timeFor3Stars": 40, "timeFor2Stars": 20,
+          "objects": [
+            { "kind": "truck", "x": 0, "z": 0 },
+            { "kind": "trailer", "mode": "coupled" },
+            { "kind": "winPoint", "x": -70, "z": -10, "width": 5, "length": 20 },
+            { "kind": "obstacle", "name": "Wall", "x": 0, "z": -22, "width": 12, "length": 0.6, "height": 1.5 } ] }
+        """;
+
+    private static LevelHost Reversing(bool aidsOn)
+    {
+        var level = new LevelHost("level_2", ReversingLevel, gearbox: "manual");
+        foreach (var (key, _) in AidSettings.All)
+        {
+            if (key != AidSettings.FlyOverKey) AidSettings.Set(level.Engine.Store, key, aidsOn);
+        }
+
+        level.Engine.Scenes.LoadScene("level_2");
+        level.Host.RunFrames(2);
+        level.Vehicle.Simulation.Drivetrain.TryShift(0);
+        level.Host.RunFrames(30);
+        level.Vehicle.Simulation.Drivetrain.TryShift(-1);
+        level.Host.RunFrames(40);
+        return level;
+    }
+
+    [Fact]
+    public void With_every_aid_on_the_paths_gauge_arrow_and_sensor_bar_are_drawn_and_the_reverse_path_turns_red_at_the_wall()
+    {
+        var level = Reversing(aidsOn: true);
+
+        var paths = level.Get<PathAid>("Aids/Paths");
+        Assert.True(paths.Showing);
+        Assert.True(paths.Prediction!.HasTrailer);
+        Assert.True(paths.FirstHits[4] > 0 && paths.FirstHits[5] > 0, "the trailer's rear corners should reach the wall");
+        Assert.Equal(-1, paths.FirstHits[0]);
+        Assert.True(level.Get<HitchGaugeAid>("Aids/HitchGauge").Showing);
+        Assert.True(level.Get<BayGuidanceAid>("Aids/Guidance").ArrowShowing);
+        Assert.True(level.Vehicle.ParkingSensorBeeps);
+        Assert.Contains(level.Engine.Gui.Controls, c => c.Text.EndsWith('°'));
+        Assert.Contains(level.Engine.Gui.Controls, c => c.Text.EndsWith(" m", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_every_aid_off_none_of_them_is_drawn_or_heard()
+    {
+        var level = Reversing(aidsOn: false);
+
+        foreach (var name in new[] { "Paths", "HitchGauge", "Guidance", "SensorBar", "FlyOver", "Ghost" })
+            Assert.Null(level.Engine.Scenes.Find("Aids/" + name));
+        Assert.False(level.Vehicle.ParkingSensorBeeps);
+        Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text.EndsWith('°') || c.Text.EndsWith(" m", StringComparison.Ordinal) || c.Text == FlyOverAid.SkipText);
+        // The tyres' marks are the one moving mesh that is no aid.
+        Assert.DoesNotContain(level.Engine.Scenes.AllObjects, o => o.GetComponent<Kestravon.Engine.Rendering.Shape3D>() is { Mesh.Dynamic: true } && !o.Name.EndsWith(" TyreMarks", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(6, true)]
+    [InlineData(7, false)]
+    [InlineData(12, false)]
+    public void An_untouched_switch_is_on_for_the_first_levels_and_a_set_one_holds_everywhere(int levelNumber, bool byDefault)
+    {
+        var store = new Kestravon.Engine.Storage.MemoryPreferenceStore();
+        Assert.Equal(byDefault, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
+        AidSettings.Set(store, AidSettings.GhostKey, !byDefault);
+        Assert.Equal(!byDefault, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
+    }
+
+    [Fact]
+    public void The_settings_rows_step_each_aid_through_first_levels_on_and_off()
+    {
+        var engine = new HeadlessHost(new KestravonGame()).Engine;
+        var row = SettingsRows.For(engine).OfType<AidRow>().Single(r => r.Key == AidSettings.TrailerPathKey);
+        var seen = new List<(string Text, bool Level2, bool Level12)>();
+        for (var i = 0; i < 4; i++)
+        {
+            seen.Add((row.ValueText(engine), AidSettings.IsOn(engine.Store, row.Key, 2), AidSettings.IsOn(engine.Store, row.Key, 12)));
+            row.Step(engine, 1);
+        }
+
+        Assert.Equal([(AidRow.FirstLevelsText, true, false), ("On", true, true), ("Off", false, false), (AidRow.FirstLevelsText, true, false)], seen);
+        row.Step(engine, -1);
+        Assert.Equal(AidRow.FirstLevelsText, row.ValueText(engine));
+        row.Step(engine, -1);
+        Assert.Equal("Off", row.ValueText(engine));
+        Assert.Equal(AidSettings.All.Count, SettingsRows.For(engine).OfType<AidRow>().Count());
+    }
+
+    [Fact]
+    public void The_fly_over_holds_the_clock_until_any_key_skips_it()
+    {
+        var level = new LevelHost(flyOver: true);
+        var fly = level.Get<FlyOverAid>("Aids/FlyOver");
+        level.Host.RunFrames(120);
+        Assert.True(fly.Running);
+        Assert.Equal(30, level.Manager.time);
+
+        level.Host.KeyDown(Key.W);
+        level.Host.RunFrames(1);
+        Assert.False(fly.Running);
+        level.Host.RunFrames(70);
+        Assert.Equal(29, level.Manager.time);
+    }
+
+    [Fact]
+    public void Left_alone_the_fly_over_ends_after_three_seconds_and_the_clock_starts()
+    {
+        var level = new LevelHost(flyOver: true);
+        level.Host.RunFrames((int)(FlyOverAid.Duration * 60) + 2);
+        Assert.False(level.Get<FlyOverAid>("Aids/FlyOver").Running);
+        level.Host.RunFrames(61);
+        Assert.Equal(29, level.Manager.time);
+    }
+}

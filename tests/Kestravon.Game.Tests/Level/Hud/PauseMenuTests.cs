@@ -1,0 +1,78 @@
+using Kestravon.Engine.Gui;
+
+namespace Kestravon.Game.Tests.Level.Hud;
+
+public class PauseMenuTests
+{
+    [Theory]
+    [InlineData(1280, 720, 120f, 252f, 384f, 120f, 40)]
+    [InlineData(800, 480, 80f, 168f, 256f, 80f, 25)]
+    public void The_overlay_rows_follow_the_screen(int w, int h, float y1, float y2, float y3, float height, int font)
+    {
+        var level = new LevelHost(width: w, height: h);
+        level.Host.Tap(20, 20);
+        level.Host.RunFrames(2);
+        // The level's "Show me" demo sits beside "Settings".
+        var all = level.Engine.Gui.Controls.Where(c => c.Kind == GuiControlKind.Button && c.Text != Kestravon.Game.Aids.Ghosts.WatchButtonsAid.ShowMeText).ToList();
+        Assert.Equal(["Resume Game", "Restart Game", "Main Menu", "Settings"], all.Select(b => b.Text));
+        Assert.Equal(MathF.Round(h / 12 * 8.6f, 3), MathF.Round(all[3].Rect.Y, 3));
+        var showMe = level.Engine.Gui.Controls.Single(c => c.Text == Kestravon.Game.Aids.Ghosts.WatchButtonsAid.ShowMeText).Rect;
+        Assert.True(showMe.X >= all[3].Rect.X + all[3].Rect.Width && showMe.X + showMe.Width <= w, "Show me should stand beside Settings, on screen");
+        var buttons = all.Take(3).ToList();
+        Assert.Equal([y1, y2, y3], buttons.Select(b => MathF.Round(b.Rect.Y, 3)));
+        Assert.All(buttons, b => Assert.Equal(height, b.Rect.Height));
+        Assert.All(buttons, b => Assert.Equal(w / 3.4f, b.Rect.X));
+        Assert.All(buttons, b => Assert.Equal(font, b.FontSize));
+        Assert.Equal(3, level.Engine.Gui.Controls.Count(c => c.Kind == GuiControlKind.Box));
+    }
+
+    [Fact]
+    public void P_toggles_the_pause_and_restart_runs_at_full_speed()
+    {
+        var level = new LevelHost();
+        level.Host.KeyDown(Kestravon.Engine.Input.Key.P);
+        level.Host.RunFrames(1);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        level.Host.KeyUp(Kestravon.Engine.Input.Key.P);
+        level.Host.RunFrames(1);
+        level.Host.KeyDown(Kestravon.Engine.Input.Key.P);
+        level.Host.RunFrames(1);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+
+        level.Host.Tap(20, 20);
+        level.Host.RunFrames(2);
+        level.Host.Tap(640, 252 + 60); // "Restart Game"
+        level.Host.RunFrames(3);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.Equal(2, level.Engine.Store.GetInt("carxx", 0));
+    }
+
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("main menu button")]
+    public void Leaving_a_paused_level_lets_the_next_level_run(string way)
+    {
+        var level = new LevelHost();
+        level.Host.Tap(20, 20); // pause
+        level.Host.RunFrames(2);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        if (way == "back key")
+        {
+            level.Host.KeyDown(Kestravon.Engine.Input.Key.Escape);
+            level.Host.RunFrames(2);
+            level.Host.KeyUp(Kestravon.Engine.Input.Key.Escape);
+        }
+        else
+        {
+            level.Host.Tap(640, (720 / 12f * 6.4f) + 60); // "Main Menu"
+            level.Host.RunFrames(2);
+        }
+
+        Assert.Equal("anasayfa", level.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+
+        level.Engine.Scenes.LoadScene("level_3");
+        level.Host.RunFrames(130);
+        Assert.True(level.Manager.time < 30, "the clock of the next level stood still");
+    }
+}

@@ -1,4 +1,0 @@
-namespace Kestravon.Tests.Ads;
-
-/// <summary>What the loopback server answers on one path.</summary>
-public sealed record LoopbackResponse(int Status, byte[] Body, int DelayMs = 0);
