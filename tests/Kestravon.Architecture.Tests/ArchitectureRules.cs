@@ -24,10 +24,12 @@ internal static class ArchitectureRules
     /// <summary>
     /// Static state that can change: a static field that is not read-only, or a read-only one whose
     /// type is a collection that can still be filled or emptied. Compiler-made caches (lambdas,
-    /// generated regexes) are not the program's state and are left out.
+    /// generated regexes) are not the program's state and are left out, and so are the fields named
+    /// in <paramref name="exempt"/> (full type name, a dot, the field's or property's name).
     /// </summary>
-    public static List<string> MutableStaticState(IEnumerable<Type> types)
+    public static List<string> MutableStaticState(IEnumerable<Type> types, IEnumerable<string>? exempt = null)
     {
+        var allowed = new HashSet<string>(exempt ?? [], StringComparer.Ordinal);
         var found = new List<string>();
         foreach (var type in types)
         {
@@ -37,6 +39,7 @@ internal static class ArchitectureRules
                 // An auto-property's hidden field is the property's own state and is checked.
                 if (field.IsLiteral || (IsCompilerMade(field) && !field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal))) continue;
                 var name = $"{type.FullName}.{MemberName(field)}";
+                if (allowed.Contains(name)) continue;
                 if (!field.IsInitOnly) found.Add($"{name} is a static field that is not read-only: keep state on an instance the GameEngine owns (Engine.Shared for values shared by behaviours)");
                 else if (IsChangeableCollection(field.FieldType)) found.Add($"{name} is a static {Describe(field.FieldType)} that can still be changed: declare it IReadOnlyList<T> with a collection expression, or a FrozenDictionary");
             }
