@@ -49,6 +49,13 @@ internal static class ArchitectureRules
     }
 
     /// <summary>
+    /// Every reference of one of <paramref name="libraries"/> to another of them: libraries that
+    /// stand side by side on the same layers below and must not lean on each other.
+    /// </summary>
+    public static List<string> ReferencesBetween(IReadOnlyCollection<Assembly> libraries) =>
+        [.. libraries.SelectMany(a => ForbiddenReferences(a, libraries.Where(b => b != a).Select(b => b.GetName().Name!)))];
+
+    /// <summary>
     /// Behaviours (types deriving <paramref name="behaviour"/>) in <paramref name="assemblies"/>
     /// (under <paramref name="inNamespace"/> when given) that use one of
     /// <paramref name="implementations"/> (full type names) instead of the service's interface.
