@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using NetArchTest.Rules;
 
 namespace Kestravon.Architecture.Tests;
@@ -9,7 +10,7 @@ namespace Kestravon.Architecture.Tests;
 /// holds). They take the assemblies or types to check, so the tests can also run them on small bad
 /// examples and see them fail.
 /// </summary>
-internal static class ArchitectureRules
+internal static partial class ArchitectureRules
 {
     /// <summary>Every reference of <paramref name="assembly"/> to one of <paramref name="forbidden"/> (assembly names).</summary>
     public static List<string> ForbiddenReferences(Assembly assembly, IEnumerable<string> forbidden)
@@ -87,6 +88,20 @@ internal static class ArchitectureRules
         return implementations.Concat(wrapped).Select(t => t.FullName!).Distinct().Order(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>
+    /// Each namespace a source file declares that is not its project's root namespace followed by
+    /// the file's folders (<paramref name="path"/> is from the project's folder, with forward slashes).
+    /// </summary>
+    public static List<string> NamespacesOutOfPlace(string path, string source, string rootNamespace)
+    {
+        var folders = path.Split('/')[..^1];
+        var expected = string.Join('.', [rootNamespace, .. folders]);
+        return [.. NamespaceDeclaration().Matches(source)
+            .Select(m => m.Groups[1].Value)
+            .Where(n => n != expected)
+            .Select(n => $"{path} declares namespace {n}: in its folder it is {expected}")];
+    }
+
     public static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
         try
@@ -116,6 +131,10 @@ internal static class ArchitectureRules
             || definition == typeof(System.Collections.Concurrent.ConcurrentDictionary<,>) || definition == typeof(System.Collections.Concurrent.ConcurrentQueue<>)
             || definition == typeof(System.Collections.Concurrent.ConcurrentBag<>);
     }
+
+    /// <summary>A namespace declaration at the start of a line, file-scoped or with a block.</summary>
+    [GeneratedRegex(@"^[ \t]*namespace[ \t]+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
+    private static partial Regex NamespaceDeclaration();
 
     private static string Describe(Type type) => type.IsArray ? "array" : type.Name[..type.Name.IndexOf('`', StringComparison.Ordinal)];
 }

@@ -14,7 +14,7 @@ public class BannedListTests
 
     private static readonly Type[] FrameworkAnchors = [typeof(object), typeof(Console), typeof(Process), typeof(Stopwatch), typeof(File), typeof(Thread)];
 
-    public static TheoryData<string> Lists => [.. BannedListFiles().Select(Relative)];
+    public static TheoryData<string> Lists => [.. BannedListFiles().Select(Repository.Relative)];
 
     public static TheoryData<string> LayerNames => [.. Layers.All.Select(a => a.GetName().Name!)];
 
@@ -22,7 +22,7 @@ public class BannedListTests
     [MemberData(nameof(Lists))]
     public void Every_line_names_a_real_symbol_and_says_what_to_use_instead(string list)
     {
-        var problems = LineProblems(Lines(Path.Combine(RepositoryRoot(), list)));
+        var problems = LineProblems(Lines(Path.Combine(Repository.Root, list)));
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -39,12 +39,12 @@ public class BannedListTests
     [MemberData(nameof(LayerNames))]
     public void Every_layer_is_covered_by_the_shared_list(string layer)
     {
-        var project = Path.Combine(RepositoryRoot(), "src", layer);
+        var project = Path.Combine(Repository.Root, "src", layer);
         Assert.True(File.Exists(Path.Combine(project, layer + ".csproj")), $"the layer {layer} is not the project src/{layer}");
 
         var lists = WiredLists(project);
 
-        Assert.Contains(SharedList, lists.Select(Relative));
+        Assert.Contains(SharedList, lists.Select(Repository.Relative));
         // A layer's own list only adds: a line it repeats from the shared one is caught here.
         var problems = LineProblems(lists.SelectMany(Lines));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -53,13 +53,12 @@ public class BannedListTests
     [Fact]
     public void Every_test_and_tool_project_is_covered_by_its_folders_list()
     {
-        var root = RepositoryRoot();
         foreach (var folder in new[] { "tests", "tools" })
         {
-            var projects = Directory.EnumerateFiles(Path.Combine(root, folder), "*.csproj", SearchOption.AllDirectories).Where(f => !InBuildOutput(f)).ToList();
+            var projects = Repository.SourceFiles(Path.Combine(Repository.Root, folder), "*.csproj").ToList();
             Assert.NotEmpty(projects);
             foreach (var project in projects)
-                Assert.Contains($"{folder}/BannedSymbols.txt", WiredLists(Path.GetDirectoryName(project)!).Select(Relative));
+                Assert.Contains($"{folder}/BannedSymbols.txt", WiredLists(Path.GetDirectoryName(project)!).Select(Repository.Relative));
         }
     }
 
@@ -67,9 +66,9 @@ public class BannedListTests
     public void A_project_one_folder_too_deep_is_caught_without_the_shared_list()
     {
         // From src/Kestravon.Game/Tools, "../BannedSymbols.txt" is not the shared list.
-        var nested = Path.Combine(RepositoryRoot(), "src", "Kestravon.Game", "Tools");
+        var nested = Path.Combine(Repository.Root, "src", "Kestravon.Game", "Tools");
 
-        Assert.DoesNotContain(SharedList, WiredLists(nested).Select(Relative));
+        Assert.DoesNotContain(SharedList, WiredLists(nested).Select(Repository.Relative));
     }
 
     [Fact]
@@ -101,7 +100,7 @@ public class BannedListTests
     }
 
     private static IEnumerable<(string File, int Number, string Text)> Lines(string path) =>
-        File.ReadAllLines(path).Select((text, i) => (Relative(path), i + 1, text));
+        File.ReadAllLines(path).Select((text, i) => (Repository.Relative(path), i + 1, text));
 
     /// <summary>
     /// The banned lists the build gives a project in <paramref name="projectDirectory"/>: the
@@ -109,7 +108,7 @@ public class BannedListTests
     /// </summary>
     private static List<string> WiredLists(string projectDirectory)
     {
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         var props = XDocument.Load(Path.Combine(root, "Directory.Build.props"));
         var includes = props.Descendants("AdditionalFiles")
             .Select(e => (string?)e.Attribute("Include"))
@@ -132,25 +131,6 @@ public class BannedListTests
         return type is not null && DocumentationIds.Of(type).Contains(id);
     }
 
-    private static IEnumerable<string> BannedListFiles()
-    {
-        var root = RepositoryRoot();
-        return new[] { "src", "tests", "tools" }
-            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(root, d), "BannedSymbols.txt", SearchOption.AllDirectories))
-            .Where(f => !InBuildOutput(f))
-            .Order(StringComparer.Ordinal);
-    }
-
-    private static bool InBuildOutput(string path) =>
-        path.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-        || path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
-
-    private static string Relative(string path) => Path.GetRelativePath(RepositoryRoot(), path).Replace('\\', '/');
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Kestravon.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("the repository root (Kestravon.slnx) is not above " + AppContext.BaseDirectory);
-    }
+    private static IEnumerable<string> BannedListFiles() =>
+        new[] { "src", "tests", "tools" }.SelectMany(d => Repository.SourceFiles(Path.Combine(Repository.Root, d), "BannedSymbols.txt"));
 }
