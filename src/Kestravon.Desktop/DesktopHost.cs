@@ -33,7 +33,7 @@ public static class DesktopHost
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
 
-        WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.SettingKey, "auto")));
+        var antiAliasing = WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.SettingKey, "auto")));
         // From here the methods the last start compiled are compiled again on a spare core, ahead of
         // the main thread meeting them (the runtime's multi-core JIT: the first start records the
         // profile, the later ones play it). Not before the window: it would compete with its opening.
@@ -49,7 +49,7 @@ public static class DesktopHost
             return 1;
         }
 
-        if (script is null) MouseButtonHook.FindAhead();
+        var hookSetter = script is null ? MouseButtonHook.FindAhead() : null;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -82,7 +82,7 @@ public static class DesktopHost
         int exit;
         using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
         {
-            exit = new WindowLoop(game, engine, options, script, font, log) { FirstFrameMs = firstFrameMs }.Run();
+            exit = new WindowLoop(game, engine, options, script, font, log) { FirstFrameMs = firstFrameMs, AntiAliasing = antiAliasing, MouseHookSetter = hookSetter }.Run();
         }
 
         // Everything on the GPU is released above, while the window's context still exists.

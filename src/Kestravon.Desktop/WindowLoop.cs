@@ -17,6 +17,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
 {
     private readonly RawInput raw = new();
     private readonly DesktopInput input = new();
+    private readonly ShadowStencil stencil = new();
     private readonly InputScriptPlayer? player = script is null ? null : new InputScriptPlayer(script);
     private readonly HashSet<string> shownScenes = new(StringComparer.Ordinal);
     private RaylibAudioDevice? audio;
@@ -27,9 +28,15 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     /// <summary>When the host already showed a first picture (the first scene's colour), how long after launch.</summary>
     public double? FirstFrameMs { get; init; }
 
+    /// <summary>The anti-aliasing the window was opened with (the first frame's log line says it).</summary>
+    public AntiAliasing AntiAliasing { get; init; }
+
+    /// <summary>The mouse hook's setter, when the host started looking it up as the window opened.</summary>
+    public Task<(nint Setter, string Why)>? MouseHookSetter { get; init; }
+
     public int Run()
     {
-        using var painter = new FramePainter(font);
+        using var painter = new FramePainter(font, stencil);
         void Draw() => painter.Paint(engine);
 
         var limit = options.Frames ?? (player is not null ? script!.LastFrame + 1 : int.MaxValue);
@@ -118,11 +125,11 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     {
         var ms = FirstFrameMs ?? LaunchClock.MillisecondsSinceLaunch();
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}, font {font.Source}, first-frame-ms: {ms:F1}"));
+            $"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GraphicsInfo.Renderer}, anti-aliasing {AntiAliasing}, font {font.Source}, first-frame-ms: {ms:F1}"));
 
         // The mouse hook reads the window library's symbol table (a few milliseconds): not before the
         // first picture, and a click cannot come before the window shows anyway.
-        if (player is null) input.Attach(log);
+        if (player is null) input.Attach(log, MouseHookSetter);
 
         // The sound card is opened after the first picture is up, on a worker: it can take tens of
         // milliseconds to answer (or to say there is none), which the home page need not wait for.

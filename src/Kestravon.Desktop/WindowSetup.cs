@@ -7,17 +7,15 @@ internal static class WindowSetup
 {
     public const string Title = "Kestravon";
 
-    /// <summary>The anti-aliasing the last window was opened with.</summary>
-    public static AntiAliasing ChosenAntiAliasing { get; private set; }
-
-    public static void Open(int width, int height, string title, AntiAliasing? antiAliasing = null)
+    /// <summary>Opens the window; returns the anti-aliasing it was opened with, for whoever runs it to report.</summary>
+    public static AntiAliasing Open(int width, int height, string title, AntiAliasing? antiAliasing = null)
     {
         var aa = antiAliasing ?? AntiAliasingChoice.Resolve(null);
-        ChosenAntiAliasing = aa;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
         if (aa == AntiAliasing.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        return aa;
     }
 }

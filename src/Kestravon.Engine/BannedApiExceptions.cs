@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 
-// The places in the engine that must use an API its BannedSymbols.txt bans: they are the game's own
-// way that the ban points everyone else to. Each is allowed for that type or member only.
+// The places in the engine that must use an API the source layers' list (src/BannedSymbols.txt) bans:
+// they are the game's own way that the ban points everyone else to. Each is allowed for that type or
+// member only.
 
 [assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The durable writer itself: the one place that opens a file for writing and renames it into place.", Scope = "member", Target = "~M:Kestravon.Engine.Storage.DurableFile.Write(System.String,System.String,System.String,System.ReadOnlySpan{System.Byte})")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The set-aside name of a damaged save carries the local date and time, which is what a player looks for.", Scope = "member", Target = "~M:Kestravon.Engine.Storage.JsonFilePreferenceStore.SetAside(System.String)")]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using NetArchTest.Rules;
 
 namespace Kestravon.Architecture.Tests;
@@ -9,7 +10,7 @@ namespace Kestravon.Architecture.Tests;
 /// holds). They take the assemblies or types to check, so the tests can also run them on small bad
 /// examples and see them fail.
 /// </summary>
-internal static class ArchitectureRules
+internal static partial class ArchitectureRules
 {
     /// <summary>Every reference of <paramref name="assembly"/> to one of <paramref name="forbidden"/> (assembly names).</summary>
     public static List<string> ForbiddenReferences(Assembly assembly, IEnumerable<string> forbidden)
@@ -24,10 +25,12 @@ internal static class ArchitectureRules
     /// <summary>
     /// Static state that can change: a static field that is not read-only, or a read-only one whose
     /// type is a collection that can still be filled or emptied. Compiler-made caches (lambdas,
-    /// generated regexes) are not the program's state and are left out.
+    /// generated regexes) are not the program's state and are left out, and so are the fields named
+    /// in <paramref name="exempt"/> (full type name, a dot, the field's or property's name).
     /// </summary>
-    public static List<string> MutableStaticState(IEnumerable<Type> types)
+    public static List<string> MutableStaticState(IEnumerable<Type> types, IEnumerable<string>? exempt = null)
     {
+        var allowed = new HashSet<string>(exempt ?? [], StringComparer.Ordinal);
         var found = new List<string>();
         foreach (var type in types)
         {
@@ -37,6 +40,7 @@ internal static class ArchitectureRules
                 // An auto-property's hidden field is the property's own state and is checked.
                 if (field.IsLiteral || (IsCompilerMade(field) && !field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal))) continue;
                 var name = $"{type.FullName}.{MemberName(field)}";
+                if (allowed.Contains(name)) continue;
                 if (!field.IsInitOnly) found.Add($"{name} is a static field that is not read-only: keep state on an instance the GameEngine owns (Engine.Shared for values shared by behaviours)");
                 else if (IsChangeableCollection(field.FieldType)) found.Add($"{name} is a static {Describe(field.FieldType)} that can still be changed: declare it IReadOnlyList<T> with a collection expression, or a FrozenDictionary");
             }
@@ -44,6 +48,13 @@ internal static class ArchitectureRules
 
         return found;
     }
+
+    /// <summary>
+    /// Every reference of one of <paramref name="libraries"/> to another of them: libraries that
+    /// stand side by side on the same layers below and must not lean on each other.
+    /// </summary>
+    public static List<string> ReferencesBetween(IReadOnlyCollection<Assembly> libraries) =>
+        [.. libraries.SelectMany(a => ForbiddenReferences(a, libraries.Where(b => b != a).Select(b => b.GetName().Name!)))];
 
     /// <summary>
     /// Behaviours (types deriving <paramref name="behaviour"/>) in <paramref name="assemblies"/>
@@ -77,6 +88,20 @@ internal static class ArchitectureRules
         return implementations.Concat(wrapped).Select(t => t.FullName!).Distinct().Order(StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>
+    /// Each namespace a source file declares that is not its project's root namespace followed by
+    /// the file's folders (<paramref name="path"/> is from the project's folder, with forward slashes).
+    /// </summary>
+    public static List<string> NamespacesOutOfPlace(string path, string source, string rootNamespace)
+    {
+        var folders = path.Split('/')[..^1];
+        var expected = string.Join('.', [rootNamespace, .. folders]);
+        return [.. NamespaceDeclaration().Matches(source)
+            .Select(m => m.Groups[1].Value)
+            .Where(n => n != expected)
+            .Select(n => $"{path} declares namespace {n}: in its folder it is {expected}")];
+    }
+
     public static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
         try
@@ -106,6 +131,10 @@ internal static class ArchitectureRules
             || definition == typeof(System.Collections.Concurrent.ConcurrentDictionary<,>) || definition == typeof(System.Collections.Concurrent.ConcurrentQueue<>)
             || definition == typeof(System.Collections.Concurrent.ConcurrentBag<>);
     }
+
+    /// <summary>A namespace declaration at the start of a line, file-scoped or with a block.</summary>
+    [GeneratedRegex(@"^[ \t]*namespace[ \t]+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
+    private static partial Regex NamespaceDeclaration();
 
     private static string Describe(Type type) => type.IsArray ? "array" : type.Name[..type.Name.IndexOf('`', StringComparison.Ordinal)];
 }

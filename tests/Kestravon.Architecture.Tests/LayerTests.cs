@@ -69,11 +69,9 @@ public class LayerTests
     [Fact]
     public void Game_and_engine_code_keeps_no_changeable_static_state()
     {
-        // The desktop backend is outside the rule: native callbacks (the mouse hook) can only reach
-        // static state, and its key tables are read by them.
-        var layers = Layers.All.Where(a => a != Layers.Desktop);
-
-        Holds([.. layers.SelectMany(a => ArchitectureRules.MutableStaticState(ArchitectureRules.LoadableTypes(a)))]);
+        // Every layer, the desktop backend too: only the state of the mouse hook's native callback
+        // is left out, field by field (StaticStateExemptions says why for each).
+        Holds([.. Layers.All.SelectMany(a => ArchitectureRules.MutableStaticState(ArchitectureRules.LoadableTypes(a), StaticStateExemptions.Fields.Keys))]);
     }
 
     [Fact]

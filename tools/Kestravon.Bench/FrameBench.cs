@@ -24,20 +24,22 @@ internal static class FrameBench
     {
         if (!WindowBench.HasDisplay(report)) return;
         var size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
-        WindowSetup.Open(width, height, "bench", BenchScenes.AntiAliasing());
+        var antiAliasing = WindowSetup.Open(width, height, "bench", BenchScenes.AntiAliasing());
+        // The painters take turns in one window, so they share its stencil.
+        var stencil = new ShadowStencil();
         if (!Raylib.IsWindowReady())
         {
             report.Text("frames: the window could not be opened");
             return;
         }
 
-        report.Text($"renderer: {GraphicsInfo.Renderer}, anti-aliasing {WindowSetup.ChosenAntiAliasing}");
+        report.Text($"renderer: {GraphicsInfo.Renderer}, anti-aliasing {antiAliasing}");
         using (var font = GameFont.Load(FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null))
         using (var bare = new BareScene())
         {
             // Each scene keeps its own painter, as the game's one engine does.
             var hosts = BenchScenes.Timed.Select(s => (Name: s, Host: BenchScenes.Boot(s, width, height))).ToArray();
-            var painters = hosts.ToDictionary(h => h.Host, _ => new FramePainter(font));
+            var painters = hosts.ToDictionary(h => h.Host, _ => new FramePainter(font, stencil));
             var plainPainters = hosts.ToDictionary(h => h.Host, _ => new PlainContentPainter(font));
             var times = hosts.ToDictionary(h => h.Name, _ => new List<double>());
             var paintTimes = hosts.ToDictionary(h => h.Host, _ => new List<double>());

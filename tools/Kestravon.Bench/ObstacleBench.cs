@@ -39,7 +39,7 @@ internal static class ObstacleBench
         if (!WindowBench.HasDisplay(report)) return;
         WindowSetup.Open(1280, 720, "bench", BenchScenes.AntiAliasing());
         using (var font = GameFont.Load(FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null))
-        using (var painter = new FramePainter(font))
+        using (var painter = new FramePainter(font, new ShadowStencil()))
         {
             foreach (var n in Counts)
             {

@@ -25,6 +25,7 @@ internal static class SoakBench
         var minutes = Math.Max(1, int.TryParse(BenchScenes.Settings().Get("soak.minutes", "30"), CultureInfo.InvariantCulture, out var m) ? m : 30);
         var replays = Directory.EnumerateFiles(Path.Combine(GameLauncher.AssetsDirectory, "levels"), "level_*.replay").Order(StringComparer.Ordinal).ToArray();
         WindowSetup.Open(1280, 720, "soak", BenchScenes.AntiAliasing());
+        var stencil = new ShadowStencil();
         using var self = Process.GetCurrentProcess();
         var clock = Stopwatch.StartNew();
         var window = TimeSpan.FromMinutes(1);
@@ -42,7 +43,7 @@ internal static class SoakBench
                 var script = InputScript.Load(replay);
                 var game = new KestravonGame(null, script);
                 var host = new HeadlessHost(game, BenchScenes.Settings(), script: script).Boot();
-                using (var painter = new FramePainter(font))
+                using (var painter = new FramePainter(font, stencil))
                 {
                     void Frame()
                     {

@@ -22,6 +22,7 @@ internal static class WindowFaultRun
     {
         if (!WindowBench.HasDisplay(report)) return;
         WindowSetup.Open(1280, 720, "window faults", BenchScenes.AntiAliasing());
+        var stencil = new ShadowStencil();
         var failures = new List<string>();
         using (var font = GameFont.Load(FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null))
         {
@@ -32,7 +33,7 @@ internal static class WindowFaultRun
                 var host = new HeadlessHost(new KestravonGame(), BenchScenes.Settings());
                 host.Log.AddSink(errors);
                 host.Boot(scene);
-                using var painter = new FramePainter(font);
+                using var painter = new FramePainter(font, stencil);
                 void Frame()
                 {
                     host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

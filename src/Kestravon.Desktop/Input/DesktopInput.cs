@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text;
 using Kestravon.Engine.Input;
@@ -16,7 +17,7 @@ namespace Kestravon.Desktop.Input;
 /// </summary>
 internal sealed class DesktopInput
 {
-    private static readonly (PadButton Pad, GameButton Game)[] PadButtons =
+    private static readonly ImmutableArray<(PadButton Pad, GameButton Game)> PadButtons =
     [
         (PadButton.RightFaceDown, GameButton.South), (PadButton.RightFaceRight, GameButton.East),
         (PadButton.RightFaceLeft, GameButton.West), (PadButton.RightFaceUp, GameButton.North),
@@ -37,10 +38,13 @@ internal sealed class DesktopInput
     /// <summary>True when F11 (the window's own fullscreen key) was pressed since the last frame, repeats left out.</summary>
     public bool FullscreenKeyPressed { get; private set; }
 
-    /// <summary>Starts hearing mouse presses as events; says once in the log when the window cannot offer them.</summary>
-    public void Attach(GameLog log)
+    /// <summary>
+    /// Starts hearing mouse presses as events (with the hook's setter <paramref name="hookSetter"/>
+    /// when it was looked up ahead); says once in the log when the window cannot offer them.
+    /// </summary>
+    public void Attach(GameLog log, Task<(nint Setter, string Why)>? hookSetter)
     {
-        var why = MouseButtonHook.Install(OnMousePress);
+        var why = MouseButtonHook.Install(OnMousePress, hookSetter);
         if (why is not null) log.Info($"Mouse clicks are read once a frame ({why}); a click shorter than a frame may be missed");
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Kestravon.Engine.Input;
 using Raylib_cs;
 
@@ -6,16 +8,16 @@ namespace Kestravon.Desktop.Input;
 /// <summary>Which Raylib key stands for which of the game's keys.</summary>
 internal static class KeyMap
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Pairs = Build();
+    private static readonly ImmutableArray<(KeyboardKey Raylib, Key Game)> Pairs = Build();
 
-    private static readonly Dictionary<KeyboardKey, Key> ToGame = Pairs.ToDictionary(p => p.Raylib, p => p.Game);
+    private static readonly FrozenDictionary<KeyboardKey, Key> ToGame = Pairs.ToFrozenDictionary(p => p.Raylib, p => p.Game);
 
     /// <summary>Every mapped pair, for polling held keys.</summary>
-    public static ReadOnlySpan<(KeyboardKey Raylib, Key Game)> All => Pairs;
+    public static ReadOnlySpan<(KeyboardKey Raylib, Key Game)> All => Pairs.AsSpan();
 
     public static Key ToGameKey(KeyboardKey key) => ToGame.TryGetValue(key, out var k) ? k : Key.None;
 
-    private static (KeyboardKey, Key)[] Build()
+    private static ImmutableArray<(KeyboardKey, Key)> Build()
     {
         var list = new List<(KeyboardKey, Key)>();
         for (var i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));

@@ -19,21 +19,22 @@ internal static unsafe class MouseButtonHook
     private const int GlfwPress = 1;
     private const string Setter = "glfwSetMouseButtonCallback";
 
-    // The window calls back into a static function, so the one listener lives in a static field:
-    // there is one window per process.
+    // The window calls back into a static function, which can reach nothing but static fields: the
+    // listener it hands presses to, Raylib's own callback it hands every event on to, and whether it
+    // is in place (set twice, it would find itself as Raylib's and call itself for ever).
     private static Action<int, Vector2>? listener;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
     private static bool installed;
-    private static Task<(nint Setter, string Why)>? finding;
 
     /// <summary>
     /// Starts looking the setter up on a worker (reading the library's symbol table takes about ten
-    /// milliseconds), so <see cref="Install"/> finds it ready instead of holding up a frame.
+    /// milliseconds), so <see cref="Install"/>, given the lookup, finds it ready instead of holding up
+    /// a frame. Null where there is nothing to look up.
     /// </summary>
-    public static void FindAhead()
+    public static Task<(nint Setter, string Why)>? FindAhead()
     {
-        if (!OperatingSystem.IsLinux() || finding is not null) return;
-        finding = Task.Run(() =>
+        if (!OperatingSystem.IsLinux()) return null;
+        return Task.Run(() =>
         {
             try
             {
@@ -47,16 +48,18 @@ internal static unsafe class MouseButtonHook
         });
     }
 
-    /// <summary>Starts hearing presses; returns why it could not, or null once it hears them.</summary>
-    public static string? Install(Action<int, Vector2> onPress)
+    /// <summary>
+    /// Starts hearing presses, with the setter <paramref name="found"/> ahead (or looked up now);
+    /// returns why it could not, or null once it hears them.
+    /// </summary>
+    public static string? Install(Action<int, Vector2> onPress, Task<(nint Setter, string Why)>? found)
     {
         listener = onPress;
         if (installed) return null;
         if (!OperatingSystem.IsLinux()) return "the per-event mouse hook is built for Linux only";
         try
         {
-            FindAhead();
-            var (setter, why) = finding!.GetAwaiter().GetResult();
+            var (setter, why) = (found ?? FindAhead()!).GetAwaiter().GetResult();
             if (setter == 0) return why;
             var window = (nint)Raylib.GetWindowHandle();
             if (window == 0) return "the window has no native handle";

@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Raylib_cs;
@@ -22,9 +24,9 @@ internal static class ContactShadows
     private const float OuterRing = 1.7f;
 
     /// <summary>The rim's unit circle, worked out once.</summary>
-    private static readonly Vector2[] Circle = BuildCircle(Segments);
+    private static readonly ImmutableArray<Vector2> Circle = BuildCircle(Segments);
 
-    private static readonly Vector2[] LeanCircle = BuildCircle(LeanSegments);
+    private static readonly ImmutableArray<Vector2> LeanCircle = BuildCircle(LeanSegments);
 
     /// <summary>The height of the first active ground plane; 0 when the scene has none.</summary>
     public static float GroundLevel(IReadOnlyList<GameObject> objects)
@@ -135,7 +137,7 @@ internal static class ContactShadows
         return a > 0.01f;
     }
 
-    private static Vector2[] BuildCircle(int segments)
+    private static ImmutableArray<Vector2> BuildCircle(int segments)
     {
         var circle = new Vector2[segments + 1];
         for (var i = 0; i <= segments; i++)
@@ -144,7 +146,7 @@ internal static class ContactShadows
             circle[i] = new Vector2(MathF.Cos(t), MathF.Sin(t));
         }
 
-        return circle;
+        return ImmutableCollectionsMarshal.AsImmutableArray(circle);
     }
 
     private static Vector2 Rim(Vector2 ax, Vector2 az, int i) => (ax * Circle[i].X) + (az * Circle[i].Y);

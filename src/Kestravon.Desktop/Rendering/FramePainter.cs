@@ -12,13 +12,16 @@ internal sealed class FramePainter : IDisposable
 {
     private readonly TextureUploader textures = new();
     private readonly GameFont font;
+    private readonly ShadowStencil stencil;
     private readonly ElementRenderer elements;
     private readonly GuiRenderer gui;
     private WorldRenderer? world;
 
-    public FramePainter(GameFont font)
+    /// <summary>A painter for the open window; <paramref name="stencil"/> is that window's (every painter drawing there shares it).</summary>
+    public FramePainter(GameFont font, ShadowStencil stencil)
     {
         this.font = font;
+        this.stencil = stencil;
         elements = new ElementRenderer(textures, font);
         gui = new GuiRenderer(textures, font);
     }
@@ -27,7 +30,7 @@ internal sealed class FramePainter : IDisposable
     /// The world's renderer (the benchmark reports what its bake holds). It is made when a camera
     /// first looks at a world: its shaders take a while to build, and the first screens have none.
     /// </summary>
-    internal WorldRenderer World => world ??= new WorldRenderer(textures, font);
+    internal WorldRenderer World => world ??= new WorldRenderer(textures, font, stencil);
 
     /// <summary>Begins the frame and draws the engine's current picture; the caller ends it.</summary>
     public void Paint(GameEngine engine)

@@ -7,14 +7,15 @@ namespace Kestravon.Desktop.Rendering;
 /// truck, the lot and the models on it, which the scene lists after the grass field they hide, are
 /// drawn before it, and the rasteriser skips shading the grass behind them. Raylib has no call for
 /// the depth comparison, so it goes to the system's OpenGL library; where that cannot be reached
-/// the world is drawn in its own order.
+/// the world is drawn in its own order (each world renderer keeps one of these, which remembers
+/// that it could not).
 /// </summary>
-internal static class ReversedDepth
+internal sealed class ReversedDepth
 {
-    private static bool unavailable;
+    private bool unavailable;
 
     /// <summary>Switches the depth test to strict; false (and nothing changed) when it cannot be.</summary>
-    public static bool Begin()
+    public bool Begin()
     {
         if (unavailable) return false;
         try
@@ -30,5 +31,5 @@ internal static class ReversedDepth
     }
 
     /// <summary>Back to Raylib's "less or equal".</summary>
-    public static void End() => NativeGl.DepthFunc(NativeGl.LessOrEqual);
+    public void End() => NativeGl.DepthFunc(NativeGl.LessOrEqual);
 }

@@ -6,15 +6,17 @@ namespace Kestravon.Desktop.Rendering;
 /// already darkened. Each frame uses its own stencil value, so the buffer is cleared only once
 /// every 255 frames. Raylib has no calls for the stencil, so they go straight to the system's
 /// OpenGL library; where that cannot be reached the shadows still draw, only darker where they
-/// overlap.
+/// overlap. The stencil buffer is the window's, so whoever opens the window keeps one of these and
+/// hands it to every painter that draws there: two painters counting frames each on their own
+/// would use the same value on following frames and skip each other's shadows.
 /// </summary>
-internal static class ShadowStencil
+internal sealed class ShadowStencil
 {
-    private static bool unavailable;
-    private static int frame;
+    private bool unavailable;
+    private int frame;
 
     /// <summary>Turns the stencil on for this frame's shadows.</summary>
-    public static void Begin()
+    public void Begin()
     {
         if (unavailable) return;
         try
@@ -36,7 +38,7 @@ internal static class ShadowStencil
         }
     }
 
-    public static void End()
+    public void End()
     {
         if (!unavailable) NativeGl.Disable(NativeGl.StencilTest);
     }

@@ -34,10 +34,13 @@ internal sealed class SunShadows : IDisposable
         """;
 
     private readonly int colorLoc;
+    private readonly ShadowStencil stencil;
     private Material material;
 
-    public SunShadows()
+    /// <summary>Shadows drawn through the stencil of the window they are drawn in.</summary>
+    public SunShadows(ShadowStencil stencil)
     {
+        this.stencil = stencil;
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         material = Raylib.LoadMaterialDefault();
@@ -67,7 +70,7 @@ internal sealed class SunShadows : IDisposable
         Raylib.SetShaderValue(material.Shader, colorLoc, c, ShaderUniformDataType.Vec4);
         // Shadows lie on the ground: they need no depth of their own, only the test against what stands in front.
         Rlgl.DisableDepthMask();
-        ShadowStencil.Begin();
+        stencil.Begin();
     }
 
     /// <summary>A caster's shadow: its mesh drawn through the flattening.</summary>
@@ -77,7 +80,7 @@ internal sealed class SunShadows : IDisposable
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
-        ShadowStencil.End();
+        stencil.End();
         Rlgl.EnableDepthMask();
     }
 

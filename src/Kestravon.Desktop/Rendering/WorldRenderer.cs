@@ -33,7 +33,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<EngineCamera, RenderTexture2D> insets = [];
     private readonly List<EngineCamera> insetCameras = [];
     private readonly List<(Shape3D Shape, Matrix4x4 World)> sunCasters = [];
-    private readonly SunShadows sunShadows = new();
+    private readonly SunShadows sunShadows;
+    private readonly ReversedDepth reversedDepth = new();
     private int insetTurn;
     private float time;
     private float shadowStrength;
@@ -41,9 +42,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Material material;
     private Material flat;
 
-    public WorldRenderer(TextureUploader textures, Text.GameFont font)
+    public WorldRenderer(TextureUploader textures, Text.GameFont font, ShadowStencil stencil)
     {
         this.textures = textures;
+        sunShadows = new SunShadows(stencil);
         shader = new LightingShader();
         worldText = new WorldText(font);
         still = new StaticGeometry(units, TextureOf, textures.IsOpaque);
@@ -172,7 +174,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var batches = still.Batches;
         var lead = still.SolidLead;
-        if (ReversedDepth.Begin())
+        if (reversedDepth.Begin())
         {
             for (var i = looseDraws.Count - 1; i >= 0; i--)
             {
@@ -181,7 +183,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
             for (var i = lead - 1; i >= 0; i--) DrawBatch(batches[i], cone);
             Rlgl.DrawRenderBatchActive();
-            ReversedDepth.End();
+            reversedDepth.End();
             for (var i = lead; i < batches.Count; i++) DrawBatch(batches[i], cone);
             foreach (var (s, world, mesh, solid) in looseDraws)
             {

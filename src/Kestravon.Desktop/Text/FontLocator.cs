@@ -8,7 +8,7 @@ namespace Kestravon.Desktop.Text;
 /// </summary>
 internal static class FontLocator
 {
-    private static readonly string[] KnownFiles =
+    private static readonly IReadOnlyList<string> KnownFiles =
     [
         "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
         "Ubuntu-B.ttf", "arialbd.ttf", "Arial Bold.ttf", "segoeuib.ttf", "DejaVuSans.ttf", "NotoSans-Regular.ttf",
