@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Game.Aids.Paths;
@@ -61,7 +62,7 @@ public sealed class HitchGaugeAid : Behaviour
         var angle = vehicle.ArticulationDegrees;
         var limit = sim.ArticulationLimit * 180f / MathF.PI;
         Band = HitchGauge.BandOf(angle, limit);
-        if (Band > lastBand) Engine.Audio.Play("sensor_beep", 0.8f, Band == HitchBand.Red ? 0.5f : 0.7f);
+        if (Band > lastBand) Engine.Audio.Play(SoundNames.SensorBeep, 0.8f, Band == HitchBand.Red ? 0.5f : 0.7f);
         lastBand = Band;
 
         var dt = Engine.Time.DeltaTime;
