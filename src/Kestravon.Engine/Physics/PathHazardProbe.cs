@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Kestravon.Vehicle.Prediction;
+namespace Kestravon.Engine.Physics;
 
 /// <summary>
 /// Asks the physics world whether points of a predicted path lie on something the rig must not
