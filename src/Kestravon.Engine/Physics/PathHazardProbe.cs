@@ -1,61 +1,57 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using PhysicsVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Kestravon.Engine.Physics;
 
 /// <summary>
-/// Asks the physics world whether points of a predicted path lie on something the rig must not
-/// touch: a solid body that is not part of the rig, or a zone the game calls a hazard. The world is
-/// asked once per path for everything under the path's bounding box (<see cref="Gather"/>); each
-/// point is then tested against those few fixtures. Buffers and the query callback are made once,
-/// so probing allocates nothing.
+/// <see cref="IAreaProbe"/> on the Aether world: one AABB query per <see cref="Gather"/>, then each
+/// point is tested against those few fixtures, their bounds first. Buffers and the query callback
+/// are made once, so probing allocates nothing.
 /// </summary>
-public sealed class PathHazardProbe
+internal sealed class AetherAreaProbe : IAreaProbe
 {
+    private readonly World world;
     private readonly QueryReportFixtureDelegate report;
-    private readonly Func<Fixture, bool> isHazard;
+    private readonly Func<PhysicsShape, bool> counts;
     private readonly List<Fixture> candidates = new(64);
     private readonly List<AABB> bounds = new(64);
-    private Body? truck;
-    private Body? trailer;
+    private Body? first;
+    private Body? second;
 
-    /// <param name="isHazard">Decides for each fixture (not the rig's own) whether touching it counts.</param>
-    public PathHazardProbe(Func<Fixture, bool> isHazard)
+    public AetherAreaProbe(World world, Func<PhysicsShape, bool> counts)
     {
-        this.isHazard = isHazard ?? throw new ArgumentNullException(nameof(isHazard));
+        this.world = world;
+        this.counts = counts ?? throw new ArgumentNullException(nameof(counts));
         report = Report;
     }
 
-    /// <summary>The fixtures found by the last <see cref="Gather"/>.</summary>
-    public int CandidateCount => candidates.Count;
+    public int Count => candidates.Count;
 
-    /// <summary>The rig's own bodies, never counted as hazards.</summary>
-    public void Ignore(Body? truckBody, Body? trailerBody)
+    public void Ignore(Collider? firstCollider, Collider? secondCollider)
     {
-        truck = truckBody;
-        trailer = trailerBody;
+        first = firstCollider?.QueryBody;
+        second = secondCollider?.QueryBody;
     }
 
-    /// <summary>Collects the hazards whose bounds overlap a box (min/max corners, world metres).</summary>
-    public void Gather(World world, float minX, float minY, float maxX, float maxY)
+    public void Gather(Vector2 min, Vector2 max)
     {
-        ArgumentNullException.ThrowIfNull(world);
         candidates.Clear();
         bounds.Clear();
-        var box = new AABB(new Vector2(minX - 0.01f, minY - 0.01f), new Vector2(maxX + 0.01f, maxY + 0.01f));
+        var box = new AABB(new PhysicsVector(min.X - 0.01f, min.Y - 0.01f), new PhysicsVector(max.X + 0.01f, max.Y + 0.01f));
         world.QueryAABB(report, ref box);
     }
 
-    /// <summary>Whether a point lies on one of the gathered hazards.</summary>
-    public bool IsHazard(float x, float y)
+    public bool Contains(Vector2 point)
     {
-        var point = new Vector2(x, y);
+        float x = point.X, y = point.Y;
+        var p = new PhysicsVector(x, y);
         for (int i = 0; i < candidates.Count; i++)
         {
             AABB b = bounds[i];
             if (x < b.LowerBound.X || x > b.UpperBound.X || y < b.LowerBound.Y || y > b.UpperBound.Y) continue;
-            if (candidates[i].TestPoint(ref point)) return true;
+            if (candidates[i].TestPoint(ref p)) return true;
         }
 
         return false;
@@ -63,7 +59,7 @@ public sealed class PathHazardProbe
 
     private bool Report(Fixture fixture)
     {
-        if (fixture.Body != truck && fixture.Body != trailer && isHazard(fixture))
+        if (fixture.Body != first && fixture.Body != second && counts(new PhysicsShape(fixture.Tag as Collider, fixture.IsSensor)))
         {
             candidates.Add(fixture);
             fixture.GetAABB(out AABB b, 0);
