@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
@@ -42,23 +41,11 @@ public abstract class VehicleController : Behaviour
     private GameObject? trailerObject;
     private Camera? camera;
     private FollowState follow;
-    private CameraKind shownKind;
-    private CameraView? lastView;
+    private readonly ViewBlend blend = new();
+    private readonly RearMirrors mirrors = new();
 
     // The camera button pressed while the reverse view showed: the chosen view stays until the next change into R.
     private bool reverseViewSetAside;
-    private CameraView blendFrom;
-    private float blendLeft;
-    private GameObject? mirrorLeft;
-    private GameObject? mirrorRight;
-
-    /// <summary>How long a change of view glides (seconds of real time, so it also glides while paused).</summary>
-    public const float ViewChangeSeconds = 0.45f;
-
-    /// <summary>Where the mirrors sit, in screen fractions from the top-left: clear of the pause and camera buttons on the left.</summary>
-    public static readonly Rect MirrorLeftViewport = new(0.1f, 0.025f, 0.19f, 0.17f);
-
-    public static readonly Rect MirrorRightViewport = new(0.79f, 0.025f, 0.19f, 0.17f);
     private bool warnedNonFinite;
     private bool trailerAssist;
     private readonly VehicleSounds sounds = new();
@@ -267,8 +254,7 @@ public abstract class VehicleController : Behaviour
             physics.AfterStep -= simulation.AfterStep;
         }
         trailerObject?.Destroy();
-        mirrorLeft?.Destroy();
-        mirrorRight?.Destroy();
+        mirrors.Destroy();
         VehicleSounds.Silence(Engine);
         base.OnDestroyed();
     }
@@ -320,75 +306,13 @@ public abstract class VehicleController : Behaviour
         var rig = new RigOutline(truckPose, TruckSettings.Length, trailerPose, TrailerSettings.Length);
         CameraKind kind = ShownCamera;
         CameraView view = CameraRig.View(kind, rig, sim.ForwardSpeed, follow, Engine.Time.DeltaTime, out follow);
-        view = Blend(kind, view);
+        view = blend.Next(kind, view, Engine.Time.UnscaledDeltaTime);
         camera.Transform.Position = view.Position;
         camera.Target = view.Target;
         camera.Up = view.Up;
         camera.FieldOfView = view.FieldOfView;
-        UpdateMirrors(rig, sim);
-    }
-
-    /// <summary>A change of view glides over a moment instead of jumping (smoothstep from the last picture).</summary>
-    private CameraView Blend(CameraKind kind, CameraView wanted)
-    {
-        if (kind != shownKind)
-        {
-            blendFrom = lastView ?? wanted;
-            blendLeft = lastView is null ? 0f : ViewChangeSeconds;
-            shownKind = kind;
-        }
-
-        CameraView result = wanted;
-        if (blendLeft > 0f)
-        {
-            blendLeft = MathF.Max(0f, blendLeft - Engine.Time.UnscaledDeltaTime);
-            float t = 1f - (blendLeft / ViewChangeSeconds);
-            t = t * t * (3f - (2f * t));
-            result = new CameraView(
-                Vector3.Lerp(blendFrom.Position, wanted.Position, t),
-                Vector3.Lerp(blendFrom.Target, wanted.Target, t),
-                Vector3.Normalize(Vector3.Lerp(blendFrom.Up, wanted.Up, t) + new Vector3(0f, 1e-4f, 0f)),
-                blendFrom.FieldOfView + ((wanted.FieldOfView - blendFrom.FieldOfView) * t));
-        }
-
-        lastView = result;
-        return result;
-    }
-
-    /// <summary>The two mirror insets: shown in the top corners while a trailer is on and the attempt goes on.</summary>
-    private void UpdateMirrors(RigOutline rig, VehicleSimulation sim)
-    {
-        bool show = ShowMirrors && sim.Trailer is not null && !Parked;
-        if (!show)
-        {
-            mirrorLeft?.SetActive(false);
-            mirrorRight?.SetActive(false);
-            return;
-        }
-
-        mirrorLeft ??= CreateMirror("MirrorLeft", MirrorLeftViewport);
-        mirrorRight ??= CreateMirror("MirrorRight", MirrorRightViewport);
-        PlaceMirror(mirrorLeft, CameraRig.Mirror(rig, 1));
-        PlaceMirror(mirrorRight, CameraRig.Mirror(rig, -1));
-    }
-
-    private GameObject CreateMirror(string name, Rect viewport)
-    {
-        GameObject o = Engine.Scenes.CreateRoot(GameObject.Name + " " + name);
-        var c = o.AddComponent<Camera>();
-        c.Viewport = viewport;
-        c.Mirrored = true;
-        return o;
-    }
-
-    private static void PlaceMirror(GameObject mirror, CameraView view)
-    {
-        mirror.SetActive(true);
-        var c = mirror.GetComponent<Camera>()!;
-        mirror.Transform.Position = view.Position;
-        c.Target = view.Target;
-        c.Up = view.Up;
-        c.FieldOfView = view.FieldOfView;
+        // The two mirror insets: shown in the top corners while a trailer is on and the attempt goes on.
+        mirrors.Update(Engine.Scenes, GameObject.Name, ShowMirrors && sim.Trailer is not null && !Parked, rig);
     }
 
     private Camera? FindCamera()

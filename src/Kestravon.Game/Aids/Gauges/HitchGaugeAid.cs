@@ -6,6 +6,7 @@ using Kestravon.Engine.Scenes;
 using Kestravon.Game.Aids.Paths;
 using Kestravon.Game.Level.Play;
 using Kestravon.Vehicle;
+using Kestravon.Vehicle.Cameras;
 
 namespace Kestravon.Game.Aids.Gauges;
 
@@ -85,8 +86,8 @@ public sealed class HitchGaugeAid : Behaviour
         var w = Engine.Screen.Width;
         var size = 200f * scale;
         // At the top, just left of where the right mirror inset sits, clear of the clock.
-        var right = VehicleController.MirrorRightViewport.X * w;
-        var box = new Rect(right - size - (0.01f * w), VehicleController.MirrorRightViewport.Y * Engine.Screen.Height, size, size * 0.68f);
+        var right = RearMirrors.RightViewport.X * w;
+        var box = new Rect(right - size - (0.01f * w), RearMirrors.RightViewport.Y * Engine.Screen.Height, size, size * 0.68f);
         GuiShapes.Panel(gui, box);
 
         var pivot = new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height * 0.86f));
