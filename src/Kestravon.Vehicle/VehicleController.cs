@@ -1,11 +1,8 @@
 using System.Numerics;
-using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Physics;
-using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Kestravon.Vehicle.Assist;
 using Kestravon.Vehicle.Audio;
-using Kestravon.Vehicle.Cameras;
 using Kestravon.Vehicle.Gearbox;
 using Kestravon.Vehicle.Simulation;
 using Kestravon.Vehicle.Visuals;
@@ -22,7 +19,12 @@ namespace Kestravon.Vehicle;
 /// as a step of the R – N – D selector (asked minus current), and the forward gears, reverse at a
 /// standstill and the pedals' roles in R are the <see cref="AutomaticGearbox"/>'s.
 /// </summary>
-public abstract class VehicleController : Behaviour
+/// <remarks>
+/// This file holds the rig's set-up and the order of a frame; each job has a file of its own beside
+/// it: the driver's inputs (<c>.Inputs</c>), the gearbox (<c>.Shifting</c>), the camera and its
+/// mirrors (<c>.Camera</c>), the drawn rig (<c>.Visuals</c>) and its sounds (<c>.Sounds</c>).
+/// </remarks>
+public abstract partial class VehicleController : Behaviour
 {
     /// <summary>Whether the truck starts with a trailer, and how.</summary>
     public TrailerSpawn trailer = TrailerSpawn.None;
@@ -37,42 +39,12 @@ public abstract class VehicleController : Behaviour
 
     private VehicleSimulation? simulation;
     private AetherPhysicsWorld? physics;
-    private VehicleVisuals? truckVisuals;
-    private VehicleVisuals? trailerVisuals;
     private GameObject? trailerObject;
-    private Camera? camera;
-    private FollowState follow;
-    private CameraKind shownKind;
-    private CameraView? lastView;
-
-    // The camera button pressed while the reverse view showed: the chosen view stays until the next change into R.
-    private bool reverseViewSetAside;
-    private CameraView blendFrom;
-    private float blendLeft;
-    private GameObject? mirrorLeft;
-    private GameObject? mirrorRight;
-
-    /// <summary>How long a change of view glides (seconds of real time, so it also glides while paused).</summary>
-    public const float ViewChangeSeconds = 0.45f;
-
-    /// <summary>Where the mirrors sit, in screen fractions from the top-left: clear of the pause and camera buttons on the left.</summary>
-    public static readonly Rect MirrorLeftViewport = new(0.1f, 0.025f, 0.19f, 0.17f);
-
-    public static readonly Rect MirrorRightViewport = new(0.79f, 0.025f, 0.19f, 0.17f);
-    private bool warnedNonFinite;
     private bool trailerAssist;
-    private readonly VehicleSounds sounds = new();
-    private readonly AutomaticGearbox automatic = new();
 
     public TruckSettings TruckSettings { get; set; } = new();
 
     public TrailerSettings TrailerSettings { get; set; } = new();
-
-    /// <summary>The modelled bodies and wheels; set before the first frame. Primitives when null.</summary>
-    public VehicleLook? Look { get; set; }
-
-    /// <summary>The tail lamps glow dimly when not braking (dusk and night).</summary>
-    public bool TailLampsLit { get; set; }
 
     /// <summary>The running simulation (after the controller's first frame).</summary>
     public VehicleSimulation Simulation => simulation ?? throw new InvalidOperationException("The vehicle starts with its object's first frame.");
@@ -92,45 +64,6 @@ public abstract class VehicleController : Behaviour
     public bool IsCoupled => simulation?.IsCoupled ?? false;
 
     public bool CanCouple => simulation?.CanCouple ?? false;
-
-    /// <summary>The view the camera button has chosen (follow, top, cab).</summary>
-    public CameraKind ActiveCamera { get; private set; } = CameraKind.Follow;
-
-    /// <summary>In R the camera rises over the rig's back end and looks back (the game turns this on from its settings).</summary>
-    public bool ReverseView { get; set; }
-
-    /// <summary>Two rear-view mirror insets while a trailer is on (the game turns this on from its settings).</summary>
-    public bool ShowMirrors { get; set; }
-
-    /// <summary>The view on screen now: the reverse view while in R (when on, and not set aside by the camera button), otherwise the chosen one.</summary>
-    public CameraKind ShownCamera => ReverseView && InReverse && !reverseViewSetAside ? CameraKind.Reverse : ActiveCamera;
-
-    /// <summary>Manual (every gear by hand, the package's own way) unless the game asks for the automatic box.</summary>
-    public GearboxMode Gearbox { get; set; } = GearboxMode.Manual;
-
-    /// <summary>The automatic box's selector (read it only in <see cref="GearboxMode.Automatic"/>).</summary>
-    public AutomaticGearbox Automatic => automatic;
-
-    /// <summary>
-    /// While set, the driver's inputs are ignored: no throttle, no steering, full brake and handbrake,
-    /// and the automatic box selects nothing (a finished attempt parks the truck where it stands).
-    /// </summary>
-    public bool Parked { get; set; }
-
-    /// <summary>What the gear panel shows: R, N, D in automatic; R, N, 1, 2 … in manual.</summary>
-    public string GearLabel => Gearbox == GearboxMode.Automatic ? automatic.Letter : GearName(simulation?.Drivetrain.CurrentGear ?? Drivetrain.StartingGear);
-
-    /// <summary>True while the truck is in reverse or about to be (the selector is in R).</summary>
-    public bool InReverse => Gearbox == GearboxMode.Automatic
-        ? automatic.Selection == DriveSelection.Reverse
-        : simulation?.Drivetrain.CurrentGear == Drivetrain.ReverseGear;
-
-    public static string GearName(int gear) => gear switch
-    {
-        Drivetrain.ReverseGear => "R",
-        Drivetrain.NeutralGear => "N",
-        _ => gear.ToString(System.Globalization.CultureInfo.InvariantCulture),
-    };
 
     /// <summary>
     /// The trailer-steer assist: while on and a coupled trailer is reversed, the steering input says
@@ -164,38 +97,6 @@ public abstract class VehicleController : Behaviour
 
     public bool Uncouple() => simulation?.Uncouple() ?? false;
 
-    /// <summary>
-    /// Switches to the next camera view (follow → top-down → driver → follow). While the reverse view
-    /// covers the chosen one in R, the first press brings the chosen view back instead (a press there
-    /// must change what the player sees); the reverse view returns at the next change into R.
-    /// </summary>
-    public void CycleCamera()
-    {
-        if (ShownCamera == CameraKind.Reverse)
-        {
-            reverseViewSetAside = true;
-            return;
-        }
-
-        ActiveCamera = CameraRig.Next(ActiveCamera);
-    }
-
-    public void SetCamera(CameraKind kind) => ActiveCamera = kind;
-
-    /// <summary>The driver's inputs for this frame, in this order; <paramref name="targetGear"/> is the gear wanted (−1 = R, 0 = N).</summary>
-    protected abstract void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput, out float clutchInput, out bool startEngineInput, out int targetGear);
-
-    /// <summary>Runs after the inputs are applied each frame (subclasses add their own keys here).</summary>
-    protected virtual void AfterInput()
-    {
-    }
-
-    /// <summary>
-    /// While false the driver's controls are not read and the simulation keeps whatever inputs it is
-    /// given otherwise (a recorded drive being played back); the truck is still drawn and heard.
-    /// </summary>
-    public bool DriverInputEnabled { get; set; } = true;
-
     public override void Start() => EnsureSimulation();
 
     public sealed override void Update()
@@ -210,54 +111,10 @@ public abstract class VehicleController : Behaviour
             return;
         }
 
-        // Under a full-screen advert or promotion the driver's controls are out of reach: nothing
-        // is read, so no key held or tapped beneath it drives, shifts or turns the camera.
-        bool covered = Engine.IsCovered;
-        float throttle = 0f, brake = 0f, steer = 0f, handbrake = 0f, clutch = 0f;
-        bool startEngine = false;
-        int targetGear = sim.Drivetrain.CurrentGear;
-        if (!covered)
-            GetInput(out throttle, out brake, out steer, out handbrake, out clutch, out startEngine, out targetGear);
-        if (Parked)
-        {
-            (throttle, brake, steer, handbrake, targetGear) = (0f, 1f, 0f, 1f, sim.Drivetrain.CurrentGear);
-        }
-        else if (!covered && Gearbox == GearboxMode.Automatic)
-        {
-            // Finite pedals only: a NaN must not count as a press here (the simulation zeroes it anyway).
-            float t = float.IsFinite(throttle) ? throttle : 0f, b = float.IsFinite(brake) ? brake : 0f;
-            int step = Math.Sign(targetGear - sim.Drivetrain.CurrentGear);
-            (float driveThrottle, float driveBrake, int gear) = automatic.Update(t, b, step, sim.ForwardSpeed, sim.Drivetrain, TruckSettings.Tyres.Radius, Engine.Time.DeltaTime);
-            if (float.IsFinite(throttle) && float.IsFinite(brake))
-                (throttle, brake) = (driveThrottle, driveBrake);
-            targetGear = gear;
-        }
-
-        if (!sim.SetInputs(new VehicleInputs(throttle, brake, steer, handbrake, clutch)) && !warnedNonFinite)
-        {
-            warnedNonFinite = true;
-            Engine.Log.Info($"{GetType().Name} on '{GameObject.Name}': an input was not a finite number and counts as 0");
-        }
-        if (startEngine && !sim.Drivetrain.EngineRunning)
-            sim.Drivetrain.StartEngine();
-        if (!sim.Drivetrain.IsShifting && targetGear != sim.Drivetrain.CurrentGear)
-            sim.Drivetrain.TryShift(targetGear);
-
-        if (!covered)
-            AfterInput();
+        Drive(sim);
         Draw(sim);
         sounds.Update(Engine, sim);
     }
-
-    /// <summary>Whether the parking sensor beeps; it still measures when it does not.</summary>
-    public bool ParkingSensorBeeps
-    {
-        get => sounds.BeepsEnabled;
-        set => sounds.BeepsEnabled = value;
-    }
-
-    /// <summary>Metres to the nearest obstacle in the direction of travel (the parking sensor), null when clear.</summary>
-    public float? ObstacleDistance => sounds.ObstacleDistance;
 
     protected override void OnDestroyed()
     {
@@ -267,8 +124,7 @@ public abstract class VehicleController : Behaviour
             physics.AfterStep -= simulation.AfterStep;
         }
         trailerObject?.Destroy();
-        mirrorLeft?.Destroy();
-        mirrorRight?.Destroy();
+        mirrors.Destroy();
         VehicleSounds.Silence(Engine);
         base.OnDestroyed();
     }
@@ -301,106 +157,12 @@ public abstract class VehicleController : Behaviour
         return simulation;
     }
 
+    /// <summary>The rig at the pose between the last two physics steps, then the camera framing it.</summary>
     private void Draw(VehicleSimulation sim)
     {
         float alpha = Engine.FixedStepAlpha;
-        Truck truck = sim.Truck;
-        BodyPose truckPose = BodyPose.Lerp(truck.PreviousPose, truck.Pose, alpha);
-        bool braking = sim.Inputs.Brake > 0.05f;
-        bool reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear;
-        if (truckVisuals is not null) truckVisuals.TailLampsLit = TailLampsLit;
-        if (trailerVisuals is not null) trailerVisuals.TailLampsLit = TailLampsLit && sim.IsCoupled;
-        truckVisuals?.Update(Transform, truckPose, braking, reversing);
-        if (sim.Trailer is { } t && trailerObject is not null)
-            trailerVisuals?.Update(trailerObject.Transform, BodyPose.Lerp(t.PreviousPose, t.Pose, alpha), braking && sim.IsCoupled, reversing && sim.IsCoupled, !sim.IsCoupled);
-
-        if (camera is null)
-            return;
-        BodyPose? trailerPose = sim.Trailer is { } tr && sim.IsCoupled ? BodyPose.Lerp(tr.PreviousPose, tr.Pose, alpha) : null;
-        var rig = new RigOutline(truckPose, TruckSettings.Length, trailerPose, TrailerSettings.Length);
-        CameraKind kind = ShownCamera;
-        CameraView view = CameraRig.View(kind, rig, sim.ForwardSpeed, follow, Engine.Time.DeltaTime, out follow);
-        view = Blend(kind, view);
-        camera.Transform.Position = view.Position;
-        camera.Target = view.Target;
-        camera.Up = view.Up;
-        camera.FieldOfView = view.FieldOfView;
-        UpdateMirrors(rig, sim);
-    }
-
-    /// <summary>A change of view glides over a moment instead of jumping (smoothstep from the last picture).</summary>
-    private CameraView Blend(CameraKind kind, CameraView wanted)
-    {
-        if (kind != shownKind)
-        {
-            blendFrom = lastView ?? wanted;
-            blendLeft = lastView is null ? 0f : ViewChangeSeconds;
-            shownKind = kind;
-        }
-
-        CameraView result = wanted;
-        if (blendLeft > 0f)
-        {
-            blendLeft = MathF.Max(0f, blendLeft - Engine.Time.UnscaledDeltaTime);
-            float t = 1f - (blendLeft / ViewChangeSeconds);
-            t = t * t * (3f - (2f * t));
-            result = new CameraView(
-                Vector3.Lerp(blendFrom.Position, wanted.Position, t),
-                Vector3.Lerp(blendFrom.Target, wanted.Target, t),
-                Vector3.Normalize(Vector3.Lerp(blendFrom.Up, wanted.Up, t) + new Vector3(0f, 1e-4f, 0f)),
-                blendFrom.FieldOfView + ((wanted.FieldOfView - blendFrom.FieldOfView) * t));
-        }
-
-        lastView = result;
-        return result;
-    }
-
-    /// <summary>The two mirror insets: shown in the top corners while a trailer is on and the attempt goes on.</summary>
-    private void UpdateMirrors(RigOutline rig, VehicleSimulation sim)
-    {
-        bool show = ShowMirrors && sim.Trailer is not null && !Parked;
-        if (!show)
-        {
-            mirrorLeft?.SetActive(false);
-            mirrorRight?.SetActive(false);
-            return;
-        }
-
-        mirrorLeft ??= CreateMirror("MirrorLeft", MirrorLeftViewport);
-        mirrorRight ??= CreateMirror("MirrorRight", MirrorRightViewport);
-        PlaceMirror(mirrorLeft, CameraRig.Mirror(rig, 1));
-        PlaceMirror(mirrorRight, CameraRig.Mirror(rig, -1));
-    }
-
-    private GameObject CreateMirror(string name, Rect viewport)
-    {
-        GameObject o = Engine.Scenes.CreateRoot(GameObject.Name + " " + name);
-        var c = o.AddComponent<Camera>();
-        c.Viewport = viewport;
-        c.Mirrored = true;
-        return o;
-    }
-
-    private static void PlaceMirror(GameObject mirror, CameraView view)
-    {
-        mirror.SetActive(true);
-        var c = mirror.GetComponent<Camera>()!;
-        mirror.Transform.Position = view.Position;
-        c.Target = view.Target;
-        c.Up = view.Up;
-        c.FieldOfView = view.FieldOfView;
-    }
-
-    private Camera? FindCamera()
-    {
-        if (cameraObject?.GetComponent<Camera>() is { } own)
-            return own;
-        foreach (GameObject o in Engine.Scenes.AllObjects)
-        {
-            if (o.GetComponent<Camera>() is { Viewport: null } found)
-                return found;
-        }
-        return null;
+        BodyPose truckPose = DrawRig(sim, alpha);
+        MoveCamera(sim, truckPose, alpha);
     }
 
     /// <summary>The simulation heading of an object rotation whose forward (+Z) is the truck's nose.</summary>

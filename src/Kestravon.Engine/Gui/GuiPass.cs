@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Resources;
@@ -145,7 +146,7 @@ public sealed class GuiPass
 
         var held = hotId == id && inside;
         Record(kind, rect, text, Skin.Button, texture, HoverAt(rect) || held, held);
-        if (pressed) engine.Audio.Play("click");
+        if (pressed) engine.Audio.Play(SoundNames.Click);
         return pressed;
     }
 

@@ -89,6 +89,8 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
 
     public void OnSceneLoaded() => colliders.RemoveAll(static c => c.GameObject.IsDestroyed);
 
+    public IAreaProbe CreateAreaProbe(Func<PhysicsShape, bool> counts) => new AetherAreaProbe(World, counts);
+
     internal void Register(Collider collider) => pending.Add(collider);
 
     internal void Unregister(Collider collider)

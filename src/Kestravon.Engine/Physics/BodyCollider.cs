@@ -17,6 +17,9 @@ public sealed class BodyCollider : Collider
         this.body = body;
     }
 
+    // The body is known from the start, so a query can leave it out before the world claims it.
+    internal override Body? QueryBody => body;
+
     internal override void Build(World physics)
     {
         if (body.World != physics)

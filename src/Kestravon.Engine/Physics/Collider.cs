@@ -27,6 +27,9 @@ public abstract class Collider : Component
     /// <summary>The physics body carrying this collider, once built.</summary>
     public Body? Body { get; internal set; }
 
+    /// <summary>The body a query leaves out when told to ignore this collider: its body once built.</summary>
+    internal virtual Body? QueryBody => Body;
+
     /// <summary>The physics world this collider belongs to.</summary>
     public AetherPhysicsWorld? World => world;
 

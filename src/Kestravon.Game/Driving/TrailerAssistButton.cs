@@ -1,4 +1,5 @@
 using Kestravon.Art;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
@@ -82,7 +83,7 @@ public sealed class TrailerAssistButton : Behaviour
         if (vehicle is null) return;
         vehicle.TrailerAssist = !vehicle.TrailerAssist;
         if (Engine.PlayingScript is null) Engine.Store.SetInt(SettingKeys.TrailerAssist, vehicle.TrailerAssist ? 1 : 0);
-        Engine.Audio.Play("click");
+        Engine.Audio.Play(SoundNames.Click);
         Engine.Log.Info(vehicle.TrailerAssist ? "Trailer assist on" : "Trailer assist off");
     }
 

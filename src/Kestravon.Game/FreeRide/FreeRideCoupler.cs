@@ -1,4 +1,5 @@
 using Kestravon.Art;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Menus;
@@ -33,11 +34,11 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             if (vehicle.IsCoupled)
             {
                 vehicle.Uncouple();
-                Engine.Audio.Play("handbrake");
+                Engine.Audio.Play(SoundNames.Handbrake);
             }
             else if (vehicle.Couple())
             {
-                Engine.Audio.Play("gear_change");
+                Engine.Audio.Play(SoundNames.GearChange);
                 Engine.Log.Info("Free ride: trailer coupled");
             }
         }

@@ -1,4 +1,5 @@
 using Kestravon.Engine;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
@@ -28,7 +29,7 @@ public static class MenuTaps
             if (t.Phase == TouchPhase.Began && image.HitTest(t.Position)) count++;
         }
 
-        if (count > 0) engine.Audio.Play("click");
+        if (count > 0) engine.Audio.Play(SoundNames.Click);
         return count;
     }
 
@@ -36,7 +37,7 @@ public static class MenuTaps
     public static int MouseDownOn(GameEngine engine, ImageElement? image)
     {
         if (image is null || !engine.Input.GetMouseButtonDown(0) || !image.HitTest(engine.Input.MousePosition)) return 0;
-        engine.Audio.Play("click");
+        engine.Audio.Play(SoundNames.Click);
         return 1;
     }
 

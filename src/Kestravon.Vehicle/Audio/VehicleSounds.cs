@@ -1,4 +1,5 @@
 using Kestravon.Engine;
+using Kestravon.Engine.Audio;
 using Kestravon.Vehicle.Simulation;
 
 namespace Kestravon.Vehicle.Audio;
@@ -12,6 +13,10 @@ public sealed class VehicleSounds
 {
     /// <summary>The rpm at which the engine loop plays at its recorded pitch.</summary>
     public const float LoopRpm = 1200f;
+
+    // The audio device's looping voices: the engine note and the growl under load.
+    private const string EngineVoice = "engine";
+    private const string LoadVoice = "engine_load";
 
     private readonly ParkingSensor sensor = new();
     private bool wasShifting;
@@ -32,20 +37,20 @@ public sealed class VehicleSounds
         var rpm = sim.Drivetrain.Rpm;
         var throttle = sim.Inputs.Throttle;
         var pitch = Math.Clamp(rpm / LoopRpm, 0.5f, 2.5f);
-        audio.SetLoop("engine", "engine_loop", paused ? 0f : 0.35f, pitch);
-        audio.SetLoop("engine_load", "engine_load_loop", paused ? 0f : 0.35f * throttle, pitch);
+        audio.SetLoop(EngineVoice, SoundNames.EngineLoop, paused ? 0f : 0.35f, pitch);
+        audio.SetLoop(LoadVoice, SoundNames.EngineLoadLoop, paused ? 0f : 0.35f * throttle, pitch);
         if (paused) return;
 
         var shifting = sim.Drivetrain.IsShifting;
-        if (shifting && !wasShifting) audio.Play("gear_change", 0.7f);
+        if (shifting && !wasShifting) audio.Play(SoundNames.GearChange, 0.7f);
         wasShifting = shifting;
 
         var braking = sim.Inputs.Brake > 0.5f && sim.SpeedKmh > 5f;
-        if (braking && !wasBraking) audio.Play("brake", 0.5f);
+        if (braking && !wasBraking) audio.Play(SoundNames.Brake, 0.5f);
         wasBraking = braking;
 
         var handbrake = sim.Inputs.Handbrake > 0.5f;
-        if (handbrake && !wasHandbrake) audio.Play("handbrake", 0.6f);
+        if (handbrake && !wasHandbrake) audio.Play(SoundNames.Handbrake, 0.6f);
         wasHandbrake = handbrake;
 
         Beep(engine, sim);
@@ -54,8 +59,8 @@ public sealed class VehicleSounds
     /// <summary>Stops the looping voices (the truck left the scene).</summary>
     public static void Silence(GameEngine engine)
     {
-        engine.Audio.SetLoop("engine", "engine_loop", 0f, 1f);
-        engine.Audio.SetLoop("engine_load", "engine_load_loop", 0f, 1f);
+        engine.Audio.SetLoop(EngineVoice, SoundNames.EngineLoop, 0f, 1f);
+        engine.Audio.SetLoop(LoadVoice, SoundNames.EngineLoadLoop, 0f, 1f);
     }
 
     private void Beep(GameEngine engine, VehicleSimulation sim)
@@ -66,7 +71,7 @@ public sealed class VehicleSounds
         if (!BeepsEnabled || ObstacleDistance is not { } d || (sim.SpeedKmh < 0.5f && !reversing)) return;
         var now = engine.Time.GameTime;
         if (now < nextBeepAt) return;
-        engine.Audio.Play("sensor_beep", 0.5f);
+        engine.Audio.Play(SoundNames.SensorBeep, 0.5f);
         // From a beep a second at the edge of the range to a near-continuous tone at half a metre.
         var interval = d <= 0.5f ? 0.08f : 0.08f + ((d - 0.5f) / (ParkingSensor.Range - 0.5f) * 0.8f);
         nextBeepAt = now + interval;

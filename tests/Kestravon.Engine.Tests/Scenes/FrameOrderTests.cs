@@ -10,11 +10,19 @@ public class FrameOrderTests
 {
     private sealed class StepRecorder(List<string> journal, GameEngine engine) : IPhysicsWorld
     {
+        public event Action<float>? AfterStep
+        {
+            add { }
+            remove { }
+        }
+
         public void Step(float dt) => journal.Add($"{engine.Time.FrameCount}:physics");
 
         public void OnSceneLoaded()
         {
         }
+
+        public IAreaProbe CreateAreaProbe(Func<PhysicsShape, bool> counts) => throw new NotSupportedException("only steps are recorded");
     }
 
     [Fact]

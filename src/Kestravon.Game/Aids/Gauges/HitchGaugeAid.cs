@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Game.Aids.Paths;
 using Kestravon.Game.Level.Play;
 using Kestravon.Vehicle;
+using Kestravon.Vehicle.Cameras;
 
 namespace Kestravon.Game.Aids.Gauges;
 
@@ -61,7 +63,7 @@ public sealed class HitchGaugeAid : Behaviour
         var angle = vehicle.ArticulationDegrees;
         var limit = sim.ArticulationLimit * 180f / MathF.PI;
         Band = HitchGauge.BandOf(angle, limit);
-        if (Band > lastBand) Engine.Audio.Play("sensor_beep", 0.8f, Band == HitchBand.Red ? 0.5f : 0.7f);
+        if (Band > lastBand) Engine.Audio.Play(SoundNames.SensorBeep, 0.8f, Band == HitchBand.Red ? 0.5f : 0.7f);
         lastBand = Band;
 
         var dt = Engine.Time.DeltaTime;
@@ -84,8 +86,8 @@ public sealed class HitchGaugeAid : Behaviour
         var w = Engine.Screen.Width;
         var size = 200f * scale;
         // At the top, just left of where the right mirror inset sits, clear of the clock.
-        var right = VehicleController.MirrorRightViewport.X * w;
-        var box = new Rect(right - size - (0.01f * w), VehicleController.MirrorRightViewport.Y * Engine.Screen.Height, size, size * 0.68f);
+        var right = RearMirrors.RightViewport.X * w;
+        var box = new Rect(right - size - (0.01f * w), RearMirrors.RightViewport.Y * Engine.Screen.Height, size, size * 0.68f);
         GuiShapes.Panel(gui, box);
 
         var pivot = new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height * 0.86f));

@@ -30,7 +30,7 @@ public sealed class GhostRigAid : Behaviour
     private VehicleVisuals? trailerVisuals;
     private GameObject? truckObject;
     private GameObject? trailerObject;
-    private AetherPhysicsWorld? physics;
+    private IPhysicsWorld? physics;
     private Action<float>? step;
 
     /// <summary>The ghost's simulation (null when the level has no best run yet).</summary>
@@ -53,7 +53,7 @@ public sealed class GhostRigAid : Behaviour
             trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(vehicle.TrailerSettings, vehicle.TruckSettings.Tyres), t.Wheels, look?.TrailerBody, look);
         }
 
-        physics = AetherPhysicsWorld.Of(Engine);
+        physics = PhysicsWorld.Of(Engine);
         step = _ => ghost.Step();
         physics.AfterStep += step;
         Place();

@@ -1,3 +1,4 @@
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Game.Level.Play;
@@ -64,7 +65,7 @@ public sealed class WatchAid : Behaviour
         gui.Skin.Button.FontSize = (int)(24 * scale);
         if (gui.Button(new Rect((w / 2f) - (130f * scale), banner.Y + banner.Height + (8f * scale), 260f * scale, 48f * scale), DriveText))
         {
-            Engine.Audio.Play("click");
+            Engine.Audio.Play(SoundNames.Click);
             Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
         }
 

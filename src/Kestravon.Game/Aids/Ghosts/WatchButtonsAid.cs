@@ -1,3 +1,4 @@
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Game.Level.Hud;
@@ -65,7 +66,7 @@ public sealed class WatchButtonsAid : Behaviour
 
     private void Watch(Vehicle.Ghosts.DriveRecording run, string title)
     {
-        Engine.Audio.Play("click");
+        Engine.Audio.Play(SoundNames.Click);
         var values = GhostStore.Values(Engine);
         values.WatchRequest = run;
         values.WatchTitle = title;

@@ -7,7 +7,6 @@ using Kestravon.Game.Level.Play;
 using Kestravon.Vehicle;
 using Kestravon.Vehicle.Prediction;
 using Kestravon.Vehicle.Simulation;
-using nkast.Aether.Physics2D.Dynamics;
 
 namespace Kestravon.Game.Aids.Paths;
 
@@ -42,7 +41,7 @@ public sealed class PathAid : Behaviour
     private readonly Vector2[] points = new Vector2[Samples];
     private readonly int[] firstHit = new int[6];
     private RigPathPrediction? prediction;
-    private PathHazardProbe? probe;
+    private IAreaProbe? probe;
     private PathRibbon? ribbon;
     private Shape3D? shape;
     private RigGeometry geometry;
@@ -69,7 +68,7 @@ public sealed class PathAid : Behaviour
         // Just under opaque, so the paths are drawn after the world and blend over it.
         shape.Color = new Color(1f, 1f, 1f, 0.99f);
         shape.Visible = false;
-        probe = new PathHazardProbe(IsHazard);
+        probe = PhysicsWorld.Of(Engine).CreateAreaProbe(IsHazard);
     }
 
     public override void Update()
@@ -99,8 +98,9 @@ public sealed class PathAid : Behaviour
         {
             prediction.Predict(RigState.Of(sim), geometry, sim.Truck.Steering.Angle, reversing ? -1f : 1f, reversing ? ReverseLength : ForwardLength);
         }
-        probe!.Ignore(sim.Truck.Chassis, sim.Trailer?.Body);
-        GatherHazards(AetherPhysicsWorld.Of(Engine).World);
+        // The rig's own bodies (the controller puts one collider on the truck, one on the trailer) never count.
+        probe!.Ignore(vehicle.GameObject.GetComponent<BodyCollider>(), vehicle.TrailerObject?.GetComponent<BodyCollider>());
+        GatherHazards();
         for (var line = 0; line < prediction.LineCount; line++)
         {
             var truckLine = line < TruckLines;
@@ -114,7 +114,7 @@ public sealed class PathAid : Behaviour
             {
                 var (x, y) = prediction.Sample(line, i);
                 points[i] = new Vector2(x, y);
-                if (firstHit[line] < 0 && i > 0 && probe.CandidateCount > 0 && probe.IsHazard(x, y)) firstHit[line] = i;
+                if (firstHit[line] < 0 && i > 0 && probe.Count > 0 && probe.Contains(points[i])) firstHit[line] = i;
             }
 
             var style = new LineStyle(truckLine ? TruckColor : TrailerColor, firstHit[line]);
@@ -125,7 +125,7 @@ public sealed class PathAid : Behaviour
     }
 
     /// <summary>Asks the world once for the hazards under the whole predicted area.</summary>
-    private void GatherHazards(World world)
+    private void GatherHazards()
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var line = 0; line < prediction!.LineCount; line++)
@@ -141,7 +141,7 @@ public sealed class PathAid : Behaviour
             }
         }
 
-        probe!.Gather(world, minX, minY, maxX, maxY);
+        probe!.Gather(new Vector2(minX, minY), new Vector2(maxX, maxY));
     }
 
     /// <summary>The truck's front wheels' outer edges, then the trailer's wheels and rear corners.</summary>
@@ -163,12 +163,11 @@ public sealed class PathAid : Behaviour
     }
 
     /// <summary>What a path must not cross: anything solid the truck would crash on, and forbidden zones.</summary>
-    public static bool IsHazard(Fixture fixture)
+    public static bool IsHazard(PhysicsShape shape)
     {
-        ArgumentNullException.ThrowIfNull(fixture);
-        if (fixture.Tag is not Collider c) return !fixture.IsSensor;
+        if (shape.Collider is not { } c) return !shape.IsTrigger;
         var name = c.GameObject.Name;
-        return fixture.IsSensor ? name == "dusmetahtasi" : !arabacarpma.IsGroundName(name);
+        return shape.IsTrigger ? name == "dusmetahtasi" : !arabacarpma.IsGroundName(name);
     }
 
     private readonly record struct LineStyle(Color Color, int FirstHit)

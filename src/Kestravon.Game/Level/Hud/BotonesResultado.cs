@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestravon.Engine;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
@@ -65,7 +66,7 @@ public sealed class BotonesResultado : Behaviour
     public void Press(bool withAttemptCounter)
     {
         var store = Engine.Store;
-        if (tipoBoton is Boton.menu or Boton.repetir or Boton.siguiente or Boton.cikis) Engine.Audio.Play("click");
+        if (tipoBoton is Boton.menu or Boton.repetir or Boton.siguiente or Boton.cikis) Engine.Audio.Play(SoundNames.Click);
         switch (tipoBoton)
         {
             case Boton.menu:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
@@ -49,7 +50,7 @@ public sealed class CrashFeedback : Behaviour
 
         sparks ??= new CrashSparks(Engine.Scenes.CreateRoot("CrashSparks"));
         sparks.Start(new Vector3(at.X, 1.0f, at.Z));
-        Engine.Audio.Play("crash");
+        Engine.Audio.Play(SoundNames.Crash);
     }
 
     public override void Update()

@@ -1,3 +1,4 @@
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Scenes;
 using Kestravon.Vehicle;
 
@@ -43,7 +44,7 @@ public sealed class HitchOnWin : Behaviour
         if (!Hitched && (vehicle.IsCoupled || vehicle.Couple()))
         {
             Hitched = true;
-            Engine.Audio.Play("gear_change");
+            Engine.Audio.Play(SoundNames.GearChange);
             Engine.Log.Info("The trailer is coupled");
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestravon.Engine;
+using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
@@ -101,7 +102,7 @@ public sealed class LevelManager : Behaviour
             starsResult.Enabled = true;
         }
 
-        Engine.Audio.Play("win_" + gradeText);
+        Engine.Audio.Play(SoundNames.Win(grade));
         if (resultLabel is not null) resultLabel.Text = grade switch { 3 => "Excellent!", 2 => "Good job!", _ => "Could be better.." };
 
         if (!hasNumber)
@@ -155,7 +156,7 @@ public sealed class LevelManager : Behaviour
         if (time <= 0)
         {
             StopClock();
-            Engine.Audio.Play("timeout");
+            Engine.Audio.Play(SoundNames.Timeout);
             GameOver(TimeOutMessage);
         }
     }

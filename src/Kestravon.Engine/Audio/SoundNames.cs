@@ -1,9 +1,12 @@
-namespace Kestravon.Art.Audio;
+namespace Kestravon.Engine.Audio;
 
-/// <summary>The names of the game's synthesised sounds.</summary>
+/// <summary>
+/// The names of the game's sounds, declared here where every layer sees them: the truck, the aids
+/// and the menus play them by these names, and the art's synthesiser makes every one in <see cref="All"/>.
+/// </summary>
 public static class SoundNames
 {
-    /// <summary>The engine at <see cref="SynthSoundSource.EngineLoopRpm"/>, seamless when looped; play it at pitch rpm / that value.</summary>
+    /// <summary>The engine at the synthesiser's loop rpm (1200), seamless when looped; play it at pitch rpm / that value.</summary>
     public const string EngineLoop = "engine_loop";
 
     /// <summary>The same engine under load (throttle down): a harder, noisier note to cross-fade in with the throttle.</summary>
@@ -24,4 +27,13 @@ public static class SoundNames
 
     public static IReadOnlyList<string> All { get; } =
         [EngineLoop, EngineLoadLoop, GearChange, Brake, Handbrake, Crash, Win1, Win2, Win3, Timeout, Click, SensorBeep];
+
+    /// <summary>The jingle of a win with this many stars (1 to 3).</summary>
+    public static string Win(int stars) => stars switch
+    {
+        1 => Win1,
+        2 => Win2,
+        3 => Win3,
+        _ => throw new ArgumentOutOfRangeException(nameof(stars), stars, "A win has one to three stars."),
+    };
 }
