@@ -4,7 +4,6 @@ using Kestravon.Engine.Logging;
 using Kestravon.Engine.Platform;
 using Kestravon.Game;
 using Kestravon.Game.Platform;
-using Kestravon.Game.Settings;
 
 namespace Kestravon;
 
@@ -75,9 +74,7 @@ public static class GameLauncher
         var game = new KestravonGame(options, script, platform) { ShowsStoreInMemoryNotice = store.ShowsInMemoryNotice, DataDirectory = store.Folder };
         if (options.Headless) return HeadlessRun.Run(game, options, settings, store.Store, log, script, errors);
 
-        // The player's anti-aliasing from the settings screen, unless the command line chose one.
-        var antiAliasing = store.Store.GetString(SettingKeys.AntiAliasing, "");
-        if (antiAliasing.Length > 0 && !options.Overrides.Exists(o => o.Key == AntiAliasingChoice.SettingKey)) settings.Set(AntiAliasingChoice.SettingKey, antiAliasing);
+        WindowAntiAliasing.Apply(settings, options.Overrides, store.Store);
         return DesktopHost.Run(game, options, settings, store.Store, log, script, store.Folder);
     }
 }
