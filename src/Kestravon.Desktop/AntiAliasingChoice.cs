@@ -9,8 +9,6 @@ public static class AntiAliasingChoice
 {
     public const string SettingKey = "graphics.antialiasing";
 
-    public static readonly IReadOnlyList<string> Values = ["auto", "off", "msaa"];
-
     /// <summary>The mode for a setting value; an unknown value counts as auto.</summary>
     public static AntiAliasing Resolve(string? setting) => setting?.Trim().ToLowerInvariant() switch
     {

@@ -7,10 +7,10 @@ using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Advertising;
 using Kestravon.Game.Driving;
-using Kestravon.Game.Level;
 using Kestravon.Game.Level.FileFormat;
 using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Play;
+using Kestravon.Game.Level.World;
 using Kestravon.Game.Menus;
 
 namespace Kestravon.Game.FreeRide;
@@ -46,12 +46,12 @@ public static class FreeRideScene
 
         // A level left before this may have ended; here nothing ends, so the barrier keeps moving.
         LevelManager.Values(engine).gameEnded = false;
-        var world = LevelSceneBuilder.BuildWorld(engine, Yard);
+        var world = LevelWorldBuilder.BuildWorld(engine, Yard);
         Roads(engine.Scenes.CreateRoot("Roads"));
 
         var canvas = engine.Scenes.CreateRoot("Canvas");
         var controls = canvas.CreateChild("Controls");
-        var hud = LevelSceneBuilder.AddDrivingControls(engine, controls, world.Vehicle, null);
+        var hud = DrivingControlsBuilder.Add(engine, controls, world.Vehicle, null);
 
         // The exit button stands where the table puts it; the camera button under it.
         var exit = MenuSceneParts.Image(controls, "cikis", ArtTextureNames.ExitButton, Vector2.Zero, default);
@@ -80,7 +80,7 @@ public static class FreeRideScene
         layout.hint = hint;
         layout.levelsButton = levels;
 
-        LevelSceneBuilder.AddPauseSettings(engine, pauseMenu);
+        PauseSettings.Add(engine, pauseMenu);
         AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
     }
 

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Kestravon.Engine.Gui;
+using Kestravon.Engine.Mathematics;
+using Kestravon.Game.Level.FileFormat;
+
+namespace Kestravon.Game.Editor;
+
+/// <summary>The editor's side panel: the level's own numbers, then the picked object's.</summary>
+public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
+{
+    private static readonly IReadOnlyList<(string Label, Color Color)> Grounds =
+    [
+        ("Asphalt", Color.FromBytes(89, 93, 99)),
+        ("Concrete", Color.FromBytes(150, 150, 146)),
+        ("Dark", Color.FromBytes(60, 64, 70)),
+        ("Sand", Color.FromBytes(184, 167, 122)),
+    ];
+
+    private EditorSession Session => editor.Session;
+
+    public void Draw(GuiPass gui, EditorLayout l, EditorState shown)
+    {
+        painter.Fill(gui, l.Side, EditorPanels.PanelFill);
+        gui.Color = Color.White;
+        var u = l.Unit;
+        var form = new EditorForm(editor, gui, l, l.Side.X + (10 * u), l.Side.Y + (6 * u), l.Side.Width - (20 * u));
+        var level = shown.Level;
+        form.Heading("Level");
+        form.Text("name", "Name", shown.Name, v => s => s with { Name = v });
+        form.Text("hint", "Hint under the task (may stay empty)", level.Hint ?? "", v => s => LevelEdits.UpdateLevel(s, x => x with { Hint = v.Trim().Length == 0 ? null : v }));
+        form.Int("time", "Time (s)", level.Time, v => s => LevelEdits.UpdateLevel(s, x => x with { Time = v }));
+        form.Pair(
+            ("stars3", "3 stars at (s left)", level.TimeFor3Stars, v => s => LevelEdits.UpdateLevel(s, x => x with { TimeFor3Stars = v })),
+            ("stars2", "2 stars at", level.TimeFor2Stars, v => s => LevelEdits.UpdateLevel(s, x => x with { TimeFor2Stars = v })));
+        if (Session.Drive is { } drive && Session.IsProven)
+        {
+            var (three, two) = EditorTestDrive.SuggestedStars(drive.SecondsLeft);
+            if ((three, two) != (level.TimeFor3Stars, level.TimeFor2Stars) && form.Button($"Use suggested stars: {three} / {two}"))
+                editor.Apply("Stars", s => LevelEdits.UpdateLevel(s, x => x with { TimeFor3Stars = three, TimeFor2Stars = two }));
+        }
+
+        if (form.Button(level.RomorkGerekliMi ? "Task: attach the trailer" : "Task: park in the bay"))
+            editor.Apply("Task", s => LevelEdits.UpdateLevel(s, x => x with { RomorkGerekliMi = !x.RomorkGerekliMi }));
+        form.Pair(
+            ("groundW", "Ground width", level.GroundWidth, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundWidth = v })),
+            ("groundL", "length (m)", level.GroundLength, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundLength = v })));
+        var swatch = form.Swatches(Grounds, level.GroundColor);
+        if (swatch is { } c) editor.Apply("Ground", s => LevelEdits.UpdateLevel(s, x => x with { GroundColor = c }));
+        var (paving, light) = form.Buttons($"Paving: {level.GroundLook}", $"Light: {level.Light}");
+        if (paving) editor.Apply("Paving", s => LevelEdits.UpdateLevel(s, x => x with { GroundLook = Next(x.GroundLook) }));
+        if (light) editor.Apply("Light", s => LevelEdits.UpdateLevel(s, x => x with { Light = Next(x.Light) }));
+
+        var selection = Session.Selection;
+        if (selection.Count == 1 && selection[0] < level.Objects.Count) ObjectFields(form, selection[0], level.Objects[selection[0]]);
+        else if (selection.Count > 1) form.Note($"{selection.Count} objects picked: drag, W A S D, Q / E or Delete act on all.");
+    }
+
+    private void ObjectFields(EditorForm form, int index, LevelObjectEntry e)
+    {
+        form.Heading(LevelValidation.Label(e) is var label && e.Kind is LevelObjectKind.obstacle or LevelObjectKind.decoration ? $"{e.Kind}: {label}" : char.ToUpperInvariant(label[0]) + label[1..]);
+        var key = "o" + index.ToString(CultureInfo.InvariantCulture) + ".";
+        Func<EditorState, EditorState> Set(Func<LevelObjectEntry, LevelObjectEntry> change) => s => LevelEdits.Update(s, index, change);
+        if (e.Kind is LevelObjectKind.obstacle or LevelObjectKind.decoration) form.Text(key + "name", "Name", e.Name, v => Set(o => o with { Name = v }));
+        form.Pair((key + "x", "x (m)", e.X, v => Set(o => o with { X = v })), (key + "z", "z (m)", e.Z, v => Set(o => o with { Z = v })));
+        if (LevelEdits.HasSize(e.Kind))
+        {
+            if (e.Kind == LevelObjectKind.barrier) form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = v })), (key + "w", "Width", e.Width, v => Set(o => o with { Width = v })));
+            else form.Triple((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = v })), (key + "w", "Width", e.Width, v => Set(o => o with { Width = v })), (key + "l", "Length", e.Length, v => Set(o => o with { Length = v })));
+        }
+        else
+        {
+            form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = v })), ("", "", 0f, null));
+        }
+
+        switch (e.Kind)
+        {
+            case LevelObjectKind.obstacle:
+                form.Pair((key + "h", "Height", e.Height, v => Set(o => o with { Height = v })), ("", "", 0f, null));
+                if (form.Button($"Look: {e.Look}  ·  Shape: {(e.Shape == Kestravon.Engine.Rendering.ShapeKind.Cylinder ? "round" : "box")}"))
+                    editor.Apply("Look", s => LevelEdits.Update(s, index, o => NextLook(o)));
+                break;
+            case LevelObjectKind.arabaengel:
+                form.Pair((key + "h", "Height", e.Height, v => Set(o => o with { Height = v })), ("", "", 0f, null));
+                break;
+            case LevelObjectKind.decoration:
+                form.Triple((key + "h", "Height", e.Height, v => Set(o => o with { Height = v })), (key + "y", "Lift", e.Y, v => Set(o => o with { Y = v })), (key + "spin", "Spin", e.RotationSpeed, v => Set(o => o with { RotationSpeed = v })));
+                break;
+            case LevelObjectKind.barrier:
+                form.Pair(
+                    (key + "up", "Up (s)", e.TimeUp, v => Set(o => o with { TimeUp = (int)MathF.Round(v) })),
+                    (key + "down", "Down (s)", e.TimeDown, v => Set(o => o with { TimeDown = (int)MathF.Round(v) })));
+                break;
+            case LevelObjectKind.winPoint:
+                if (form.Button(e.Goal == GoalLook.bay ? "Drawn as a whole bay (tap: a strip)" : "Drawn as a goal strip (tap: a bay)"))
+                    editor.Apply("Goal look", s => LevelEdits.Update(s, index, o => o with { Goal = Next(o.Goal) }));
+                break;
+            case LevelObjectKind.zone:
+                if (form.Button($"Shown as: {e.Zone} (tap to change)"))
+                    editor.Apply("Zone look", s => LevelEdits.Update(s, index, o => o with { Zone = Next(o.Zone) }));
+                break;
+            case LevelObjectKind.trailer:
+                if (form.Button(e.Coupled ? "Coupled to the truck (tap: free)" : "Standing free (tap: coupled)"))
+                    editor.Apply("Trailer", s => LevelEdits.Update(s, index, o => o with { Coupled = !o.Coupled }));
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static T Next<T>(T value)
+        where T : struct, Enum
+    {
+        var all = Enum.GetValues<T>();
+        return all[(Array.IndexOf(all, value) + 1) % all.Length];
+    }
+
+    private static LevelObjectEntry NextLook(LevelObjectEntry o)
+    {
+        var looks = Enum.GetValues<LevelObjectLook>();
+        if (o.Shape == Kestravon.Engine.Rendering.ShapeKind.Box && o.Look == LevelObjectLook.plain) return o with { Shape = Kestravon.Engine.Rendering.ShapeKind.Cylinder };
+        var next = looks[(Array.IndexOf(looks, o.Look) + 1) % looks.Length];
+        var shape = next is LevelObjectLook.cone or LevelObjectLook.lamp ? Kestravon.Engine.Rendering.ShapeKind.Cylinder : Kestravon.Engine.Rendering.ShapeKind.Box;
+        return o with { Look = next, Shape = shape };
+    }
+}

@@ -1,0 +1,70 @@
+using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Logging;
+using Kestravon.Engine.Platform;
+using Kestravon.Engine.Storage;
+
+namespace Kestravon;
+
+/// <summary>
+/// Where one run keeps the player's progress and its log. A headless run keeps the player's own save
+/// untouched unless it is pointed at a folder; otherwise the data folder holds the store and the log
+/// file. A folder the player named that cannot be made is refused; the system's own failing lets the
+/// game run with its progress in memory, saying so on screen.
+/// </summary>
+internal sealed class RunStore : IDisposable
+{
+    private readonly FileLogSink? fileLog;
+
+    private RunStore(IPreferenceStore store, string? folder, bool inMemoryNotice = false, FileLogSink? fileLog = null)
+    {
+        Store = store;
+        Folder = folder;
+        ShowsInMemoryNotice = inMemoryNotice;
+        this.fileLog = fileLog;
+    }
+
+    public IPreferenceStore Store { get; }
+
+    /// <summary>The data folder, or null when the progress is kept in memory.</summary>
+    public string? Folder { get; }
+
+    /// <summary>True when the system's data folder could not be made, so the player is told progress is not kept.</summary>
+    public bool ShowsInMemoryNotice { get; }
+
+    /// <summary>The store of this run; null when the folder the player named is refused (the one-line reason is written to <paramref name="errors"/>).</summary>
+    public static RunStore? Choose(CommandLineOptions options, Func<string?, DataFolder> locateDataFolder, GameLog log, TextWriter errors)
+    {
+        if (options.Headless && options.DataDir is null) return new RunStore(new MemoryPreferenceStore(), null);
+
+        var folder = locateDataFolder(options.DataDir);
+        if (!DataDirectory.TryPrepare(folder.Path, out var problem))
+        {
+            // A folder the player named is a mistake to show at once; the system's own place failing
+            // is not theirs to fix before playing, so the game runs and says progress is not kept.
+            if (folder.ChosenBy is { } chosenBy)
+            {
+                errors.WriteLine($"Kestravon: {chosenBy}: cannot use '{folder.Path}' as the data folder: {problem}");
+                return null;
+            }
+
+            log.Info($"data folder {folder.Path} cannot be made ({problem}); progress is kept in memory for this run only");
+            return new RunStore(new MemoryPreferenceStore(), null, inMemoryNotice: true);
+        }
+
+        // The log file is written from before the store is read, so a store that fails to load says so there.
+        var fileLog = new FileLogSink(folder.Path);
+        log.AddSink(fileLog);
+        try
+        {
+            return new RunStore(new JsonFilePreferenceStore(folder.Path, log), folder.Path, fileLog: fileLog);
+        }
+        catch
+        {
+            fileLog.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the log file after the run.</summary>
+    public void Dispose() => fileLog?.Dispose();
+}
