@@ -19,7 +19,7 @@ public static class LevelWorldBuilder
     public static (GameObject Truck, MobileCarController Vehicle, GameObject Camera) BuildWorld(GameEngine engine, LevelFile level)
     {
         var scenes = engine.Scenes;
-        AetherPhysicsWorld.Of(engine);
+        PhysicsWorld.Of(engine);
         var truckSpec = level.Truck;
         var forward = Forward(truckSpec.Yaw);
 
