@@ -7,6 +7,7 @@ using Kestravon.Game.Driving;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Settings;
 using Kestravon.Game.Tests.Level;
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
 
@@ -79,11 +80,7 @@ public class TrailerAssistLevelTests
         var run = GhostStore.Values(level.Engine).LastAttempt!;
         Assert.Contains(run.Steps, s => s.Assist);
         Assert.Equal(run.Steps, DriveRecording.Parse(run.ToText()).Steps);
-        var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
-        var playback = new DrivePlayback(ghost, run);
-        while (!playback.Finished) ghost.Step();
-        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
-        Assert.Equal(sim.Trailer!.Pose, ghost.Trailer!.Pose);
+        GhostReplay.AssertEndsWhere(sim, run);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Assist;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Prediction;
@@ -201,12 +202,7 @@ public class TrailerSteerAssistTests
 
         VehicleSimulation ghost = VehicleSimulation.CreateStandalone(sim.Truck.Settings, recording.Spawn);
         ghost.PlaceTrailer(sim.Trailer.Settings, recording.TrailerPose);
-        var playback = new DrivePlayback(ghost, recording);
-        while (!playback.Finished)
-            ghost.Step();
-
-        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
-        Assert.Equal(sim.Trailer.Pose, ghost.Trailer!.Pose);
+        GhostReplay.AssertEndsWhere(sim, recording, ghost);
     }
 
     [Theory]

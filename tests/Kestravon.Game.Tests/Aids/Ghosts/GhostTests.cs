@@ -2,6 +2,7 @@ using Kestravon.Engine.Hosting;
 using Kestravon.Game.Aids;
 using Kestravon.Game.Aids.Ghosts;
 using Kestravon.Game.Level.Play;
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
@@ -33,12 +34,7 @@ public class GhostTests
         Assert.Equal("level_11", run.Level);
         Assert.True(run.SecondsLeft > 0);
 
-        var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
-        var playback = new DrivePlayback(ghost, run);
-        while (!playback.Finished) ghost.Step();
-
-        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
-        Assert.Equal(sim.Trailer!.Pose, ghost.Trailer!.Pose);
+        GhostReplay.AssertEndsWhere(sim, run);
     }
 
     [Fact]
