@@ -12,14 +12,6 @@ namespace Kestravon.Game.Tests.Driving;
 
 public class TrailerAssistTests
 {
-    private const string TrailerLevel = """
-        { "time": 60, "timeFor3Stars": 30, "timeFor2Stars": 10,
-          "objects": [
-            { "kind": "truck", "x": 0, "z": 0 },
-            { "kind": "trailer", "mode": "coupled" },
-            { "kind": "winPoint", "x": 40, "z": 40, "width": 5, "length": 9 } ] }
-        """;
-
     private static string Fixture(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -50,7 +42,7 @@ public class TrailerAssistTests
     [Fact]
     public void G_the_pad_s_south_button_and_the_button_switch_the_assist_and_the_choice_is_kept()
     {
-        var level = new LevelHost(json: TrailerLevel);
+        var level = new LevelHost(json: LevelHost.TrailerYard);
         level.Host.RunFrames(2);
         var assist = Switch(level);
         Assert.False(level.Vehicle.TrailerAssist);
@@ -88,7 +80,7 @@ public class TrailerAssistTests
     [InlineData(Key.Backspace, false)]
     public void The_first_trailer_level_offers_the_assist_once_the_first_time_the_rig_goes_into_reverse(Key answer, bool on)
     {
-        var level = new LevelHost("level_6", TrailerLevel);
+        var level = new LevelHost("level_6", LevelHost.TrailerYard);
         var offer = level.Get<TrailerAssistOffer>("Canvas/TrailerAssistOffer");
         level.Host.RunFrames(30);
         Assert.False(offer.Showing);
@@ -105,7 +97,7 @@ public class TrailerAssistTests
         Assert.Equal(on, level.Vehicle.TrailerAssist);
         Assert.Equal(1, level.Engine.Store.GetInt(SettingKeys.AssistOffered, 0));
 
-        var again = new LevelHost("level_6", TrailerLevel, prepare: s => s.SetInt(SettingKeys.AssistOffered, 1));
+        var again = new LevelHost("level_6", LevelHost.TrailerYard, prepare: s => s.SetInt(SettingKeys.AssistOffered, 1));
         again.Host.KeyDown(Key.S);
         again.Host.RunFrames(200);
         Assert.True(again.Vehicle.InReverse);
@@ -126,7 +118,7 @@ public class TrailerAssistTests
     [Fact]
     public void While_the_assist_steers_the_wheel_shows_the_trucks_steering_and_the_line_says_so()
     {
-        var level = new LevelHost(json: TrailerLevel, prepare: s => s.SetInt(SettingKeys.TrailerAssist, 1));
+        var level = new LevelHost(json: LevelHost.TrailerYard, prepare: s => s.SetInt(SettingKeys.TrailerAssist, 1));
         level.Host.RunFrames(2);
         Assert.True(level.Vehicle.TrailerAssist);
 
