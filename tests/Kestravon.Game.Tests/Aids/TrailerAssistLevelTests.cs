@@ -7,6 +7,7 @@ using Kestravon.Game.Driving;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Settings;
 using Kestravon.Game.Tests.Level;
+using Kestravon.TestSupport;
 using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
@@ -29,14 +30,8 @@ public class TrailerAssistLevelTests
     [Fact]
     public void The_assist_replay_backs_the_first_trailer_level_into_its_dock_bay_and_wins_with_the_wheel_left_straight()
     {
-        string? path = null;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null && path is null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "fixtures", "assist_level_6.replay");
-            if (File.Exists(candidate)) path = candidate;
-        }
-
-        var script = InputScript.Load(path ?? throw new FileNotFoundException("no fixture assist_level_6.replay"));
+        var path = TestFixtures.Path("assist_level_6.replay");
+        var script = InputScript.Load(path);
         var host = new HeadlessHost(new KestravonGame(), script: script);
         GameManager.Values(host.Engine).levelToLoad = "level_6";
         host.Boot("loading");
