@@ -7,6 +7,7 @@ using Kestravon.Game.Driving;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Settings;
 using Kestravon.Game.Tests.Level;
+using Kestravon.Game.Tests.Level.Play;
 using Kestravon.TestSupport;
 using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Ghosts;
@@ -31,11 +32,7 @@ public class TrailerAssistLevelTests
     public void The_assist_replay_backs_the_first_trailer_level_into_its_dock_bay_and_wins_with_the_wheel_left_straight()
     {
         var path = TestFixtures.Path("assist_level_6.replay");
-        var script = InputScript.Load(path);
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = "level_6";
-        host.Boot("loading");
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
+        var host = LevelReplay.PlayToTheEnd(InputScript.Load(path), 60, "level_6");
 
         Assert.NotEqual("", host.Engine.Store.GetString("level6star", ""));
         var run = GhostStore.Values(host.Engine).LastAttempt!;

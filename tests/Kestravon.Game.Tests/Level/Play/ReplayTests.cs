@@ -1,4 +1,3 @@
-using Kestravon.Engine.Hosting;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Driving;
 using Kestravon.Game.Level.FileFormat;
@@ -11,13 +10,10 @@ public class ReplayTests
     [Fact]
     public void The_level_2_replay_drives_up_the_lane_round_the_corner_into_the_bay_and_wins()
     {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_2.replay"));
+        var script = LevelReplay.Committed("level_2");
         Assert.Equal("level_2", script.Level);
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = script.Level;
-        host.Boot("loading");
 
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 120));
+        var host = LevelReplay.PlayToTheEnd(script, 120);
         Assert.Equal("level_2", host.Engine.Scenes.ActiveSceneName);
         var outcome = host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")!.GetComponent<TextElement>()!.Text;
         Assert.DoesNotContain(outcome, new[] { LevelManager.CrashMessage, LevelManager.TimeOutMessage });
@@ -36,11 +32,7 @@ public class ReplayTests
         var level = "level_" + n;
         var file = LevelFileReader.Load(LevelScenes.FileOf(level));
         var bay = file.Objects.Single(o => o.Kind == LevelObjectKind.bay);
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, level + ".replay"));
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = level;
-        host.Boot("loading");
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 150));
+        var host = LevelReplay.PlayToTheEnd(LevelReplay.Committed(level), 150, level);
 
         var sim = host.Engine.Scenes.Find("Truck")!.GetComponent<MobileCarController>()!.Simulation;
         Assert.True(sim.IsCoupled);
