@@ -1,29 +1,14 @@
 using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
-using Kestravon.Engine.Logging;
-using Kestravon.Engine.Rendering;
-using Kestravon.Engine.Storage;
 using Kestravon.Vehicle.Gearbox;
 
 namespace Kestravon.Vehicle.Tests;
 
 public class AutomaticShiftTests
 {
-    private static (GameEngine Engine, ScriptedController Controller, RawInput Input) Yard(TrailerSpawn trailer)
-    {
-        var engine = new GameEngine(new GameSettings(), new MemoryPreferenceStore(), new GameLog());
-        ScriptedController? controller = null;
-        engine.Scenes.Register("yard", e =>
-        {
-            e.Scenes.CreateRoot("Main Camera").AddComponent<Camera>();
-            controller = e.Scenes.CreateRoot("Truck").AddComponent<ScriptedController>();
-            controller.trailer = trailer;
-            controller.Gearbox = GearboxMode.Automatic;
-        });
-        engine.Boot("yard");
-        return (engine, controller!, new RawInput());
-    }
+    private static (GameEngine Engine, ScriptedController Controller, RawInput Input) Yard(TrailerSpawn trailer) =>
+        TestYard.Boot(trailer, c => c.Gearbox = GearboxMode.Automatic);
 
     private static List<int> Drive(GameEngine engine, RawInput input, int frames)
     {

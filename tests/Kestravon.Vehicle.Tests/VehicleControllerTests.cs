@@ -12,20 +12,6 @@ namespace Kestravon.Vehicle.Tests;
 
 public class VehicleControllerTests
 {
-    private static (GameEngine Engine, ScriptedController Controller, RawInput Input) Scene(TrailerSpawn trailer = TrailerSpawn.None)
-    {
-        var engine = new GameEngine(new GameSettings(), new MemoryPreferenceStore(), new GameLog());
-        ScriptedController? controller = null;
-        engine.Scenes.Register("yard", e =>
-        {
-            e.Scenes.CreateRoot("Main Camera").AddComponent<Camera>();
-            controller = e.Scenes.CreateRoot("Truck").AddComponent<ScriptedController>();
-            controller.trailer = trailer;
-        });
-        engine.Boot("yard");
-        return (engine, controller!, new RawInput());
-    }
-
     private static void Run(GameEngine engine, RawInput input, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -35,7 +21,7 @@ public class VehicleControllerTests
     [Fact]
     public void Asks_for_its_inputs_once_per_frame_and_drives_the_truck_forward()
     {
-        var (engine, controller, input) = Scene(TrailerSpawn.Coupled);
+        var (engine, controller, input) = TestYard.Boot(TrailerSpawn.Coupled);
         controller.throttle = 1f;
 
         Run(engine, input, 120);
@@ -51,7 +37,7 @@ public class VehicleControllerTests
     [Fact]
     public void Shifts_to_the_asked_gear_only_when_no_shift_is_under_way()
     {
-        var (engine, controller, input) = Scene();
+        var (engine, controller, input) = TestYard.Boot();
         controller.gear = 2;
         Run(engine, input, 2);
         Assert.True(controller.Drivetrain.IsShifting);
@@ -73,7 +59,7 @@ public class VehicleControllerTests
     [Fact]
     public void A_non_finite_input_counts_as_zero_and_is_logged_once()
     {
-        var (engine, controller, input) = Scene();
+        var (engine, controller, input) = TestYard.Boot();
         controller.throttle = float.NaN;
         controller.steer = float.PositiveInfinity;
 
@@ -86,7 +72,7 @@ public class VehicleControllerTests
     [Fact]
     public void The_camera_button_cycles_the_views_and_each_moves_the_main_camera()
     {
-        var (engine, controller, input) = Scene();
+        var (engine, controller, input) = TestYard.Boot();
         Camera camera = engine.Scenes.Find("Main Camera")!.GetComponent<Camera>()!;
         var seen = new List<Vector3>();
 

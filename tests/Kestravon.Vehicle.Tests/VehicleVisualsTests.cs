@@ -2,10 +2,8 @@ using System.Numerics;
 using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
-using Kestravon.Engine.Logging;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
-using Kestravon.Engine.Storage;
 using Kestravon.Vehicle.Visuals;
 
 namespace Kestravon.Vehicle.Tests;
@@ -16,19 +14,13 @@ public class VehicleVisualsTests
 
     private static (GameEngine Engine, ScriptedController Truck) Yard(TrailerSpawn trailer)
     {
-        var engine = new GameEngine(new GameSettings(), new MemoryPreferenceStore(), new GameLog());
-        ScriptedController? truck = null;
-        engine.Scenes.Register("yard", e =>
+        var (engine, truck, _) = TestYard.Boot(trailer, t =>
         {
-            e.Scenes.CreateRoot("Main Camera").AddComponent<Camera>();
-            truck = e.Scenes.CreateRoot("Truck").AddComponent<ScriptedController>();
-            truck.trailer = trailer;
-            truck.freeTrailerPosition = new Vector3(0, 0, -12f);
-            truck.Look = new VehicleLook(Piece, Piece, Piece, Piece, TrailerLegs: Piece);
+            t.freeTrailerPosition = new Vector3(0, 0, -12f);
+            t.Look = new VehicleLook(Piece, Piece, Piece, Piece, TrailerLegs: Piece);
         });
-        engine.Boot("yard");
         for (var i = 0; i < 3; i++) engine.Frame(HeadlessHost.FrameTime, new RawInput());
-        return (engine, truck!);
+        return (engine, truck);
     }
 
     private static Shape3D Legs(ScriptedController truck) =>

@@ -41,7 +41,7 @@ internal static class ContactShadows
     }
 
     /// <summary>Adds the blob under a shape to a baked mesh.</summary>
-    public static void Append(MeshBuilder into, Shape3D s, Matrix4x4 world, float ground)
+    public static void Append(UnindexedMeshBuilder into, Shape3D s, Matrix4x4 world, float ground)
     {
         if (!Blob(s, world, ground, out var centre, out var ax, out var az, out var alpha)) return;
         var y = ground + 0.01f;

@@ -73,13 +73,13 @@ internal sealed class ElementRenderer(TextureUploader textures, GameFont font) :
         visible.Clear();
         still.Begin();
         // Nothing beneath the pictures can show through where opaque ones tile the whole screen.
-        still.Composable = ImageCover.Uncovered(new Rectangle(0, 0, screenWidth, screenHeight), areas, screenWidth, screenHeight) is null;
+        still.Composable = UncoveredPart.Of(new Rectangle(0, 0, screenWidth, screenHeight), areas, screenWidth, screenHeight) is null;
         var firstLater = 0;
         for (var i = 0; i < planned.Count; i++)
         {
             while (firstLater < opaqueAt.Count && opaqueAt[firstLater] <= i) firstLater++;
             var (quad, texture, pixels) = planned[i];
-            if (ImageCover.Uncovered(quad.Destination, areas[firstLater..], screenWidth, screenHeight) is not { } part) continue;
+            if (UncoveredPart.Of(quad.Destination, areas[firstLater..], screenWidth, screenHeight) is not { } part) continue;
             var drawn = quad.Cropped(part);
             visible.Add((drawn, texture, quad.Scale));
             still.Layers.Add(new ImageLayer(pixels, drawn.Destination, drawn.Source, drawn.Tint));

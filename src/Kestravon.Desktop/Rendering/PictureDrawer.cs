@@ -5,7 +5,7 @@ namespace Kestravon.Desktop.Rendering;
 
 /// <summary>
 /// Draws a screen picture: sampled as <see cref="TextureUploader.SampleAt"/> says for its size, and,
-/// where it is sampled at full size, only over the parts of it that show (<see cref="PictureCover"/>).
+/// where it is sampled at full size, only over the parts of it that show (<see cref="ShowingParts"/>).
 /// </summary>
 internal sealed class PictureDrawer(TextureUploader textures)
 {
@@ -16,16 +16,16 @@ internal sealed class PictureDrawer(TextureUploader textures)
     public void Draw(Texture2D texture, ImageQuad drawn, float scale, bool turned = false)
     {
         textures.SampleAt(texture, scale);
-        // The cover holds for full-size lookups of the whole picture only: a smaller level blends
+        // The parts hold for full-size lookups of the whole picture only: a smaller level blends
         // texels from further away. A turned picture is drawn whole: its bands' seams would meet
         // the edges beside them at T-junctions, which a rasteriser need not fill without a crack.
-        if (turned || scale < TextureUploader.SmallerLevelsFrom || !Whole(drawn, texture) || textures.CoverOf(texture) is not { } cover)
+        if (turned || scale < TextureUploader.SmallerLevelsFrom || !Whole(drawn, texture) || textures.ShowingPartsOf(texture) is not { } parts)
         {
             Raylib.DrawTexturePro(texture, drawn.Source, drawn.Destination, Vector2.Zero, 0f, drawn.Tint);
             return;
         }
 
-        PictureCover.Draw(texture, drawn, cover);
+        ShowingParts.Draw(texture, drawn, parts);
     }
 
     /// <summary>Whether the quad shows all of its texture (a crop that cut nothing may leave a rounding's worth of a texel).</summary>

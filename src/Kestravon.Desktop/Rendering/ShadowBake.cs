@@ -15,7 +15,7 @@ internal sealed class ShadowBake(Func<ShapeKind, Mesh> unitOf)
 {
     private readonly PatchGrid<(IndexedMeshBuilder Full, IndexedMeshBuilder Lean)> contact = new(() => (new(), new()));
     private readonly PatchGrid<IndexedMeshBuilder> sun = new(() => new());
-    private readonly MeshBuilder largeSun = new();
+    private readonly UnindexedMeshBuilder largeSun = new();
     private readonly Dictionary<ShapeKind, (Vector3[] Positions, int[] Indices)> closedUnits = [];
 
     /// <summary>Adds the shadows a shape casts: its blob on the ground and (<paramref name="flatten"/> from the sun) its sun shadow.</summary>

@@ -8,7 +8,7 @@ namespace Kestravon.Desktop.Rendering;
 internal static unsafe class ShapeTriangles
 {
     /// <summary>A unit mesh of Raylib's (its CPU copy) placed by a world matrix, coloured and with its texture coordinates scaled by the tiling.</summary>
-    public static void Append(MeshBuilder into, Mesh unit, Matrix4x4 world, Color color, float tiling)
+    public static void Append(UnindexedMeshBuilder into, Mesh unit, Matrix4x4 world, Color color, float tiling)
     {
         var normalMatrix = NormalMatrix(world);
         var v = (Vector3*)unit.Vertices;
@@ -25,7 +25,7 @@ internal static unsafe class ShapeTriangles
     }
 
     /// <summary>One of the game's own meshes: its vertex colours times the shape's colour.</summary>
-    public static void Append(MeshBuilder into, MeshData mesh, Matrix4x4 world, Kestravon.Engine.Mathematics.Color color)
+    public static void Append(UnindexedMeshBuilder into, MeshData mesh, Matrix4x4 world, Kestravon.Engine.Mathematics.Color color)
     {
         var normalMatrix = NormalMatrix(world);
         var triangles = mesh.Indices.Length / 3;

@@ -89,7 +89,7 @@ internal sealed class StaticGeometry(UnitMeshes units, Func<Shape3D, Texture2D?>
         // glowing, see-through); textured ones may blend with what is behind them, so they keep
         // their order in runs of the same texture, and are baked once.
         var patches = new PatchGrid<List<(Shape3D Shape, Matrix4x4 World)>>(() => []);
-        var large = new MeshBuilder();
+        var large = new UnindexedMeshBuilder();
         var runs = new List<(Texture2D Texture, bool Emissive, Vector2 Flow, IndexedMeshBuilder Builder)>();
         var shadowBake = new ShadowBake(units.Of);
         foreach (var (s, e) in shapes.Seen)

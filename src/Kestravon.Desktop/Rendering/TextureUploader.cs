@@ -15,7 +15,7 @@ internal sealed class TextureUploader : IDisposable
     private readonly List<Texture2D> uploaded = [];
     private readonly HashSet<uint> opaque = [];
     private readonly HashSet<uint> fullSizeOnly = [];
-    private readonly Dictionary<uint, Rectangle[]> covers = [];
+    private readonly Dictionary<uint, Rectangle[]> showingParts = [];
 
     /// <summary>A picture shrunk less than this (screen pixels per texel) would take its full-size level from the smaller levels too.</summary>
     public const float SmallerLevelsFrom = 0.7071f;
@@ -41,8 +41,8 @@ internal sealed class TextureUploader : IDisposable
         else fullSizeOnly.Remove(texture.Id);
     }
 
-    /// <summary>The parts of an uploaded picture that show, when it is worth drawing only those (<see cref="PictureCover"/>).</summary>
-    public Rectangle[]? CoverOf(Texture2D texture) => covers.GetValueOrDefault(texture.Id);
+    /// <summary>The parts of an uploaded picture that show, when it is worth drawing only those (<see cref="ShowingParts"/>).</summary>
+    public Rectangle[]? ShowingPartsOf(Texture2D texture) => showingParts.GetValueOrDefault(texture.Id);
 
     /// <summary>The GPU texture, or null when the pixels are unusable.</summary>
     public Texture2D? Get(EngineTexture? texture)
@@ -55,7 +55,7 @@ internal sealed class TextureUploader : IDisposable
             texture.BackendHandle = t;
             uploaded.Add(t);
             if (AllOpaque(texture.Data)) opaque.Add(t.Id);
-            else if (PictureCover.Of(texture.Data) is { } cover) covers[t.Id] = cover;
+            else if (ShowingParts.Of(texture.Data) is { } parts) showingParts[t.Id] = parts;
         }
 
         return gpu;
@@ -69,7 +69,7 @@ internal sealed class TextureUploader : IDisposable
         uploaded.Remove(t);
         opaque.Remove(t.Id);
         fullSizeOnly.Remove(t.Id);
-        covers.Remove(t.Id);
+        showingParts.Remove(t.Id);
         Raylib.UnloadTexture(t);
     }
 
@@ -116,6 +116,6 @@ internal sealed class TextureUploader : IDisposable
         uploaded.Clear();
         opaque.Clear();
         fullSizeOnly.Clear();
-        covers.Clear();
+        showingParts.Clear();
     }
 }

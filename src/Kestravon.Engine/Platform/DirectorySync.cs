@@ -17,8 +17,7 @@ internal static class DirectorySync
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())) return;
         try
         {
-            if (OperatingSystem.IsLinux()) FlushWith(directory, LinuxLibc.open, LinuxLibc.fsync, LinuxLibc.close);
-            else FlushWith(directory, MacLibc.open, MacLibc.fsync, MacLibc.close);
+            SyncFolder(directory);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -28,13 +27,13 @@ internal static class DirectorySync
         }
     }
 
-    private static void FlushWith(string directory, Func<string, int, int> open, Func<int, int> fsync, Func<int, int> close)
+    private static void SyncFolder(string directory)
     {
-        int fd = open(directory, OpenReadOnly);
+        int fd = Libc.Open(directory, OpenReadOnly);
         if (fd < 0) throw new IOException($"cannot open folder {directory} to sync it (errno {Marshal.GetLastPInvokeError()})");
         try
         {
-            if (fsync(fd) != 0)
+            if (Libc.Fsync(fd) != 0)
             {
                 int errno = Marshal.GetLastPInvokeError();
                 // Some file systems do not sync folders at all; that is no failure of the save.
@@ -43,7 +42,7 @@ internal static class DirectorySync
         }
         finally
         {
-            _ = close(fd);
+            _ = Libc.Close(fd);
         }
     }
 }

@@ -5,19 +5,15 @@ namespace Kestravon.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: one readable JSON file, <c>prefs.json</c>, in the data folder.
-/// Reads come from memory and allocate nothing. Every write is on disk when its call returns
-/// (temp file, flush, rename over the old file, which stays as <c>prefs.json.bak</c>). A damaged
-/// file never stops the game: it is set aside under a dated name and the backup is used where it
-/// reads. When the disk refuses writes the game goes on with the values in memory.
-/// Integers and texts are separate: the same key may hold one of each, and each read sees only its
-/// own kind. Used from the main thread only.
+/// Every write is on disk when its call returns (temp file, flush, rename over the old file, which
+/// stays as <c>prefs.json.bak</c>). A damaged file never stops the game: it is set aside under a
+/// dated name and the backup is used where it reads. When the disk refuses writes the game goes on
+/// with the values in memory. Used from the main thread only.
 /// </summary>
-public sealed class JsonFilePreferenceStore : IPreferenceStore
+public sealed class JsonFilePreferenceStore : PreferenceStore
 {
     public const string FileName = "prefs.json";
 
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly GameLog log;
     private bool unsaved;
     private bool reportedSaveFailure;
@@ -37,43 +33,26 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private string TempPath => FilePath + ".tmp";
 
-    public void SetInt(string key, int value)
+    /// <summary>Saves when the value is new, or when an earlier save failed (so the disk catches up).</summary>
+    public override void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!unsaved && ints.TryGetValue(key, out int old) && old == value) return;
-        ints[key] = value;
-        Save();
+        if (Put(key, value) || unsaved) Save();
     }
 
-    public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out int v) ? v : defaultValue;
-
-    public void SetString(string key, string value)
+    /// <summary>Saves when the text is new, or when an earlier save failed (so the disk catches up).</summary>
+    public override void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (!unsaved && strings.TryGetValue(key, out var old) && old == value) return;
-        strings[key] = value;
-        Save();
-    }
-
-    public string GetString(string key, string defaultValue) => strings.TryGetValue(key, out var v) ? v : defaultValue;
-
-    public string GetString(string key) => GetString(key, "");
-
-    /// <summary>Every value; where a key holds both kinds the text is shown.</summary>
-    public IReadOnlyDictionary<string, object> Snapshot()
-    {
-        var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
-        foreach (var (k, v) in ints) all[k] = v;
-        foreach (var (k, v) in strings) all[k] = v;
-        return all;
+        if (Put(key, value) || unsaved) Save();
     }
 
     private void Save()
     {
         try
         {
-            DurableFile.Write(FilePath, TempPath, BackupPath, PreferenceFile.Serialize(ints, strings));
+            DurableFile.Write(FilePath, TempPath, BackupPath, PreferenceFile.Serialize(Ints, Strings));
             if (unsaved && reportedSaveFailure) log.Info($"prefs: saving to {FilePath} works again; every value is on disk");
             unsaved = false;
         }
@@ -119,8 +98,8 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private void Use(PreferenceFileContent content, string source)
     {
-        foreach (var (k, v) in content.Ints) ints[k] = v;
-        foreach (var (k, v) in content.Strings) strings[k] = v;
+        foreach (var (k, v) in content.Ints) Put(k, v);
+        foreach (var (k, v) in content.Strings) Put(k, v);
         foreach (var skipped in content.Skipped) log.Info($"prefs: skipped {skipped} in {source}");
     }
 

@@ -40,7 +40,7 @@ public static class EditorScene
         engine.Time.LockedFrameTime = Kestravon.Engine.Hosting.HeadlessHost.FrameTime;
         LevelSceneBuilder.Build(engine, level);
         var root = engine.Scenes.CreateRoot("EditorTestDrive");
-        var recorder = root.AddComponent<DriveRecorder>();
+        var recorder = root.AddComponent<ReplayRecorder>();
         var drive = root.AddComponent<EditorTestDrive>();
         drive.recorder = recorder;
         drive.level = level;

@@ -18,7 +18,7 @@ public sealed class EditorTestDrive : Behaviour
     /// <summary>Found when the drive starts (the level builds it just before).</summary>
     public LevelManager? manager;
 
-    public DriveRecorder? recorder;
+    public ReplayRecorder? recorder;
 
     /// <summary>The level as the editor had it when the drive began.</summary>
     public LevelFile? level;
@@ -29,7 +29,7 @@ public sealed class EditorTestDrive : Behaviour
     {
         Engine.Time.LockedFrameTime = HeadlessHost.FrameTime;
         manager ??= Engine.Scenes.Find("LevelManager")?.GetComponent<LevelManager>();
-        recorder ??= GameObject.GetComponent<DriveRecorder>();
+        recorder ??= GameObject.GetComponent<ReplayRecorder>();
 
         // A builder trying the yard sees no adverts between drives.
         foreach (var o in Engine.Scenes.AllObjects)

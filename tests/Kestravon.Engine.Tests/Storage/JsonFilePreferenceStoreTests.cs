@@ -56,6 +56,23 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_value_a_key_already_holds_writes_nothing()
+    {
+        var store = Open(out _);
+        store.SetInt("carpmak", 1);
+        store.SetString("dil", "tr");
+        store.SetInt("carpmak", 2);
+
+        store.SetInt("carpmak", 2);
+        store.SetString("dil", "tr");
+
+        // A save would have made the backup the file with carpmak 2; it still holds the one before.
+        using var backup = JsonDocument.Parse(File.ReadAllBytes(Prefs + ".bak"));
+        Assert.Equal(1, backup.RootElement.GetProperty("ints").GetProperty("carpmak").GetInt32());
+        Assert.Equal(2, Open(out _).GetInt("carpmak", 0));
+    }
+
+    [Fact]
     public void Kinds_are_kept_apart_and_a_key_may_hold_one_of_each()
     {
         var store = Open(out _);

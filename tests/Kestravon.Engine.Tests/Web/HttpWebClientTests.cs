@@ -3,6 +3,7 @@ using System.Text;
 using Kestravon.Engine.Resources;
 using Kestravon.Engine.Tests.Logging;
 using Kestravon.Engine.Web;
+using Kestravon.TestSupport.Web;
 
 namespace Kestravon.Engine.Tests.Web;
 
@@ -20,10 +21,10 @@ public sealed class HttpWebClientTests : IDisposable
         var log = ListLogSink.NewLog(out sink);
         client = new HttpWebClient(TimeSpan.FromSeconds(10), 1000, new MagicDecoder(), log);
         hasty = new HttpWebClient(TimeSpan.FromMilliseconds(300), 1000, null, log);
-        server.Route("/promo.txt", 200, Encoding.UTF8.GetBytes("1|Kamyon|com.example.kamyon"));
-        server.Route("/picture.png", 200, PictureBytes);
-        server.Route("/empty", 200, []);
-        server.Route("/big", 200, new byte[5000]);
+        server.Answer("/promo.txt", new LoopbackResponse(200, Encoding.UTF8.GetBytes("1|Kamyon|com.example.kamyon")));
+        server.Answer("/picture.png", new LoopbackResponse(200, PictureBytes));
+        server.Answer("/empty", new LoopbackResponse(200, []));
+        server.Answer("/big", new LoopbackResponse(200, new byte[5000]));
         server.Route("/big-chunked", async (context, token) =>
         {
             context.Response.SendChunked = true;

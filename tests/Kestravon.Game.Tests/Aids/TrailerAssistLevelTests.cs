@@ -7,6 +7,9 @@ using Kestravon.Game.Driving;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Settings;
 using Kestravon.Game.Tests.Level;
+using Kestravon.Game.Tests.Level.Play;
+using Kestravon.TestSupport;
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
 
@@ -28,18 +31,8 @@ public class TrailerAssistLevelTests
     [Fact]
     public void The_assist_replay_backs_the_first_trailer_level_into_its_dock_bay_and_wins_with_the_wheel_left_straight()
     {
-        string? path = null;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null && path is null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "fixtures", "assist_level_6.replay");
-            if (File.Exists(candidate)) path = candidate;
-        }
-
-        var script = InputScript.Load(path ?? throw new FileNotFoundException("no fixture assist_level_6.replay"));
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = "level_6";
-        host.Boot("loading");
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
+        var path = TestFixtures.Path("assist_level_6.replay");
+        var host = LevelReplay.PlayToTheEnd(InputScript.Load(path), 60, "level_6");
 
         Assert.NotEqual("", host.Engine.Store.GetString("level6star", ""));
         var run = GhostStore.Values(host.Engine).LastAttempt!;
@@ -79,11 +72,7 @@ public class TrailerAssistLevelTests
         var run = GhostStore.Values(level.Engine).LastAttempt!;
         Assert.Contains(run.Steps, s => s.Assist);
         Assert.Equal(run.Steps, DriveRecording.Parse(run.ToText()).Steps);
-        var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
-        var playback = new DrivePlayback(ghost, run);
-        while (!playback.Finished) ghost.Step();
-        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
-        Assert.Equal(sim.Trailer!.Pose, ghost.Trailer!.Pose);
+        GhostReplay.AssertEndsWhere(sim, run);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Rendering;
 using Kestravon.Game.Driving;
 using Kestravon.Game.Level.Play;
+using Kestravon.Game.Tests.Level.Play;
 using Kestravon.Vehicle.Cameras;
 using Kestravon.Vehicle.Simulation;
 
@@ -47,10 +47,8 @@ public class CameraFramingTests
     public void The_view_keeps_truck_and_trailer_in_the_picture_all_through_the_trailer_levels_replay(CameraKind kind)
     {
         // Level 11 drives the trailer forward all the way (in R the reverse view looks back on purpose).
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_11.replay"));
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = script.Level;
-        host.Boot("loading");
+        var script = LevelReplay.Committed("level_11");
+        var host = LevelReplay.Start(script);
         Assert.True(host.RunUntil(e => e.Scenes.Find("Truck") is not null, 120));
         host.Step();
         var vehicle = host.Engine.Scenes.Find("Truck")!.GetComponent<MobileCarController>()!;

@@ -8,21 +8,13 @@ namespace Kestravon.Game.Tests.Driving;
 
 public class ReverseViewAndMirrorTests
 {
-    private const string TrailerYard = """
-        { "time": 60, "timeFor3Stars": 40, "timeFor2Stars": 20,
-          "objects": [
-            { "kind": "truck", "x": 0, "z": 0 },
-            { "kind": "trailer", "mode": "coupled" },
-            { "kind": "winPoint", "x": 0, "z": 150, "width": 5, "length": 9 } ] }
-        """;
-
     private static int Mirrors(LevelHost level) =>
         level.Engine.Scenes.AllObjects.Count(o => o.ActiveInHierarchy && o.GetComponent<Camera>() is { Viewport: not null });
 
     [Fact]
     public void In_R_the_reverse_view_takes_over_and_driving_forward_gives_the_chosen_view_back()
     {
-        var level = new LevelHost(json: TrailerYard);
+        var level = new LevelHost(json: LevelHost.TrailerYard);
         level.Vehicle.SetCamera(CameraKind.TopDown);
         level.Host.KeyDown(Key.S);
         level.Host.RunFrames(60);
@@ -41,7 +33,7 @@ public class ReverseViewAndMirrorTests
     [InlineData("C")]
     public void The_camera_control_in_R_gives_the_chosen_view_back_until_the_next_change_into_R(string way)
     {
-        var level = new LevelHost(json: TrailerYard);
+        var level = new LevelHost(json: LevelHost.TrailerYard);
         level.Vehicle.SetCamera(CameraKind.TopDown);
         level.Host.KeyDown(Key.S);
         level.Host.RunFrames(60);
@@ -81,7 +73,7 @@ public class ReverseViewAndMirrorTests
     [Fact]
     public void With_the_reverse_view_off_R_keeps_the_chosen_view()
     {
-        var level = new LevelHost(json: TrailerYard, prepare: s => s.SetInt(SettingKeys.ReverseView, 0));
+        var level = new LevelHost(json: LevelHost.TrailerYard, prepare: s => s.SetInt(SettingKeys.ReverseView, 0));
         level.Host.KeyDown(Key.S);
         level.Host.RunFrames(60);
         Assert.True(level.Vehicle.InReverse);
@@ -94,7 +86,7 @@ public class ReverseViewAndMirrorTests
     [InlineData(false, 1, 0)] // no trailer, no mirrors
     public void Two_mirrors_show_in_trailer_levels_while_driving_and_go_when_the_attempt_ends(bool trailer, int setting, int expected)
     {
-        var level = new LevelHost(json: trailer ? TrailerYard : LevelHost.SmallLevel, prepare: s => s.SetInt(SettingKeys.Mirrors, setting));
+        var level = new LevelHost(json: trailer ? LevelHost.TrailerYard : LevelHost.SmallLevel, prepare: s => s.SetInt(SettingKeys.Mirrors, setting));
         level.Host.RunFrames(3);
         Assert.Equal(expected, Mirrors(level));
         level.Manager.GameOver(Kestravon.Game.Level.Play.LevelManager.TimeOutMessage);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
@@ -12,25 +11,6 @@ namespace Kestravon.Game.Tests.Driving;
 
 public class TrailerAssistTests
 {
-    private const string TrailerLevel = """
-        { "time": 60, "timeFor3Stars": 30, "timeFor2Stars": 10,
-          "objects": [
-            { "kind": "truck", "x": 0, "z": 0 },
-            { "kind": "trailer", "mode": "coupled" },
-            { "kind": "winPoint", "x": 40, "z": 40, "width": 5, "length": 9 } ] }
-        """;
-
-    private static string Fixture(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "fixtures", "assist", name);
-            if (File.Exists(candidate)) return candidate;
-        }
-
-        throw new FileNotFoundException("no fixture " + name);
-    }
-
     private static TrailerAssistButton Switch(LevelHost level) => level.Get<TrailerAssistButton>("Canvas/GUIGameControls/TrailerAssist");
 
     [Theory]
@@ -50,7 +30,7 @@ public class TrailerAssistTests
     [Fact]
     public void G_the_pad_s_south_button_and_the_button_switch_the_assist_and_the_choice_is_kept()
     {
-        var level = new LevelHost(json: TrailerLevel);
+        var level = new LevelHost(json: LevelHost.TrailerYard);
         level.Host.RunFrames(2);
         var assist = Switch(level);
         Assert.False(level.Vehicle.TrailerAssist);
@@ -88,7 +68,7 @@ public class TrailerAssistTests
     [InlineData(Key.Backspace, false)]
     public void The_first_trailer_level_offers_the_assist_once_the_first_time_the_rig_goes_into_reverse(Key answer, bool on)
     {
-        var level = new LevelHost("level_6", TrailerLevel);
+        var level = new LevelHost("level_6", LevelHost.TrailerYard);
         var offer = level.Get<TrailerAssistOffer>("Canvas/TrailerAssistOffer");
         level.Host.RunFrames(30);
         Assert.False(offer.Showing);
@@ -105,7 +85,7 @@ public class TrailerAssistTests
         Assert.Equal(on, level.Vehicle.TrailerAssist);
         Assert.Equal(1, level.Engine.Store.GetInt(SettingKeys.AssistOffered, 0));
 
-        var again = new LevelHost("level_6", TrailerLevel, prepare: s => s.SetInt(SettingKeys.AssistOffered, 1));
+        var again = new LevelHost("level_6", LevelHost.TrailerYard, prepare: s => s.SetInt(SettingKeys.AssistOffered, 1));
         again.Host.KeyDown(Key.S);
         again.Host.RunFrames(200);
         Assert.True(again.Vehicle.InReverse);
@@ -126,7 +106,7 @@ public class TrailerAssistTests
     [Fact]
     public void While_the_assist_steers_the_wheel_shows_the_trucks_steering_and_the_line_says_so()
     {
-        var level = new LevelHost(json: TrailerLevel, prepare: s => s.SetInt(SettingKeys.TrailerAssist, 1));
+        var level = new LevelHost(json: LevelHost.TrailerYard, prepare: s => s.SetInt(SettingKeys.TrailerAssist, 1));
         level.Host.RunFrames(2);
         Assert.True(level.Vehicle.TrailerAssist);
 
@@ -152,63 +132,5 @@ public class TrailerAssistTests
         level.Host.RunFrames(150);
         Assert.Equal(TrailerAssistState.Standby, level.Vehicle.AssistState);
         Assert.Null(wheel.shownAngle);
-    }
-
-    [Fact]
-    public void The_committed_assist_replay_reverses_the_trailer_into_the_dock_and_wins_and_without_the_assist_the_same_keys_do_not()
-    {
-        var level = Fixture("trailer_dock.json");
-        var replay = Fixture("trailer_dock.replay");
-        var lines = File.ReadAllLines(replay);
-        Assert.Contains("drive trailerAssist on", lines);
-        var without = Path.Combine(Path.GetTempPath(), $"kestravon-dock-{Guid.NewGuid():N}.replay");
-        File.WriteAllLines(without, lines.Select(l => l == "drive trailerAssist on" ? "drive trailerAssist off" : l));
-        try
-        {
-            Assert.Equal("Excellent!", Outcome(level, replay));
-            Assert.NotEqual("Excellent!", Outcome(level, without));
-        }
-        finally
-        {
-            File.Delete(without);
-        }
-    }
-
-    [Fact]
-    public void The_first_trailer_level_reversed_with_the_assist_from_its_committed_replay_wins_with_three_stars()
-    {
-        var replay = Fixture("level_6_assist.replay");
-        Assert.Contains("drive trailerAssist on", File.ReadAllLines(replay));
-        var dump = Path.Combine(Path.GetTempPath(), $"kestravon-assist-6-{Guid.NewGuid():N}.json");
-        try
-        {
-            Assert.Equal(0, GameLauncher.Run(["--headless", "--replay", replay, "--dump", dump], TextWriter.Null));
-            using var json = JsonDocument.Parse(File.ReadAllText(dump));
-            var store = json.RootElement.GetProperty("store");
-            Assert.True(store.TryGetProperty("level6star", out var stars), $"no grade in the dump's store: {store}");
-            Assert.Equal("3", stars.GetString());
-        }
-        finally
-        {
-            File.Delete(dump);
-        }
-    }
-
-    /// <summary>Plays a level file with an input script from the command line; the result panel's first line.</summary>
-    private static string Outcome(string level, string script)
-    {
-        var dump = Path.Combine(Path.GetTempPath(), $"kestravon-dock-{Guid.NewGuid():N}.json");
-        try
-        {
-            Assert.Equal(0, GameLauncher.Run(["--headless", "--level", level, "--input", script, "--dump", dump], TextWriter.Null));
-            using var json = JsonDocument.Parse(File.ReadAllText(dump));
-            Assert.True(json.RootElement.GetProperty("globals").GetProperty("gameEnded").GetBoolean(), "the attempt never ended");
-            var label = json.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "Canvas/GUIResults/ResultLabel");
-            return label.GetProperty("text").GetProperty("text").GetString()!;
-        }
-        finally
-        {
-            File.Delete(dump);
-        }
     }
 }

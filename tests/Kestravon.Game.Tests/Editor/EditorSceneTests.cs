@@ -5,6 +5,7 @@ using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Level.Players;
 using Kestravon.Game.Tests.Level.FileFormat;
+using Kestravon.TestSupport.Editor;
 
 namespace Kestravon.Game.Tests.Editor;
 
@@ -106,13 +107,7 @@ public class EditorSceneTests
     {
         using var ed = new EditorHost();
         Assert.False(ed.Session.IsProven);
-        ed.Key(Key.P);
-        ed.Host.KeyDown(Key.W);
-        Assert.True(ed.Host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
-        ed.Host.KeyUp(Key.W);
-        ed.Host.RunFrames(5);
-        ed.Click(new(640, 440));
-        ed.Key(Key.Escape);
+        ed.DriveTheYardToItsEnd();
         Assert.Equal(EditorScene.Name, ed.Scene);
         Assert.True(ed.Session.IsProven, ed.Session.Status);
 
@@ -127,14 +122,6 @@ public class EditorSceneTests
         var check = ReplayCheck.Run(level, replay.Where(l => !l.StartsWith("level ", StringComparison.Ordinal)), "desktop", 1280, 720);
         Assert.True(check.Won, check.Outcome);
         Assert.Equal(ed.Session.Drive!.SecondsLeft, check.SecondsLeft);
-
-        // The saved drive also plays from the command line, as any level's replay does.
-        var dump = Path.Combine(ed.DataDir, "dump.json");
-        Assert.Equal(0, Kestravon.GameLauncher.Run(["--headless", "--data-dir", ed.DataDir, "--replay", Path.Combine(ed.Folder, "my_yard.replay"), "--dump", dump], TextWriter.Null));
-        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal("player:my_yard", json.RootElement.GetProperty("scene").GetString());
-        var result = json.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "Canvas/GUIResults/ResultLabel");
-        Assert.Contains(result.GetProperty("text").GetProperty("text").GetString(), new[] { "Excellent!", "Good job!", "Could be better.." });
     }
 
     [Fact]

@@ -21,6 +21,15 @@ internal sealed class LevelHost
             { "kind": "barrier", "x": 0, "z": 20, "width": 6 } ] }
         """;
 
+    /// <summary>A coupled rig in an open yard, its bay far ahead: room to reverse and drive on without ending the attempt.</summary>
+    public const string TrailerYard = """
+        { "time": 60, "timeFor3Stars": 40, "timeFor2Stars": 20,
+          "objects": [
+            { "kind": "truck", "x": 0, "z": 0 },
+            { "kind": "trailer", "mode": "coupled" },
+            { "kind": "winPoint", "x": 0, "z": 150, "width": 5, "length": 9 } ] }
+        """;
+
     /// <param name="flyOver">Whether the level opens with its fly-over (which holds the clock); off so the clock starts at once.</param>
     public LevelHost(string scene = "level_3", string json = SmallLevel, string device = "android", int width = 1280, int height = 720, GameSettings? settings = null, string? gearbox = null, Action<Kestravon.Engine.Storage.IPreferenceStore>? prepare = null, bool flyOver = false)
     {

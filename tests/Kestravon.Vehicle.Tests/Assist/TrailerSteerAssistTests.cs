@@ -1,3 +1,4 @@
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Assist;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Prediction;
@@ -54,15 +55,19 @@ public class TrailerSteerAssistTests
     [InlineData(10f, 0.6f)]
     [InlineData(-10f, 0.6f)]
     [InlineData(10f, 1f)]
+    [InlineData(10f, 0.35f)] // backing slowly
     public void A_disturbed_rig_reversed_straight_back_for_20_m_ends_straight_and_on_its_line(float hitchDegrees, float throttle)
     {
         VehicleSimulation sim = Rig(hitchDegrees);
+        float startY = Axle(sim).Y;
 
         Reverse(sim, 20f, 0f, throttle);
 
         Assert.True(MathF.Abs(sim.ArticulationAngle) < 1f * Degree, $"hitch {sim.ArticulationAngle / Degree}°");
+        // The trailer starts along the x axis: a heading off zero is a turn off its line.
         Assert.True(MathF.Abs(AngleMath.Wrap(sim.Trailer!.Pose.Heading)) < 1f * Degree, $"trailer heading {sim.Trailer.Pose.Heading / Degree}°");
         Assert.True(MathF.Abs(Axle(sim).Y) < 0.3f, $"{Axle(sim).Y} m off the line");
+        Assert.True(MathF.Abs(Axle(sim).Y - startY) < 0.3f, $"{Axle(sim).Y - startY} m off the line its axle started on");
         Assert.Equal(TrailerAssistState.Steering, sim.Assist!.State);
     }
 
@@ -81,6 +86,8 @@ public class TrailerSteerAssistTests
     [InlineData(-0.5f, 0.6f)]
     [InlineData(1f, 0.6f)]
     [InlineData(-0.8f, 1f)]
+    [InlineData(-0.6f, 0.35f)] // backing slowly
+    [InlineData(1f, 0.35f)]
     public void A_commanded_curve_is_held_at_the_commanded_trailer_yaw_rate(float command, float throttle)
     {
         VehicleSimulation sim = Rig(0f);
@@ -109,6 +116,8 @@ public class TrailerSteerAssistTests
     [InlineData(1f, 1f)]
     [InlineData(-1f, 1f)]
     [InlineData(1f, 0.4f)]
+    [InlineData(1f, 0.35f)]
+    [InlineData(-1f, 0.35f)]
     public void Full_command_at_any_speed_never_folds_the_rig_to_the_jack_knife_stop(float command, float throttle)
     {
         VehicleSimulation sim = Rig(0f);
@@ -120,7 +129,8 @@ public class TrailerSteerAssistTests
         Reverse(sim, 30f, -command, throttle, s => widest = MathF.Max(widest, MathF.Abs(s.ArticulationAngle)));
 
         Assert.True(widest < limit - (5f * Degree), $"folded to {widest / Degree}° (stop at {limit / Degree}°)");
-        Assert.True(widest > sim.Assist!.HoldLimit - (5f * Degree), $"only folded to {widest / Degree}°: full is not the tightest curve");
+        Assert.True(widest < sim.Assist!.HoldLimit + (5f * Degree), $"folded to {widest / Degree}°, past what it holds ({sim.Assist.HoldLimit / Degree}°)");
+        Assert.True(widest > sim.Assist.HoldLimit - (5f * Degree), $"only folded to {widest / Degree}°: full is not the tightest curve");
     }
 
     [Theory]
@@ -154,7 +164,7 @@ public class TrailerSteerAssistTests
         Assert.Equal(TrailerAssistState.Steering, assist.State);
     }
 
-    public static TheoryData<string> Untouched => new() { "forward with a trailer", "reverse without a trailer", "reverse with the trailer uncoupled" };
+    public static TheoryData<string> Untouched => new() { "forward with a trailer", "forward with a trailer hitched straight behind", "reverse without a trailer", "reverse with the trailer uncoupled" };
 
     [Theory]
     [MemberData(nameof(Untouched))]
@@ -162,12 +172,17 @@ public class TrailerSteerAssistTests
     {
         VehicleSimulation Make(bool assist)
         {
-            VehicleSimulation sim = drive == "reverse without a trailer" ? Drive.Truck() : Rig(4f, assist: false);
+            VehicleSimulation sim = drive switch
+            {
+                "reverse without a trailer" => Drive.Truck(),
+                "forward with a trailer hitched straight behind" => Drive.Truck(withTrailer: true),
+                _ => Rig(4f, assist: false),
+            };
             if (assist)
                 sim.AssistEnabled = true;
             if (drive == "reverse with the trailer uncoupled")
                 sim.Uncouple();
-            if (drive != "forward with a trailer")
+            if (!drive.StartsWith("forward", StringComparison.Ordinal))
                 Drive.Shift(sim, Drivetrain.ReverseGear);
             return sim;
         }
@@ -201,12 +216,7 @@ public class TrailerSteerAssistTests
 
         VehicleSimulation ghost = VehicleSimulation.CreateStandalone(sim.Truck.Settings, recording.Spawn);
         ghost.PlaceTrailer(sim.Trailer.Settings, recording.TrailerPose);
-        var playback = new DrivePlayback(ghost, recording);
-        while (!playback.Finished)
-            ghost.Step();
-
-        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
-        Assert.Equal(sim.Trailer.Pose, ghost.Trailer!.Pose);
+        GhostReplay.AssertEndsWhere(sim, recording, ghost);
     }
 
     [Theory]

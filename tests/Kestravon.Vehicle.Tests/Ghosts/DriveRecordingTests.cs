@@ -1,3 +1,4 @@
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
 
@@ -37,9 +38,7 @@ public class DriveRecordingTests
 
         foreach (DriveRecording played in new[] { recording, DriveRecording.Parse(recording.ToText()) })
         {
-            VehicleSimulation ghost = played.CreateSimulation(new TruckSettings(), new TrailerSettings());
-            var playback = new DrivePlayback(ghost, played);
-            while (!playback.Finished) ghost.Step();
+            VehicleSimulation ghost = GhostReplay.PlayBack(played);
 
             Assert.Equal(truck, ghost.Truck.Pose);
             Assert.Equal(trailer, ghost.Trailer!.Pose);

@@ -33,7 +33,7 @@ public class PromotedGameAgreementTests
             Assert.Equal((g.PosterTexture, g.StripTexture, g.StoreId), (c.Texture, c.BannerTexture, c.StoreId));
         }
 
-        var manifest = Kestravon.Ads.Inventory.AdManifest.Load(Path.Combine(Kestravon.GameLauncher.AssetsDirectory, "ads/house_ads.json"), HouseAds.Creatives);
+        var manifest = Kestravon.Ads.Inventory.AdManifest.Load(Path.Combine(Kestravon.Game.Platform.GamePlatform.ShippedAssetsDirectory, "ads/house_ads.json"), HouseAds.Creatives);
         Assert.All(manifest.Units.Values.SelectMany(u => u.Creatives), id => Assert.NotNull(PromotedGames.Find(id)));
     }
 }

@@ -1,4 +1,5 @@
 using Kestravon.Engine.Hosting;
+using Kestravon.TestSupport.Pictures;
 
 namespace Kestravon.Game.Tests.Advertising.Promotion;
 

@@ -10,6 +10,7 @@ using Kestravon.Engine.Storage;
 using Kestravon.Engine.Web;
 using Kestravon.Game.Advertising;
 using Kestravon.Game.Advertising.Promotion;
+using Kestravon.TestSupport.Web;
 
 namespace Kestravon.Game.Tests.Advertising.Promotion;
 

@@ -2,6 +2,8 @@ using Kestravon.Engine.Hosting;
 using Kestravon.Game.Aids;
 using Kestravon.Game.Aids.Ghosts;
 using Kestravon.Game.Level.Play;
+using Kestravon.Game.Tests.Level.Play;
+using Kestravon.TestSupport.Ghosts;
 using Kestravon.Vehicle;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
@@ -11,15 +13,7 @@ namespace Kestravon.Game.Tests.Aids.Ghosts;
 public class GhostTests
 {
     /// <summary>level_11 (the trailer driven forward round a bend): its committed replay driven headless to its win.</summary>
-    private static HeadlessHost WinLevel11()
-    {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_11.replay"));
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = "level_11";
-        host.Boot("loading");
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 120));
-        return host;
-    }
+    private static HeadlessHost WinLevel11() => LevelReplay.PlayToTheEnd(LevelReplay.Committed("level_11"), 120, "level_11");
 
     private static VehicleController Truck(HeadlessHost host) => host.Engine.Scenes.Find("Truck")!.GetComponent<VehicleController>()!;
 
@@ -33,12 +27,7 @@ public class GhostTests
         Assert.Equal("level_11", run.Level);
         Assert.True(run.SecondsLeft > 0);
 
-        var ghost = run.CreateSimulation(new TruckSettings(), new TrailerSettings());
-        var playback = new DrivePlayback(ghost, run);
-        while (!playback.Finished) ghost.Step();
-
-        Assert.Equal(sim.Truck.Pose, ghost.Truck.Pose);
-        Assert.Equal(sim.Trailer!.Pose, ghost.Trailer!.Pose);
+        GhostReplay.AssertEndsWhere(sim, run);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Game.Level.Play;
 
@@ -9,13 +8,10 @@ public class EndToEndTests
     [Fact]
     public void The_level_1_replay_wins_from_loading_and_next_opens_level_2_through_loading()
     {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_1.replay"));
+        var script = LevelReplay.Committed("level_1");
         Assert.Equal("level_1", script.Level);
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = script.Level;
-        host.Boot("loading");
 
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
+        var host = LevelReplay.PlayToTheEnd(script, 60);
         Assert.Equal("level_1", host.Engine.Scenes.ActiveSceneName);
         Assert.NotEqual(LevelManager.CrashMessage, host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")!.GetComponent<Kestravon.Engine.UI.TextElement>()!.Text);
         Assert.NotEqual("", host.Engine.Store.GetString("level1star", ""));

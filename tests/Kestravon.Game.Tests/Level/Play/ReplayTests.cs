@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Kestravon.Engine.Hosting;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Driving;
 using Kestravon.Game.Level.FileFormat;
@@ -12,55 +10,15 @@ public class ReplayTests
     [Fact]
     public void The_level_2_replay_drives_up_the_lane_round_the_corner_into_the_bay_and_wins()
     {
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_2.replay"));
+        var script = LevelReplay.Committed("level_2");
         Assert.Equal("level_2", script.Level);
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = script.Level;
-        host.Boot("loading");
 
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 120));
+        var host = LevelReplay.PlayToTheEnd(script, 120);
         Assert.Equal("level_2", host.Engine.Scenes.ActiveSceneName);
         var outcome = host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")!.GetComponent<TextElement>()!.Text;
         Assert.DoesNotContain(outcome, new[] { LevelManager.CrashMessage, LevelManager.TimeOutMessage });
         Assert.NotEqual("", host.Engine.Store.GetString("level2star", ""));
         Assert.Equal("unlocked", host.Engine.Store.GetString("level3", ""));
-    }
-
-    public static TheoryData<int> EveryLevel => new(Enumerable.Range(1, GameManager.LevelCount));
-
-    [Theory]
-    [MemberData(nameof(EveryLevel))]
-    public void A_committed_replay_run_from_the_command_line_wins_its_level_with_three_stars(int n)
-    {
-        var level = "level_" + n;
-        var starKey = "level" + n + "star";
-        var nextLevelKey = "level" + (n + 1);
-        var replay = Path.Combine(LevelScenes.LevelDirectory, level + ".replay");
-        var dump = Path.Combine(Path.GetTempPath(), $"kestravon-replay-{level}-{Guid.NewGuid():N}.json");
-        try
-        {
-            Assert.Equal(0, GameLauncher.Run(["--headless", "--replay", replay, "--dump", dump], TextWriter.Null));
-            using var json = JsonDocument.Parse(File.ReadAllText(dump));
-            var store = json.RootElement.GetProperty("store");
-            Assert.True(store.TryGetProperty(starKey, out var stars), $"no {starKey} in the dump's store: {store}");
-            Assert.Equal("3", stars.GetString());
-            if (n < GameManager.LevelCount)
-            {
-                Assert.True(store.TryGetProperty(nextLevelKey, out var next), $"no {nextLevelKey} in the dump's store: {store}");
-                Assert.Equal("unlocked", next.GetString());
-            }
-            else
-            {
-                Assert.False(store.TryGetProperty(nextLevelKey, out _));
-            }
-
-            // The replay names the gearbox it was driven on: the game's default.
-            Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
-        }
-        finally
-        {
-            File.Delete(dump);
-        }
     }
 
     /// <summary>The levels driven with a coupled trailer into a bay.</summary>
@@ -74,11 +32,7 @@ public class ReplayTests
         var level = "level_" + n;
         var file = LevelFileReader.Load(LevelScenes.FileOf(level));
         var bay = file.Objects.Single(o => o.Kind == LevelObjectKind.bay);
-        var script = InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, level + ".replay"));
-        var host = new HeadlessHost(new KestravonGame(), script: script);
-        GameManager.Values(host.Engine).levelToLoad = level;
-        host.Boot("loading");
-        Assert.True(host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 150));
+        var host = LevelReplay.PlayToTheEnd(LevelReplay.Committed(level), 150, level);
 
         var sim = host.Engine.Scenes.Find("Truck")!.GetComponent<MobileCarController>()!.Simulation;
         Assert.True(sim.IsCoupled);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
@@ -6,17 +5,12 @@ using Kestravon.Game.Level.FileFormat;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Level.Players;
 using Kestravon.Game.Level.Select;
+using Kestravon.TestSupport;
 
 namespace Kestravon.Game.Tests.Level.Players;
 
 public sealed class PlayerLevelsTests : IDisposable
 {
-    /// <summary>A level won in its first physics step: the truck starts on the bay.</summary>
-    private const string WonAtOnce = """
-        { "time": 30, "timeFor3Stars": 20, "timeFor2Stars": 10, "hint": "Just sit there",
-          "objects": [ { "kind": "truck", "x": 0, "z": 0 }, { "kind": "winPoint", "x": 0, "z": 0, "width": 5, "length": 9 } ] }
-        """;
-
     private readonly string folder = Path.Combine(Path.GetTempPath(), "kestravon-players-" + Guid.NewGuid().ToString("N"));
 
     public PlayerLevelsTests() => Directory.CreateDirectory(folder);
@@ -44,7 +38,7 @@ public sealed class PlayerLevelsTests : IDisposable
     public void A_players_level_is_won_with_the_result_panel_and_stores_a_grade_only_under_a_number_of_its_own(string file, string? gradeKey, string? grade)
     {
         var host = Game();
-        var scene = PlayerLevels.Register(host.Engine, Write(file, WonAtOnce));
+        var scene = PlayerLevels.Register(host.Engine, Write(file, TestLevels.WonAtOnce));
         GameManager.Values(host.Engine).levelToLoad = scene;
         host.Boot("loading");
 
@@ -62,7 +56,7 @@ public sealed class PlayerLevelsTests : IDisposable
     [Fact]
     public void The_players_page_lists_the_folder_after_the_game_levels_and_a_tap_plays_one()
     {
-        Write("b_dock.json", WonAtOnce);
+        Write("b_dock.json", TestLevels.WonAtOnce);
         Write("a_broken.json", """{ "time": 30, "objects": [] }""");
         var host = Game();
         host.Boot("main_menu");
@@ -104,20 +98,6 @@ public sealed class PlayerLevelsTests : IDisposable
         Assert.Contains(folder, empty.Text, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Level_FILE_on_the_command_line_plays_that_file_and_a_data_folder_gets_a_players_folder()
-    {
-        var file = Write("sandbox.json", WonAtOnce);
-        var data = Path.Combine(folder, "data");
-        var dump = Path.Combine(folder, "dump.json");
-        Assert.Equal(0, GameLauncher.Run(["--headless", "--level", file, "--data-dir", data, "--frames", "60", "--dump", dump], TextWriter.Null));
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal("player:sandbox", json.RootElement.GetProperty("scene").GetString());
-        Assert.True(json.RootElement.GetProperty("globals").GetProperty("gameEnded").GetBoolean());
-        Assert.True(Directory.Exists(Path.Combine(data, "levels")));
-        Assert.Equal(2, GameLauncher.Run(["--headless", "--level", Path.Combine(folder, "missing.json")], TextWriter.Null));
-    }
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 480)]
@@ -144,7 +124,7 @@ public sealed class PlayerLevelsTests : IDisposable
     [Fact]
     public void More_levels_than_fit_turn_over_to_a_second_page()
     {
-        for (var i = 0; i < 10; i++) Write($"yard_{(char)('a' + i)}.json", WonAtOnce);
+        for (var i = 0; i < 10; i++) Write($"yard_{(char)('a' + i)}.json", TestLevels.WonAtOnce);
         var host = Game();
         host.Boot("main_menu");
         host.KeyDown(Key.Tab);

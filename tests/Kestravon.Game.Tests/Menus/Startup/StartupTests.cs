@@ -1,6 +1,7 @@
 using Kestravon.Engine.UI;
 using Kestravon.Game.Menus;
 using Kestravon.Game.Menus.Startup;
+using Kestravon.TestSupport.Web;
 
 namespace Kestravon.Game.Tests.Menus.Startup;
 
@@ -22,12 +23,13 @@ public class StartupTests
     [Fact]
     public void An_error_reply_counts_as_no_network()
     {
-        using var server = new LoopbackServer(503);
+        using var server = new LoopbackServer();
+        server.Answer("/", new LoopbackResponse(503, "ok"u8.ToArray()));
         var m = new MenuHost(web: new HttpTestWebClient());
-        m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url);
+        m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url("/"));
         m.Boot("startup", 1);
         Assert.True(m.WaitUntil(() => m.Scene != "startup"));
-        Assert.Equal(1, server.Requests);
+        Assert.Single(server.Requested);
         Assert.Equal("anasayfaa", m.Scene);
     }
 
@@ -35,8 +37,9 @@ public class StartupTests
     public void With_a_network_the_splash_replaces_the_loading_text_and_its_buttons_work()
     {
         using var server = new LoopbackServer();
+        server.Answer("/", "ok");
         var m = new MenuHost(web: new HttpTestWebClient());
-        m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url);
+        m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url("/"));
         m.Boot("startup");
         Assert.True(m.WaitUntil(() => m.Find<Kestravon.Game.Menus.Startup.ortala>("Startup").CheckDone));
         m.Host.Step();

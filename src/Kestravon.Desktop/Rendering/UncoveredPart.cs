@@ -7,7 +7,7 @@ namespace Kestravon.Desktop.Rendering;
 /// software renderer every covered pixel is paid for twice, and the home page lays a screen-sized
 /// backdrop over a wider scenery: the scenery needs drawing only in the strip the backdrop leaves.
 /// </summary>
-internal static class ImageCover
+internal static class UncoveredPart
 {
     /// <summary>
     /// The part of <paramref name="destination"/> on the screen that <paramref name="laterOpaque"/>
@@ -15,7 +15,7 @@ internal static class ImageCover
     /// rectangle, or null when nothing of it shows. A cover that cuts a band off one side of the
     /// picture trims it; one that leaves it in pieces (a hole, a bar across) leaves it whole.
     /// </summary>
-    public static Rectangle? Uncovered(Rectangle destination, ReadOnlySpan<Rectangle> laterOpaque, float screenWidth, float screenHeight)
+    public static Rectangle? Of(Rectangle destination, ReadOnlySpan<Rectangle> laterOpaque, float screenWidth, float screenHeight)
     {
         var left = MathF.Max(destination.X, 0f);
         var top = MathF.Max(destination.Y, 0f);

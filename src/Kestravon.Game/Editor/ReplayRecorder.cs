@@ -15,7 +15,7 @@ namespace Kestravon.Game.Editor;
 /// never sees a press (a pause, a gear) the drive did not. The replay
 /// names the driving settings the drive was made with, so it plays back on the same gearbox.
 /// </summary>
-public sealed class DriveRecorder : Behaviour
+public sealed class ReplayRecorder : Behaviour
 {
     private static readonly IReadOnlyList<Key> Keys = [.. Enum.GetValues<Key>()];
 

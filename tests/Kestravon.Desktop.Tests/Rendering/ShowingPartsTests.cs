@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Kestravon.Desktop.Tests.Rendering;
 
-public class PictureCoverTests
+public class ShowingPartsTests
 {
     /// <summary>A clear 120 × 90 picture with a ring (a wheel's rim: corners and a hole clear) and a one-texel dot far off.</summary>
     private static TextureData RingAndDot()
@@ -40,8 +40,8 @@ public class PictureCoverTests
     public void Pixels_left_out_would_have_blended_only_clear_texels_and_none_is_drawn_twice(float scale, bool mirrorX, bool mirrorY)
     {
         var data = RingAndDot();
-        var cover = PictureCover.Of(data);
-        Assert.NotNull(cover);
+        var parts = ShowingParts.Of(data);
+        Assert.NotNull(parts);
         var destX = 3.25f;
         var destY = 7.5f;
         float destW = data.Width * scale, destH = data.Height * scale;
@@ -52,10 +52,10 @@ public class PictureCoverTests
                 float cx = px + 0.5f, cy = py + 0.5f;
                 if (cx < destX || cx >= destX + destW || cy < destY || cy >= destY + destH) continue;
                 var inside = 0;
-                foreach (var c in cover)
+                foreach (var c in parts)
                 {
-                    var (x0, x1) = PictureCover.Edges(c.X, c.X + c.Width, data.Width, destX, destW, mirrorX);
-                    var (y0, y1) = PictureCover.Edges(c.Y, c.Y + c.Height, data.Height, destY, destH, mirrorY);
+                    var (x0, x1) = ShowingParts.Edges(c.X, c.X + c.Width, data.Width, destX, destW, mirrorX);
+                    var (y0, y1) = ShowingParts.Edges(c.Y, c.Y + c.Height, data.Height, destY, destH, mirrorY);
                     if (cx >= x0 && cx < x1 && cy >= y0 && cy < y1) inside++;
                 }
 
@@ -85,12 +85,12 @@ public class PictureCoverTests
     public void A_ring_is_drawn_without_its_corners_and_hole_and_bands_alike_are_merged()
     {
         var data = RingAndDot();
-        var cover = PictureCover.Of(data)!;
-        var area = cover.Sum(c => c.Width * c.Height);
+        var parts = ShowingParts.Of(data)!;
+        var area = parts.Sum(c => c.Width * c.Height);
         Assert.InRange(area, 0.3f * data.Width * data.Height, 0.75f * data.Width * data.Height);
         // The dot far right of the ring is its own small rectangle, not a bridge across the gap.
-        Assert.Contains(cover, c => c.X >= 100 && c.Width <= 4);
-        Assert.True(cover.Length < (data.Height / PictureCover.BandHeight + 1) * 4, $"{cover.Length} rectangles");
+        Assert.Contains(parts, c => c.X >= 100 && c.Width <= 4);
+        Assert.True(parts.Length < (data.Height / ShowingParts.BandHeight + 1) * 4, $"{parts.Length} rectangles");
     }
 
     [Theory]
@@ -106,9 +106,9 @@ public class PictureCoverTests
             for (var x = 0; x < 4; x++) rgba[(((y * 40) + x) * 4) + 3] = 0;
         }
 
-        var cover = PictureCover.Of(new TextureData(40, 30, rgba));
+        var parts = ShowingParts.Of(new TextureData(40, 30, rgba));
 
-        if (empty) Assert.Equal([], cover!);
-        else Assert.Null(cover);
+        if (empty) Assert.Equal([], parts!);
+        else Assert.Null(parts);
     }
 }

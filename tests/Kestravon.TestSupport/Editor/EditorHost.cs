@@ -2,12 +2,15 @@ using System.Numerics;
 using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
+using Kestravon.Game;
 using Kestravon.Game.Editor;
+using Kestravon.Game.Level.Play;
+using Xunit;
 
-namespace Kestravon.Game.Tests.Editor;
+namespace Kestravon.TestSupport.Editor;
 
 /// <summary>A headless game in the level editor, its players' folder in a temp directory that goes away with it.</summary>
-internal sealed class EditorHost : IDisposable
+public sealed class EditorHost : IDisposable
 {
     public EditorHost(Action<EditorSession>? prepare = null)
     {
@@ -67,6 +70,21 @@ internal sealed class EditorHost : IDisposable
 
         Host.Touch(0, TouchPhase.Ended, to.X, to.Y);
         Host.RunFrames(2);
+    }
+
+    /// <summary>
+    /// Drives the yard as it stands (Play) with the gas held until the attempt ends, then comes back
+    /// to the editor from the result panel: with a yard whose bay lies ahead, the drive is won.
+    /// </summary>
+    public void DriveTheYardToItsEnd()
+    {
+        Key(Kestravon.Engine.Input.Key.P);
+        Host.KeyDown(Kestravon.Engine.Input.Key.W);
+        Assert.True(Host.RunUntil(e => LevelManager.Values(e).gameEnded, 60 * 60));
+        Host.KeyUp(Kestravon.Engine.Input.Key.W);
+        Host.RunFrames(5);
+        Click(new(640, 440));
+        Key(Kestravon.Engine.Input.Key.Escape);
     }
 
     public void Key(Key key, Key? held = null)

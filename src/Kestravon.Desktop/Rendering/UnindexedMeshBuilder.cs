@@ -7,7 +7,7 @@ namespace Kestravon.Desktop.Rendering;
 /// Collects plain triangles (position, normal, texture coordinate, colour per vertex) and uploads
 /// them as one unindexed mesh: however many shapes went in, it is one draw call.
 /// </summary>
-internal sealed class MeshBuilder
+internal sealed class UnindexedMeshBuilder
 {
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];

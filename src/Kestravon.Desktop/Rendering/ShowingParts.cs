@@ -10,7 +10,7 @@ namespace Kestravon.Desktop.Rendering;
 /// between its spokes, the clear frame around a promotion's buttons): on a software renderer a clear
 /// pixel costs as much to fill as any other.
 /// </summary>
-internal static class PictureCover
+internal static class ShowingParts
 {
     /// <summary>Rows per band: smaller bands follow a round shape closer, at more quads.</summary>
     public const int BandHeight = 16;
@@ -76,12 +76,12 @@ internal static class PictureCover
     /// from the same texel row by the same sum, so the bands meet without a gap or an overlap, and a
     /// pixel inside a band shows the texel it showed in the whole quad.
     /// </summary>
-    public static void Draw(Texture2D texture, ImageQuad drawn, ReadOnlySpan<Rectangle> cover)
+    public static void Draw(Texture2D texture, ImageQuad drawn, ReadOnlySpan<Rectangle> parts)
     {
         var d = drawn.Destination;
         bool mirrorX = drawn.Source.Width < 0, mirrorY = drawn.Source.Height < 0;
         float w = texture.Width, h = texture.Height;
-        foreach (var c in cover)
+        foreach (var c in parts)
         {
             var (x0, x1) = Edges(c.X, c.X + c.Width, w, d.X, d.Width, mirrorX);
             var (y0, y1) = Edges(c.Y, c.Y + c.Height, h, d.Y, d.Height, mirrorY);

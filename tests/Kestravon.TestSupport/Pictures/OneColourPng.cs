@@ -1,15 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Kestravon.Game.Tests.Advertising;
+namespace Kestravon.TestSupport.Pictures;
 
 /// <summary>
-/// Writes a PNG of one colour row by row, so a huge picture (8192 × 8192 packs into about 200 KB)
-/// is made without ever holding its pixels.
+/// Writes an RGB PNG of one colour row by row, so a huge picture (8192 × 8192 packs into about
+/// 200 KB) is made without ever holding its pixels: the game's tests and the bench decode it.
 /// </summary>
-internal static class OneColourPng
+public static class OneColourPng
 {
-    public static byte[] Make(int width, int height, byte r, byte g, byte b)
+    /// <param name="packing">How hard the rows are packed: the tests want it made fast, the bench as small as it gets.</param>
+    public static byte[] Make(int width, int height, byte r, byte g, byte b, CompressionLevel packing = CompressionLevel.Fastest)
     {
         using var png = new MemoryStream();
         png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -21,7 +22,7 @@ internal static class OneColourPng
         Chunk(png, "IHDR", header);
 
         using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        using (var z = new ZLibStream(packed, packing, leaveOpen: true))
         {
             var row = new byte[1 + (width * 3)];
             for (var x = 0; x < width; x++) (row[1 + (x * 3)], row[2 + (x * 3)], row[3 + (x * 3)]) = (r, g, b);

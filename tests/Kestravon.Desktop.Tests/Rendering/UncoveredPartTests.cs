@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Kestravon.Desktop.Tests.Rendering;
 
-public class ImageCoverTests
+public class UncoveredPartTests
 {
     private const float W = 1280, H = 720;
 
@@ -28,7 +28,7 @@ public class ImageCoverTests
     [MemberData(nameof(Cases))]
     public void Later_opaque_pictures_trim_or_hide_what_they_cover(string why, Rectangle picture, Rectangle[] covers, Rectangle? left)
     {
-        var part = ImageCover.Uncovered(picture, covers, W, H);
+        var part = UncoveredPart.Of(picture, covers, W, H);
         Assert.True(left.HasValue == part.HasValue, why);
         if (left is { } expected) Assert.Equal(expected, part!.Value);
     }

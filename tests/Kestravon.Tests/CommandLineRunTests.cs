@@ -1,0 +1,110 @@
+using Kestravon.Engine.Input;
+using Kestravon.Game.Level.Play;
+using Kestravon.TestSupport;
+using Kestravon.TestSupport.Editor;
+
+namespace Kestravon.Tests;
+
+/// <summary>Levels and their drives played from the command line to their end, as the README shows them run.</summary>
+public sealed class CommandLineRunTests : IDisposable
+{
+    private readonly string scratch = Directory.CreateTempSubdirectory("kestravon-run-").FullName;
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    public static TheoryData<int> EveryLevel => new(Enumerable.Range(1, GameManager.LevelCount));
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void A_committed_replay_run_from_the_command_line_wins_its_level_with_three_stars(int n)
+    {
+        var level = "level_" + n;
+        var starKey = "level" + n + "star";
+        var nextLevelKey = "level" + (n + 1);
+        var replay = Path.Combine(LevelScenes.LevelDirectory, level + ".replay");
+
+        using var dump = HeadlessRun.Dump("--replay", replay);
+
+        var store = HeadlessRun.Store(dump);
+        Assert.True(store.TryGetProperty(starKey, out var stars), $"no {starKey} in the dump's store: {store}");
+        Assert.Equal("3", stars.GetString());
+        if (n < GameManager.LevelCount)
+        {
+            Assert.True(store.TryGetProperty(nextLevelKey, out var next), $"no {nextLevelKey} in the dump's store: {store}");
+            Assert.Equal("unlocked", next.GetString());
+        }
+        else
+        {
+            Assert.False(store.TryGetProperty(nextLevelKey, out _));
+        }
+
+        // The replay names the gearbox it was driven on: the game's default.
+        Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
+    }
+
+    [Fact]
+    public void The_first_trailer_level_reversed_with_the_assist_from_its_committed_replay_wins_with_three_stars()
+    {
+        var replay = TestFixtures.Path("assist/level_6_assist.replay");
+        Assert.Contains("drive trailerAssist on", File.ReadAllLines(replay));
+
+        using var dump = HeadlessRun.Dump("--replay", replay);
+
+        var store = HeadlessRun.Store(dump);
+        Assert.True(store.TryGetProperty("level6star", out var stars), $"no grade in the dump's store: {store}");
+        Assert.Equal("3", stars.GetString());
+    }
+
+    [Fact]
+    public void The_committed_assist_replay_reverses_the_trailer_into_the_dock_and_wins_and_without_the_assist_the_same_keys_do_not()
+    {
+        var level = TestFixtures.Path("assist/trailer_dock.json");
+        var replay = TestFixtures.Path("assist/trailer_dock.replay");
+        var lines = File.ReadAllLines(replay);
+        Assert.Contains("drive trailerAssist on", lines);
+        var without = Path.Combine(scratch, "trailer_dock_without.replay");
+        File.WriteAllLines(without, lines.Select(l => l == "drive trailerAssist on" ? "drive trailerAssist off" : l));
+
+        Assert.Equal("Excellent!", Outcome(level, replay));
+        Assert.NotEqual("Excellent!", Outcome(level, without));
+    }
+
+    [Fact]
+    public void Level_FILE_on_the_command_line_plays_that_file_and_a_data_folder_gets_a_players_folder()
+    {
+        var file = Path.Combine(scratch, "sandbox.json");
+        File.WriteAllText(file, TestLevels.WonAtOnce);
+        var data = Path.Combine(scratch, "data");
+
+        using (var dump = HeadlessRun.Dump("--level", file, "--data-dir", data, "--frames", "60"))
+        {
+            Assert.Equal("player:sandbox", dump.RootElement.GetProperty("scene").GetString());
+            Assert.True(dump.RootElement.GetProperty("globals").GetProperty("gameEnded").GetBoolean());
+        }
+
+        Assert.True(Directory.Exists(Path.Combine(data, "levels")));
+        Assert.Equal(2, GameLauncher.Run(["--headless", "--level", Path.Combine(scratch, "missing.json")], TextWriter.Null));
+    }
+
+    [Fact]
+    public void A_drive_won_and_saved_in_the_editor_plays_from_the_command_line_as_any_level_s_replay_does()
+    {
+        using var ed = new EditorHost();
+        ed.DriveTheYardToItsEnd();
+        Assert.True(ed.Session.IsProven, ed.Session.Status);
+        ed.Key(Key.S, held: Key.LeftControl);
+
+        using var dump = HeadlessRun.Dump("--data-dir", ed.DataDir, "--replay", Path.Combine(ed.Folder, "my_yard.replay"));
+
+        Assert.Equal("player:my_yard", dump.RootElement.GetProperty("scene").GetString());
+        Assert.Contains(HeadlessRun.Outcome(dump), new[] { "Excellent!", "Good job!", "Could be better.." });
+    }
+
+    /// <summary>Plays a level file with an input script; the result panel's first line.</summary>
+    private static string Outcome(string level, string script)
+    {
+        using var dump = HeadlessRun.Dump("--level", level, "--input", script);
+        Assert.True(dump.RootElement.GetProperty("globals").GetProperty("gameEnded").GetBoolean(), "the attempt never ended");
+        return HeadlessRun.Outcome(dump);
+    }
+}

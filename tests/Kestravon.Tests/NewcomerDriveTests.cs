@@ -1,0 +1,21 @@
+using Kestravon.TestSupport;
+
+namespace Kestravon.Tests;
+
+public class NewcomerDriveTests
+{
+    [Theory]
+    [InlineData("newcomer_level_1.replay", "level1star", "level2")]
+    [InlineData("newcomer_level_2.replay", "level2star", "level3")]
+    public void A_newcomer_driving_with_keys_alone_and_no_gear_key_wins_with_three_stars(string script, string starKey, string nextKey)
+    {
+        var path = TestFixtures.Path(script);
+        Assert.DoesNotContain(File.ReadAllLines(path), l => l.Contains("key down Q", StringComparison.Ordinal) || l.Contains("key down E", StringComparison.Ordinal));
+
+        using var dump = HeadlessRun.Dump("--replay", path);
+
+        var store = HeadlessRun.Store(dump);
+        Assert.Equal("3", store.GetProperty(starKey).GetString());
+        Assert.Equal("unlocked", store.GetProperty(nextKey).GetString());
+    }
+}
