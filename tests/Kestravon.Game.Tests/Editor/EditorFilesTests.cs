@@ -1,6 +1,7 @@
 using Kestravon.Game.Editor;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Level.Players;
+using Kestravon.TestSupport.Editor;
 
 namespace Kestravon.Game.Tests.Editor;
 
