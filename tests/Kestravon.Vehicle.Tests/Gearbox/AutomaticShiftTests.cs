@@ -3,7 +3,7 @@ using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Vehicle.Gearbox;
 
-namespace Kestravon.Vehicle.Tests;
+namespace Kestravon.Vehicle.Tests.Gearbox;
 
 public class AutomaticShiftTests
 {

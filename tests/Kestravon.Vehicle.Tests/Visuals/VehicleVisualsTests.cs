@@ -6,7 +6,7 @@ using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Vehicle.Visuals;
 
-namespace Kestravon.Vehicle.Tests;
+namespace Kestravon.Vehicle.Tests.Visuals;
 
 public class VehicleVisualsTests
 {

@@ -7,7 +7,7 @@ using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Storage;
 
-namespace Kestravon.Vehicle.Tests;
+namespace Kestravon.Vehicle.Tests.Audio;
 
 public class ParkingSensorTests
 {
