@@ -29,6 +29,9 @@ public static class LevelHudBuilder
     public static void Build(GameEngine engine, LevelFile level, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject crashMarker)
     {
         var canvas = engine.Scenes.CreateRoot("Canvas");
+
+        // First under the canvas: it measures the controls and the rig before anything lays out beside them.
+        var layout = canvas.CreateChild("HudLayout").AddComponent<HudLayout>();
         var advert = canvas.CreateChild("reklamgosterr");
         advert.SetActive(false);
         AdPlacement.FillShowObject(advert);
@@ -42,11 +45,30 @@ public static class LevelHudBuilder
         hud.levelManager = manager;
 
         var pauseMenu = PauseAndCamera(canvas, manager, vehicle, hud, advert);
+        layout.vehicle = vehicle;
+        layout.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
+        layout.pictures = [.. Pictures(controls), .. Pictures(canvas.Find("pause")), .. Pictures(canvas.Find("cameraa"))];
+        hud.layout = layout;
         ResultPanel(canvas, manager, advert);
         PauseSettings.Add(engine, pauseMenu);
         CrashFlash(canvas, watcher, cameraObject, crashMarker);
         Guide(canvas, manager, vehicle, controls);
         AssistOffer(canvas, vehicle, hud);
+    }
+
+    /// <summary>Every picture under an object (the controls and their parts).</summary>
+    private static IEnumerable<ImageElement> Pictures(GameObject? root)
+    {
+        if (root is null) yield break;
+        foreach (var c in root.Components)
+        {
+            if (c is ImageElement image) yield return image;
+        }
+
+        foreach (var child in root.Children)
+        {
+            foreach (var image in Pictures(child)) yield return image;
+        }
     }
 
     /// <summary>The clock with its seconds, the task and the level's hint under it.</summary>
@@ -100,6 +122,8 @@ public static class LevelHudBuilder
         repeat.GetComponent<BotonesResultado>()!.nextButton = next;
         var resultObject = results.CreateChild("ResultLabel");
         var resultLabel = Text(resultObject, "", 35);
+        // Where its sizing behaviour pins it, from the first frame it shows (the behaviour starts a frame later).
+        resultLabel.Position = new Vector2(0.5f, 1f / 1.43f);
         resultObject.AddComponent<yazicozunurluk>();
 
         var detailObject = results.CreateChild("ResultDetails");
@@ -110,8 +134,6 @@ public static class LevelHudBuilder
         details.strip = strip;
         details.firstLine = Text(detailObject.CreateChild("FirstLine"), "", 24);
         details.secondLine = Text(detailObject.CreateChild("SecondLine"), "", 24);
-        details.menuButton = menu.GetComponent<ImageElement>();
-        details.repeatButton = repeat.GetComponent<ImageElement>();
         results.SetActive(false);
 
         manager.details = details;
