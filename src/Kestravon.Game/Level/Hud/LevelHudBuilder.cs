@@ -54,6 +54,9 @@ public static class LevelHudBuilder
         CrashFlash(canvas, watcher, cameraObject, crashMarker);
         Guide(canvas, manager, vehicle, controls);
         AssistOffer(canvas, vehicle, hud);
+        var kerb = canvas.CreateChild("KerbNotice").AddComponent<KerbNotice>();
+        kerb.vehicle = vehicle;
+        kerb.layout = layout;
     }
 
     /// <summary>Every picture under an object (the controls and their parts).</summary>

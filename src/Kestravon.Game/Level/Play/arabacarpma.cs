@@ -34,8 +34,13 @@ public sealed class arabacarpma : Behaviour
 
     private double lastBumpAt = double.NegativeInfinity;
 
+    // The speed at the end of the last frame: by the time a contact is reported the solver has already stopped the rig.
+    private float lastKmh;
+
     /// <summary>How many kerb bumps this part has made (a test can see the cue fired).</summary>
     public int KerbBumps { get; private set; }
+
+    public override void Update() => lastKmh = vehicle is { Started: true } ? vehicle.Simulation.SpeedKmh : 0f;
 
     public override void OnTriggerStay(Collider other)
     {
@@ -101,7 +106,7 @@ public sealed class arabacarpma : Behaviour
     /// <summary>A wheel run against a kerb: a thud and a small shake, as loud as the rig was fast.</summary>
     private void Kerb()
     {
-        var kmh = vehicle is { Started: true } ? vehicle.Simulation.SpeedKmh : 0f;
+        var kmh = MathF.Max(lastKmh, vehicle is { Started: true } ? vehicle.Simulation.SpeedKmh : 0f);
         var now = Engine.Time.GameTime;
         if (kmh < BumpFromKmh || now - lastBumpAt < 0.3) return;
         lastBumpAt = now;
