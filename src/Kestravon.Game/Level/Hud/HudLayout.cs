@@ -26,8 +26,10 @@ public sealed class HudLayout : Behaviour
     public VehicleController? vehicle;
     public kontrolmobile? wheel;
 
-    /// <summary>The pictures of the controls (the in-level buttons and panels); those showing count.</summary>
-    public List<ImageElement> pictures = [];
+    /// <summary>The objects whose pictures are controls (the driving controls, the pause and camera buttons); those showing count.</summary>
+    public List<GameObject> roots = [];
+
+    private readonly List<ImageElement> pictures = [];
 
     private readonly List<Rect> controls = [];
     private readonly List<Rect> taken = [];
@@ -44,6 +46,9 @@ public sealed class HudLayout : Behaviour
 
     public override void Start()
     {
+        // Gathered here, not when the scene is built: objects made while building join the scene only once it runs.
+        pictures.Clear();
+        foreach (var root in roots) Gather(root);
         foreach (var o in Engine.Scenes.AllObjects)
         {
             if (o.GetComponent<Camera>() is { Viewport: null } c)
@@ -140,6 +145,16 @@ public sealed class HudLayout : Behaviour
         Rig = MeasureRig();
     }
 
+    private void Gather(GameObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is ImageElement image) pictures.Add(image);
+        }
+
+        foreach (var child in o.Children) Gather(child);
+    }
+
     private static Rect Scaled(Rect fractions, float w, float h) => new(fractions.X * w, fractions.Y * h, fractions.Width * w, fractions.Height * h);
 
     /// <summary>The corners of the truck and a coupled trailer, at the ground and at the roof, as the camera sees them.</summary>
@@ -163,9 +178,17 @@ public sealed class HudLayout : Behaviour
             }
         }
 
-        Body(sim.Truck.Pose, sim.Truck.Settings.Length, sim.Truck.Settings.Width, 3.6f);
-        if (sim.IsCoupled && sim.Trailer is { } t) Body(t.Pose, t.Settings.Length, t.Settings.Width, 4f);
+        Body(sim.Truck.Pose, sim.Truck.Settings.Length, sim.Truck.Settings.Width, 3.2f);
+        if (sim.IsCoupled && sim.Trailer is { } t) Body(t.Pose, t.Settings.Length, t.Settings.Width, 3.9f);
         if (!any) return null;
+
+        // A box's corners stand out past the rounded rig they hold: take in a little of each side.
+        var inX = (maxX - minX) * 0.06f;
+        var inY = (maxY - minY) * 0.06f;
+        minX += inX;
+        maxX -= inX;
+        minY += inY;
+        maxY -= inY;
         var screen = new Rect(0, 0, Engine.Screen.Width, Engine.Screen.Height);
         minX = Math.Clamp(minX, 0f, screen.Width);
         maxX = Math.Clamp(maxX, 0f, screen.Width);

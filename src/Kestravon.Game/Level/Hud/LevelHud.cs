@@ -45,6 +45,7 @@ public sealed class LevelHud : Behaviour
     private int taskPlace = -1;
     private int betterPlace = -1;
     private float betterFor;
+    private float settling;
 
     private static readonly IReadOnlyList<string> GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -122,7 +123,10 @@ public sealed class LevelHud : Behaviour
         for (var i = 0; i < TaskPlaceCount; i++) (blocks[i], sizes[i]) = TaskPlaces(i, task, hint, k, w, h);
 
         var best = layout is null ? 0 : Index(layout.Best(blocks), blocks);
-        if (taskPlace < 0 || layout is null)
+
+        // The first moments choose freely: the camera takes its place over the rig in the first frames.
+        settling += Engine.Time.UnscaledDeltaTime;
+        if (taskPlace < 0 || layout is null || settling < MoveAfterSeconds)
         {
             taskPlace = best;
         }
@@ -195,7 +199,7 @@ public sealed class LevelHud : Behaviour
             case 2:
             {
                 // The band above the clock, between the mirrors, drawn smaller.
-                var size = MathF.Min(0.7f, (w * 0.46f) / MathF.Max(1f, width));
+                var size = MathF.Min(MathF.Min(0.7f, (h * 0.05f) / lines), (w * 0.46f) / MathF.Max(1f, width));
                 var wide = width * size;
                 return (new Rect((w - wide) / 2f, h * 0.004f, wide, lines * size), size);
             }

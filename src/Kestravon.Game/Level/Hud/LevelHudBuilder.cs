@@ -47,7 +47,7 @@ public static class LevelHudBuilder
         var pauseMenu = PauseAndCamera(canvas, manager, vehicle, hud, advert);
         layout.vehicle = vehicle;
         layout.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
-        layout.pictures = [.. Pictures(controls), .. Pictures(canvas.Find("pause")), .. Pictures(canvas.Find("cameraa"))];
+        layout.roots = [controls, manager.tpause!, manager.tcamera!];
         hud.layout = layout;
         ResultPanel(canvas, manager, advert);
         PauseSettings.Add(engine, pauseMenu);
@@ -57,21 +57,6 @@ public static class LevelHudBuilder
         var kerb = canvas.CreateChild("KerbNotice").AddComponent<KerbNotice>();
         kerb.vehicle = vehicle;
         kerb.layout = layout;
-    }
-
-    /// <summary>Every picture under an object (the controls and their parts).</summary>
-    private static IEnumerable<ImageElement> Pictures(GameObject? root)
-    {
-        if (root is null) yield break;
-        foreach (var c in root.Components)
-        {
-            if (c is ImageElement image) yield return image;
-        }
-
-        foreach (var child in root.Children)
-        {
-            foreach (var image in Pictures(child)) yield return image;
-        }
     }
 
     /// <summary>The clock with its seconds, the task and the level's hint under it.</summary>
