@@ -158,6 +158,7 @@ public static class LevelHudBuilder
         guide.brake = vehicle.brakeButton?.texture;
         guide.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
         guide.covered = controls.GetComponent<OnScreenControls>()?.texts ?? [];
+        guide.layout = controls.GetComponent<LevelHud>()?.layout;
     }
 
     /// <summary>The first trailer level offers the trailer-steer assist the first time the rig goes into R.</summary>
@@ -170,5 +171,6 @@ public static class LevelHudBuilder
         offer.backing.Enabled = false;
         offer.vehicle = vehicle;
         offer.assist = hud.assist;
+        offer.layout = hud.layout;
     }
 }
