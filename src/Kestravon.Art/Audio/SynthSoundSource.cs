@@ -41,6 +41,7 @@ public sealed class SynthSoundSource : ISoundSource
         SoundNames.Timeout => Timeout(),
         SoundNames.Click => Click(),
         SoundNames.SensorBeep => SensorBeep(),
+        SoundNames.KerbBump => KerbBump(),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Not a sound of the game."),
     };
 
@@ -205,6 +206,21 @@ public sealed class SynthSoundSource : ISoundSource
             s[i] = envelope * (MathF.Sin(2 * MathF.PI * 2400 * t) + (0.2f * MathF.Sin(2 * MathF.PI * 4800 * t)));
         }
 
+        return s;
+    }
+
+    /// <summary>
+    /// A tyre run against a kerb: a low, soft thud (the tyre's rubber, no ring of metal) with a
+    /// scuff of grit, and a smaller second knock as the wheel settles back.
+    /// </summary>
+    private static float[] KerbBump()
+    {
+        var s = Synth.Buffer(0.45f);
+        var random = new ArtRandom(808);
+        Synth.Thump(s, 0, 95, 48, 0.22f, 1.0f);
+        Synth.NoiseBurst(s, 0, 0.12f, Biquad.LowPass(700), random, t => MathF.Exp(-t * 30), 0.9f);
+        Synth.NoiseBurst(s, 0.01f, 0.16f, Biquad.BandPass(1800, 1.2f), random, t => MathF.Min(1, t / 0.01f) * MathF.Exp(-t * 22), 0.25f);
+        Synth.Thump(s, 0.11f, 80, 45, 0.12f, 0.35f);
         return s;
     }
 }

@@ -109,6 +109,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         if (view.Target == view.Position) view.Target = view.Position + camera.Transform.Forward;
 
+        // The camera's own near distance (a high view raises it so far-off ground paint holds still).
+        Rlgl.SetClipPlanes(Math.Max(EngineCamera.DefaultNearClip, camera.NearClip), FarClip);
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(-1f, 1f, 1f);
@@ -162,6 +164,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(EngineCamera.DefaultNearClip, FarClip);
     }
 
     /// <summary>
@@ -198,6 +201,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>The culling modes rlgl knows (its own numbering): what GL calls front, and back.</summary>
+    /// <summary>Raylib's own far distance, which the sky is drawn at.</summary>
+    private const double FarClip = 1000;
+
     private const int CullFront = 0;
 
     private const int CullBack = 1;

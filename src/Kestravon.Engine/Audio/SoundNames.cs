@@ -25,8 +25,11 @@ public static class SoundNames
     /// <summary>One short beep; the game repeats it faster as the truck nears an obstacle.</summary>
     public const string SensorBeep = "sensor_beep";
 
+    /// <summary>A tyre run against a kerb: a dull rubber thud, played louder the faster the rig was going.</summary>
+    public const string KerbBump = "kerb_bump";
+
     public static IReadOnlyList<string> All { get; } =
-        [EngineLoop, EngineLoadLoop, GearChange, Brake, Handbrake, Crash, Win1, Win2, Win3, Timeout, Click, SensorBeep];
+        [EngineLoop, EngineLoadLoop, GearChange, Brake, Handbrake, Crash, Win1, Win2, Win3, Timeout, Click, SensorBeep, KerbBump];
 
     /// <summary>The jingle of a win with this many stars (1 to 3).</summary>
     public static string Win(int stars) => stars switch

@@ -15,6 +15,14 @@ public sealed class Camera : Component
 
     public bool Orthographic { get; set; }
 
+    /// <summary>The nearest distance drawn, in metres. A view from high above raises it: the depth
+    /// buffer's steps grow with the distance over this, and paint a hair above the ground would
+    /// flicker through it far off.</summary>
+    public float NearClip { get; set; } = DefaultNearClip;
+
+    /// <summary>The near distance every view starts with.</summary>
+    public const float DefaultNearClip = 0.01f;
+
     /// <summary>
     /// Null for the main view (the whole screen). Otherwise this camera draws a small picture inside
     /// the screen: the rectangle in screen fractions, origin top-left (x, y, width, height).

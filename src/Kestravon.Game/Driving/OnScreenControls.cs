@@ -6,14 +6,19 @@ using Kestravon.Game.Settings;
 namespace Kestravon.Game.Driving;
 
 /// <summary>
-/// The player's look for the on-screen driving controls: their opacity, and — when the player asks
-/// for it — hiding them while the truck is driven from the keyboard or a gamepad, until the next
-/// touch anywhere brings them back. It also applies the steering speeds to the wheel. It owns the
-/// pedals' opacities: each frame it sets the touch buttons' pressed and released alphas from their
-/// built values, which the truck's touch input then shows.
+/// The player's look for the on-screen driving controls: their opacity, and while the truck is
+/// driven from the keyboard or a gamepad, until the next touch anywhere brings them back, fading
+/// them to a low opacity (the default: the speed and the gear letter stay readable, and what lies
+/// under the wheel and the handbrake shows through), hiding them, or neither, as the player chose.
+/// It also applies the steering speeds to the wheel. It owns the pedals' opacities: each frame it
+/// sets the touch buttons' pressed and released alphas from their built values, which the truck's
+/// touch input then shows.
 /// </summary>
 public sealed class OnScreenControls : Behaviour
 {
+    /// <summary>The factor the controls are drawn with while faded (times the player's opacity).</summary>
+    public const float FadedOpacity = 0.22f;
+
     public MobileCarController? vehicle;
     public kontrolmobile? wheel;
     public TrailerAssistButton? assist;
@@ -28,11 +33,19 @@ public sealed class OnScreenControls : Behaviour
     private readonly List<float> pictureAlphas = [];
     private DrivingSettings settings = new();
 
+    private bool keysDriving;
+
     /// <summary>True while the controls are hidden for keyboard or gamepad driving.</summary>
-    public bool Hidden { get; private set; }
+    public bool Hidden => keysDriving && settings.ControlsWhileKeys == ControlsWhileKeys.Hide;
+
+    /// <summary>True while the controls are faded for keyboard or gamepad driving.</summary>
+    public bool Faded => keysDriving && settings.ControlsWhileKeys == ControlsWhileKeys.Fade;
 
     /// <summary>The factor the controls' opacities are drawn with this frame.</summary>
-    public float Opacity => Hidden ? 0f : settings.ControlsOpacity;
+    public float Opacity => Hidden ? 0f : Faded ? settings.ControlsOpacity * FadedOpacity : settings.ControlsOpacity;
+
+    /// <summary>The factor the speed and the gear letter are drawn with: faded controls keep them readable.</summary>
+    public float TextOpacity => Hidden ? 0f : Faded ? 1f : settings.ControlsOpacity;
 
     public override void Start()
     {
@@ -59,10 +72,10 @@ public sealed class OnScreenControls : Behaviour
     public override void Update()
     {
         var input = Engine.Input;
-        if (settings.HideControlsWhileKeyboard)
+        if (settings.ControlsWhileKeys != ControlsWhileKeys.Off)
         {
-            if (TouchBegan(input)) Hidden = false;
-            else if (KeyboardOrPadDriving(input)) Hidden = true;
+            if (TouchBegan(input)) keysDriving = false;
+            else if (KeyboardOrPadDriving(input)) keysDriving = true;
         }
 
         var k = Opacity;
@@ -73,7 +86,8 @@ public sealed class OnScreenControls : Behaviour
         }
 
         for (var i = 0; i < pictures.Count; i++) pictures[i].Color = pictures[i].Color.WithAlpha(pictureAlphas[i] * k);
-        foreach (var t in texts) t.Color = t.Color.WithAlpha(k);
+        var text = TextOpacity;
+        foreach (var t in texts) t.Color = t.Color.WithAlpha(text);
         if (wheel is not null) wheel.opacity = k;
         if (assist is not null) assist.opacity = k;
     }

@@ -58,6 +58,7 @@ public static class LevelSceneBuilder
     private static arabacarpma WatchTheTruck(GameObject truck, MobileCarController vehicle)
     {
         var watcher = truck.AddComponent<arabacarpma>();
+        watcher.vehicle = vehicle;
         var trailerWatcher = truck.AddComponent<TrailerWatcher>();
         trailerWatcher.vehicle = vehicle;
         trailerWatcher.truckWatcher = watcher;

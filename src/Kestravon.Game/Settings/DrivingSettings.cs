@@ -1,4 +1,5 @@
 using Kestravon.Engine;
+using Kestravon.Game.Driving;
 using Kestravon.Vehicle.Cameras;
 using Kestravon.Vehicle.Gearbox;
 
@@ -44,7 +45,8 @@ public sealed record DrivingSettings
     /// <summary>Opacity of the on-screen controls, 0.2–1.</summary>
     public float ControlsOpacity { get; init; } = 1f;
 
-    public bool HideControlsWhileKeyboard { get; init; }
+    /// <summary>What the on-screen controls do while the truck is driven by keyboard or gamepad.</summary>
+    public ControlsWhileKeys ControlsWhileKeys { get; init; } = ControlsWhileKeys.Fade;
 
     public static DrivingSettings Read(GameEngine engine)
     {
@@ -60,7 +62,7 @@ public sealed record DrivingSettings
             Mirrors = store.GetInt(SettingKeys.Mirrors, 1) != 0,
             TrailerAssist = store.GetInt(SettingKeys.TrailerAssist, 0) != 0,
             ControlsOpacity = Percent(store.GetInt(SettingKeys.ControlsOpacity, 100), 20, 100),
-            HideControlsWhileKeyboard = store.GetInt(SettingKeys.HideControls, 0) != 0,
+            ControlsWhileKeys = ParseControls(store.GetInt(SettingKeys.HideControls, (int)ControlsWhileKeys.Fade)),
         };
 
         if (engine.PlayingScript is not { } script) return read;
@@ -102,6 +104,14 @@ public sealed record DrivingSettings
         "automatic" => GearboxMode.Automatic,
         "manual" => GearboxMode.Manual,
         _ => null,
+    };
+
+    /// <summary>A stored number of the controls' choice; an unknown one is the default, Fade.</summary>
+    public static ControlsWhileKeys ParseControls(int stored) => stored switch
+    {
+        0 => ControlsWhileKeys.Off,
+        1 => ControlsWhileKeys.Hide,
+        _ => ControlsWhileKeys.Fade,
     };
 
     public static CameraKind ParseCamera(string text) => text switch

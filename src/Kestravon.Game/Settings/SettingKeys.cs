@@ -34,7 +34,10 @@ public static class SettingKeys
     /// <summary>Percent opacity of the on-screen driving controls (20–100, default 100).</summary>
     public const string ControlsOpacity = "kestravon.controlsOpacity";
 
-    /// <summary>1: the on-screen controls hide while driving with keyboard or gamepad (a touch brings them back). Default 0.</summary>
+    /// <summary>
+    /// What the on-screen controls do while driving with keyboard or gamepad (a touch brings them
+    /// back): 2 fade (the default, also when absent), 1 hide, 0 stay. Once a toggle: its 1 still hides, its 0 leaves them.
+    /// </summary>
     public const string HideControls = "kestravon.hideControls";
 
     /// <summary>Percent sound volume (0–100); absent, the build's audio.volume holds.</summary>

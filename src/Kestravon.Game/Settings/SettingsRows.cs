@@ -1,5 +1,6 @@
 using Kestravon.Engine;
 using Kestravon.Game.Aids;
+using Kestravon.Game.Driving;
 
 namespace Kestravon.Game.Settings;
 
@@ -29,7 +30,14 @@ public static class SettingsRows
 
     public static readonly PercentRow ControlsOpacity = new(SettingKeys.ControlsOpacity, "On-screen controls opacity", 20, 100, 10, 100);
 
-    public static readonly ToggleRow HideControls = new(SettingKeys.HideControls, "Hide controls with keyboard/pad", false);
+    /// <summary>Fade (the default), hide or leave the on-screen controls while driving by keys or pad; a stored 1 (the old "on") is Hide.</summary>
+    public static readonly NumberChoiceRow HideControls = new(
+        SettingKeys.HideControls,
+        "Controls with keyboard/pad",
+        (int)ControlsWhileKeys.Fade,
+        ((int)ControlsWhileKeys.Fade, "Fade"),
+        ((int)ControlsWhileKeys.Hide, "Hide"),
+        ((int)ControlsWhileKeys.Off, "Off"));
 
     public static readonly PercentRow Volume = new(SettingKeys.Volume, "Volume", 0, 100, 10, BuildVolume) { Changed = ApplySound };
 

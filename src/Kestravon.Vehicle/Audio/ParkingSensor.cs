@@ -1,12 +1,15 @@
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Kestravon.Engine.Physics;
 using Kestravon.Vehicle.Simulation;
 
 namespace Kestravon.Vehicle.Audio;
 
 /// <summary>
 /// How far the nearest solid obstacle is in the direction the truck rolls: three rays from the
-/// bumper (both corners and the middle), ignoring the truck, its trailer and trigger zones.
+/// bumper (both corners and the middle), ignoring the truck, its trailer and trigger zones. A solid
+/// the leading end already touches (a kerb the wheels stand against) is 0 m away: a ray that starts
+/// inside a shape does not see it, so the touch is read from the body's contacts.
 /// </summary>
 public sealed class ParkingSensor
 {
@@ -29,6 +32,7 @@ public sealed class ParkingSensor
         var halfLength = reversing && trailer is not null ? sim.Trailer!.Settings.Length * 0.5f : sim.Truck.Settings.Length * 0.5f;
         var halfWidth = sim.Truck.Settings.Width * 0.45f;
         var along = reversing ? -1f : 1f;
+        if (Touching(body, along)) return 0f;
         float? nearest = null;
         for (var i = -1; i <= 1; i++)
         {
@@ -44,6 +48,51 @@ public sealed class ParkingSensor
         }
 
         return nearest;
+    }
+
+    /// <summary>
+    /// The solid things the rig (the truck, and its trailer while coupled) touches now, each once:
+    /// their colliders, whatever they are named. A kerb the wheels are pushed against is one.
+    /// </summary>
+    public static void Touching(VehicleSimulation sim, List<Collider> into)
+    {
+        ArgumentNullException.ThrowIfNull(sim);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        Add(sim.Truck.Chassis, sim, into);
+        if (sim.IsCoupled && sim.Trailer is { } t) Add(t.Body, sim, into);
+    }
+
+    private static void Add(Body body, VehicleSimulation sim, List<Collider> into)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
+            if (other.IsSensor || other.Body == sim.Truck.Chassis || other.Body == sim.Trailer?.Body) continue;
+            if (other.Tag is Collider c && !into.Contains(c)) into.Add(c);
+        }
+    }
+
+    /// <summary>Whether a solid touches the body at its end that leads (<paramref name="along"/> +1 the front, −1 the back).</summary>
+    private bool Touching(Body body, float along)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
+            if (other.IsSensor || other.Body == self || other.Body == trailer) continue;
+            contact.GetWorldManifold(out _, out var points);
+            var count = contact.Manifold.PointCount;
+            for (var i = 0; i < count; i++)
+            {
+                if (body.GetLocalPoint(points[i]).X * along > 0f) return true;
+            }
+        }
+
+        return false;
     }
 
     private float Report(Fixture fixture, Vector2 point, Vector2 normal, float fraction)

@@ -68,7 +68,9 @@ public sealed class VehicleSounds
         // The sensor works at parking speeds only, in the direction of travel.
         var reversing = sim.Drivetrain.CurrentGear == Drivetrain.ReverseGear || sim.ForwardSpeed < -0.3f;
         ObstacleDistance = sim.SpeedKmh < 15f ? sensor.Measure(sim, reversing) : null;
-        if (!BeepsEnabled || ObstacleDistance is not { } d || (sim.SpeedKmh < 0.5f && !reversing)) return;
+        // Standing still in a forward gear it keeps quiet, unless the truck is pushed against what it touches.
+        var pushing = sim.Inputs.Throttle > 0.1f || sim.Inputs.Brake > 0.1f;
+        if (!BeepsEnabled || ObstacleDistance is not { } d || (sim.SpeedKmh < 0.5f && !reversing && !(d <= 0f && pushing))) return;
         var now = engine.Time.GameTime;
         if (now < nextBeepAt) return;
         engine.Audio.Play(SoundNames.SensorBeep, 0.5f);

@@ -4,6 +4,7 @@ using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
+using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Play;
 using Kestravon.Vehicle;
 using Kestravon.Vehicle.Simulation;
@@ -31,6 +32,7 @@ public sealed class BayGuidanceAid : Behaviour
 
     private readonly List<(Shape3D Shape, Color Color)> lines = [];
     private Camera? camera;
+    private HudLayout? layout;
     private Vector2 arrowAt;
     private float arrowDegrees;
     private int arrowMetres;
@@ -45,6 +47,7 @@ public sealed class BayGuidanceAid : Behaviour
     public override void Start()
     {
         bay ??= Engine.Scenes.Find(BayPath);
+        layout = HudLayout.Find(Engine.Scenes);
         if (bay?.Find("BayLines") is { } group)
         {
             foreach (var child in group.Children)
@@ -100,6 +103,15 @@ public sealed class BayGuidanceAid : Behaviour
         var kx = towards.X > 0f ? (right - centre.X) / towards.X : towards.X < 0f ? (left - centre.X) / towards.X : float.MaxValue;
         var ky = towards.Y > 0f ? (bottom - centre.Y) / towards.Y : towards.Y < 0f ? (top - centre.Y) / towards.Y : float.MaxValue;
         arrowAt = centre + (towards * MathF.Min(kx, ky));
+
+        // An arrow that would land on a control (the pedals, the handbrake, the wheel) moves in
+        // along its line, towards the middle, until it and its distance stand clear.
+        if (layout is not null)
+        {
+            var reach = MathF.Min(kx, ky);
+            for (var k = 1; k <= 10 && layout.Cost(ArrowBox(arrowAt, scale)) + layout.Cost(LabelPlace(arrowAt, scale)) > 0f; k++)
+                arrowAt = centre + (towards * reach * (1f - (k * 0.07f)));
+        }
         arrowDegrees = MathF.Atan2(towards.Y, towards.X) * 180f / MathF.PI;
         var truck = sim.Truck.Pose;
         arrowMetres = (int)MathF.Min(MetreTexts.Count - 1, MathF.Round(Vector2.Distance(new Vector2(truck.X, truck.Y), target)));
@@ -118,9 +130,28 @@ public sealed class BayGuidanceAid : Behaviour
         var tip = arrowAt + (new Vector2(MathF.Cos(back), MathF.Sin(back)) * len * 0.6f);
         GuiShapes.Bar(Engine, tip, arrowDegrees + 150f, len, thick, ArrowColor);
         GuiShapes.Bar(Engine, tip, arrowDegrees - 150f, len, thick, ArrowColor);
-        var label = new Rect(arrowAt.X - (50f * scale), arrowAt.Y + (18f * scale), 100f * scale, 26f * scale);
+        var label = LabelPlace(arrowAt, scale);
         GuiShapes.Panel(gui, label);
         GuiShapes.Text(gui, label with { Y = label.Y + (2f * scale) }, MetreTexts[arrowMetres], (int)(20 * scale), ArrowColor);
+    }
+
+    private static Rect ArrowBox(Vector2 at, float scale) => new(at.X - (30f * scale), at.Y - (30f * scale), 60f * scale, 60f * scale);
+
+    /// <summary>
+    /// The distance's place beside the arrow: under it, over it, or to either side, whichever covers
+    /// least of the controls (the pedals sit at the bottom right, where a bay behind points) and the rig.
+    /// </summary>
+    public Rect LabelPlace(Vector2 arrow, float scale)
+    {
+        float w = 100f * scale, h = 26f * scale, gap = 18f * scale;
+        Span<Rect> places =
+        [
+            new Rect(arrow.X - (w / 2f), arrow.Y + gap, w, h),
+            new Rect(arrow.X - (w / 2f), arrow.Y - gap - h, w, h),
+            new Rect(arrow.X - gap - w, arrow.Y - (h / 2f), w, h),
+            new Rect(arrow.X + gap, arrow.Y - (h / 2f), w, h),
+        ];
+        return layout?.Best(places) ?? places[0];
     }
 
     private static bool OnScreen(Vector2 p, Engine.Screen screen) => p.X >= 0f && p.X <= screen.Width && p.Y >= 0f && p.Y <= screen.Height;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
+using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Game.Aids.Guidance;
@@ -29,6 +30,7 @@ public sealed class FlyOverAid : Behaviour
     public GameObject? truck;
 
     private Camera? camera;
+    private HudLayout? layout;
     private float elapsed;
     private bool started;
 
@@ -38,6 +40,7 @@ public sealed class FlyOverAid : Behaviour
     public override void Start()
     {
         bay ??= Engine.Scenes.Find(BayPath);
+        layout = HudLayout.Find(Engine.Scenes);
         foreach (var o in Engine.Scenes.AllObjects)
         {
             if (o.GetComponent<Camera>() is { } c)
@@ -60,6 +63,7 @@ public sealed class FlyOverAid : Behaviour
         if (LevelManager.Values(Engine).gameEnded)
         {
             Running = false;
+            if (camera is not null) camera.NearClip = Camera.DefaultNearClip;
             return;
         }
 
@@ -90,7 +94,15 @@ public sealed class FlyOverAid : Behaviour
         cam.Target = Vector3.Lerp(startTarget, endTarget, e);
         var up = Vector3.Lerp(Vector3.UnitY, endUp, e);
         cam.Up = up.LengthSquared() > 1e-6f ? Vector3.Normalize(up) : Vector3.UnitY;
+
+        // From 40–50 m up the depth buffer is too coarse to keep the paving above the grass beneath
+        // it (green stripes through the asphalt, on a software renderer most of all): nothing comes
+        // nearer the eye up there than a few metres, so the near distance rises with the height.
+        cam.NearClip = NearClipAt(cam.Transform.Position.Y);
     }
+
+    /// <summary>The near distance for an eye this high above the ground: a twentieth of the height, never below the usual.</summary>
+    public static float NearClipAt(float height) => Math.Clamp(height * 0.05f, Camera.DefaultNearClip, 2.5f);
 
     public override void OnGUI()
     {
@@ -98,7 +110,11 @@ public sealed class FlyOverAid : Behaviour
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;
-        var label = new Rect((w / 2f) - (150f * scale), Engine.Screen.Height * 0.3f, 300f * scale, 36f * scale);
+        var h = Engine.Screen.Height;
+        // Low in the middle, between the wheel and the pedals, clear of the task and hint at the top.
+        float x = (w / 2f) - (150f * scale), width = 300f * scale, height = 36f * scale;
+        Span<Rect> places = [new Rect(x, h * 0.86f, width, height), new Rect(x, h * 0.5f, width, height), new Rect(x, h * 0.3f, width, height)];
+        var label = layout?.Best(places) ?? places[0];
         GuiShapes.Panel(gui, label);
         GuiShapes.Text(gui, label with { Y = label.Y + (5f * scale) }, SkipText, (int)(22 * scale), Color.White);
     }
@@ -108,6 +124,7 @@ public sealed class FlyOverAid : Behaviour
     {
         if (!Running) return;
         Running = false;
+        if (camera is not null) camera.NearClip = Camera.DefaultNearClip;
         if (started && !LevelManager.Values(Engine).gameEnded) levelManager?.StartClock();
     }
 }

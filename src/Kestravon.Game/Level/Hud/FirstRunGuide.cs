@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
@@ -31,6 +32,9 @@ public sealed class FirstRunGuide : Behaviour
 
     /// <summary>A dark fill drawn under the callout (an image element, so it sits below the GUI text).</summary>
     public ImageElement? backing;
+
+    /// <summary>Where the controls and the rig are; the cards stand clear of them. Optional.</summary>
+    public HudLayout? layout;
 
     private static readonly IReadOnlyList<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
     private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
@@ -82,7 +86,7 @@ public sealed class FirstRunGuide : Behaviour
         var near = Callout(step).Near;
         var boxW = w * 0.42f;
         var boxH = h * 0.2f;
-        var at = Place(near, boxW, boxH, w, h);
+        var at = Place(near, boxW, boxH, w, h, layout);
         var font = CalloutBox.Draw(gui, backing, at, h, title, lines);
 
         gui.Skin.Label.FontSize = (int)(font * 0.8f);
@@ -132,19 +136,63 @@ public sealed class FirstRunGuide : Behaviour
     /// <summary>An element's rectangle in GUI coordinates (origin top-left).</summary>
     private Rect? OnGui(ImageElement? e) => e is null ? null : new Rect(e.ScreenRect.X, Engine.Screen.Height - e.ScreenRect.YMax, e.ScreenRect.Width, e.ScreenRect.Height);
 
-    /// <summary>Beside what it explains (above the pedals and the wheel), else in the middle; always on screen.</summary>
-    private static Rect Place(Rect? near, float boxW, float boxH, float w, float h)
+    /// <summary>
+    /// Beside what it explains, else in the middle; always on screen. Of the places beside it (over,
+    /// to the left, over and to the left, to the right, under) the one that covers least of the other
+    /// controls and the rig: the gas pedal's card must not hide the handbrake and the gear panel above it.
+    /// </summary>
+    public static Rect Place(Rect? near, float boxW, float boxH, float w, float h, HudLayout? layout = null)
     {
         float x = (w - boxW) / 2f, y = h * 0.32f;
-        if (near is { } r)
+        if (near is not { } r)
         {
-            x = r.X + (r.Width / 2f) - (boxW / 2f);
-            y = r.Y > h * 0.4f ? r.Y - boxH - 12f : r.YMax + 12f;
+            var middle = OnScreen(new Rect(x, y, boxW, boxH), w, h);
+            if (layout is null || layout.Cost(middle) <= 0f) return middle;
+            r = new Rect(w / 2f, y + (boxH / 2f), 0f, 0f);
+        }
+        const float gap = 12f;
+        var centreX = r.X + (r.Width / 2f) - (boxW / 2f);
+        Span<Rect> places =
+        [
+            OnScreen(new Rect(centreX, r.Height <= 0f ? y : r.Y > h * 0.4f ? r.Y - boxH - gap : r.YMax + gap, boxW, boxH), w, h),
+            OnScreen(new Rect(r.X - boxW - gap, r.YMax - boxH, boxW, boxH), w, h),
+            OnScreen(new Rect(r.X - boxW - gap, r.Y - boxH - gap, boxW, boxH), w, h),
+            OnScreen(new Rect(r.XMax + gap, r.YMax - boxH, boxW, boxH), w, h),
+            OnScreen(new Rect(r.XMax + gap, r.Y - boxH - gap, boxW, boxH), w, h),
+            OnScreen(new Rect(centreX, r.YMax + gap, boxW, boxH), w, h),
+        ];
+        if (layout is null) return places[0];
+        var best = layout.Best(places, r);
+        if (layout.Cost(best, r) <= 0f) return best;
+
+        // Nothing beside it is clear (the gas pedal sits under the gear panel and the handbrake,
+        // beside the brake): the nearest clear place on the screen, a control covered weighing more
+        // than a long way to look.
+        var bestScore = layout.Cost(best, r) + Far(best, r);
+        for (var gy = 0; gy <= 12; gy++)
+        {
+            for (var gx = 0; gx <= 16; gx++)
+            {
+                var c = OnScreen(new Rect(gx * (w - boxW) / 16f, gy * (h - boxH) / 12f, boxW, boxH), w, h);
+                var score = layout.Cost(c, r) + Far(c, r);
+                if (score < bestScore)
+                {
+                    best = c;
+                    bestScore = score;
+                }
+            }
         }
 
-        // Kept on screen; a screen smaller than the box pins it to the top-left corner.
-        return new Rect(MathF.Max(8f, MathF.Min(x, w - boxW - 8f)), MathF.Max(8f, MathF.Min(y, h - boxH - 8f)), boxW, boxH);
+        return best;
     }
+
+    /// <summary>How far a card stands from what it explains, as a cost beside the area it covers.</summary>
+    private static float Far(Rect card, Rect near) =>
+        20f * Vector2.Distance(new Vector2(card.X + (card.Width / 2f), card.Y + (card.Height / 2f)), new Vector2(near.X + (near.Width / 2f), near.Y + (near.Height / 2f)));
+
+    /// <summary>Kept on screen; a screen smaller than the box pins it to the top-left corner.</summary>
+    private static Rect OnScreen(Rect r, float w, float h) =>
+        new(MathF.Max(8f, MathF.Min(r.X, w - r.Width - 8f)), MathF.Max(8f, MathF.Min(r.Y, h - r.Height - 8f)), r.Width, r.Height);
 
     private bool AnyPress()
     {

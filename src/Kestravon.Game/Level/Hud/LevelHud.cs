@@ -35,7 +35,17 @@ public sealed class LevelHud : Behaviour
     /// <summary>The trailer assist's switch among the driving controls (placed beside the scene's camera button).</summary>
     public TrailerAssistButton? assist;
 
+    /// <summary>Where the controls and the rig are on screen; the task and the hint are laid out clear of them. Optional.</summary>
+    public HudLayout? layout;
+
+    /// <summary>Seconds a new place for the task and hint must stay the better one before they move there (no jumping to and fro).</summary>
+    public const float MoveAfterSeconds = 0.8f;
+
     private int shownKmh = -1;
+    private int taskPlace = -1;
+    private int betterPlace = -1;
+    private float betterFor;
+    private float settling;
 
     private static readonly IReadOnlyList<string> GearNames = ["R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -56,8 +66,7 @@ public sealed class LevelHud : Behaviour
             timerLabel.Color = low ? WarningColor : Color.White;
         }
 
-        if (taskLabel is not null) taskLabel.FontSize = (int)(w / 800f * 17f);
-        if (hintLabel is not null) hintLabel.FontSize = (int)(w / 800f * 12f);
+        PlaceTaskAndHint(w, h);
 
         if (gearImage is not null)
         {
@@ -93,6 +102,122 @@ public sealed class LevelHud : Behaviour
             handbrakeLamp.PixelInset = new Rect(r.X - side - 4, r.YMax - side, side, side);
         }
     }
+
+    /// <summary>The place the task and the hint stand in now (an index into <see cref="TaskPlaces"/>), −1 before the first frame.</summary>
+    public int TaskPlace => taskPlace;
+
+    /// <summary>
+    /// The task and, under it, the level's hint: under the clock where that is clear, else moved
+    /// left of the handbrake, up into the band above the clock, or beside the rig on the left, at
+    /// a smaller size where the line would not fit; whichever covers least of the controls and the
+    /// rig. A better place must stay better a moment before they move.
+    /// </summary>
+    private void PlaceTaskAndHint(float w, float h)
+    {
+        if (taskLabel is null) return;
+        var k = w / 800f;
+        var task = taskLabel.Text;
+        var hint = hintLabel is { Enabled: true } ? hintLabel.Text : "";
+        Span<Rect> blocks = stackalloc Rect[TaskPlaceCount];
+        Span<float> sizes = stackalloc float[TaskPlaceCount];
+        for (var i = 0; i < TaskPlaceCount; i++) (blocks[i], sizes[i]) = TaskPlaces(i, task, hint, k, w, h);
+
+        var best = layout is null ? 0 : Index(layout.Best(blocks), blocks);
+
+        // The first moments choose freely: the camera takes its place over the rig in the first frames.
+        settling += Engine.Time.UnscaledDeltaTime;
+        if (taskPlace < 0 || layout is null || settling < MoveAfterSeconds)
+        {
+            taskPlace = best;
+        }
+        else if (best != taskPlace)
+        {
+            var dt = Engine.Time.UnscaledDeltaTime;
+            betterFor = best == betterPlace ? betterFor + dt : dt;
+            betterPlace = best;
+            if (layout.Cost(blocks[best]) < layout.Cost(blocks[taskPlace]) && betterFor >= MoveAfterSeconds) taskPlace = best;
+        }
+        else
+        {
+            betterPlace = -1;
+            betterFor = 0f;
+        }
+
+        var block = blocks[taskPlace];
+        var scale = sizes[taskPlace];
+        var taskFont = 17f * k * scale;
+        taskLabel.FontSize = Math.Max(8, (int)taskFont);
+        taskLabel.Position = new Vector2((block.X + (block.Width / 2f)) / w, 1f - ((block.Y + (taskFont * 0.6f)) / h));
+        if (hintLabel is not null)
+        {
+            var hintFont = 12f * k * scale;
+            hintLabel.FontSize = Math.Max(7, (int)hintFont);
+            hintLabel.Position = new Vector2((block.X + (block.Width / 2f)) / w, 1f - ((block.Y + (taskFont * 1.3f) + (hintFont * 0.6f)) / h));
+        }
+
+        layout?.Take(block);
+    }
+
+    private static int Index(Rect chosen, ReadOnlySpan<Rect> blocks)
+    {
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            if (blocks[i] == chosen) return i;
+        }
+
+        return 0;
+    }
+
+    /// <summary>How many places the task and hint may take.</summary>
+    public const int TaskPlaceCount = 4;
+
+    /// <summary>
+    /// One of the task and hint's places, as the block the two lines fill (GUI pixels) and the size
+    /// they are drawn at (1 = the built size): 0 under the clock, 1 the same row moved left clear of
+    /// the handbrake, 2 the band above the clock, 3 on the left under the mirror, beside the rig.
+    /// </summary>
+    public static (Rect Block, float Size) TaskPlaces(int place, string task, string hint, float k, float w, float h)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        ArgumentNullException.ThrowIfNull(hint);
+        var taskWidth = TextWidth(task, 17f * k);
+        var hintWidth = TextWidth(hint, 12f * k);
+        var width = MathF.Max(taskWidth, hintWidth);
+        var lines = hint.Length > 0 ? (17f * k * 1.3f) + (12f * k * 1.2f) : 17f * k * 1.25f;
+        var underClock = h * 0.215f;
+        switch (place)
+        {
+            case 1:
+            {
+                // Left of the handbrake (which starts near 62 % of the width) and right of the left-hand buttons.
+                var size = MathF.Min(1f, ((w * 0.6f) - (w * 0.1f)) / MathF.Max(1f, width));
+                var right = w * 0.6f;
+                var wide = width * size;
+                return (new Rect(MathF.Max(w * 0.09f, right - wide), underClock, wide, lines * size), size);
+            }
+
+            case 2:
+            {
+                // The band above the clock, between the mirrors, drawn smaller.
+                var size = MathF.Min(MathF.Min(0.7f, (h * 0.05f) / lines), (w * 0.46f) / MathF.Max(1f, width));
+                var wide = width * size;
+                return (new Rect((w - wide) / 2f, h * 0.004f, wide, lines * size), size);
+            }
+
+            case 3:
+            {
+                var size = MathF.Min(0.85f, (w * 0.33f) / MathF.Max(1f, width));
+                var wide = width * size;
+                return (new Rect(w * 0.095f, h * 0.3f, wide, lines * size), size);
+            }
+
+            default:
+                return (new Rect((w - width) / 2f, underClock, width, lines), 1f);
+        }
+    }
+
+    /// <summary>About how wide a line of the game's bold font is at this size.</summary>
+    public static float TextWidth(string text, float fontSize) => (text?.Length ?? 0) * fontSize * 0.52f;
 
     private static Vector2 Centre(Rect r, float w, float h) => new((r.X + (r.Width * 0.5f)) / w, (r.Y + (r.Height * 0.5f)) / h);
 }

@@ -29,6 +29,9 @@ public static class LevelHudBuilder
     public static void Build(GameEngine engine, LevelFile level, LevelManager manager, MobileCarController vehicle, arabacarpma watcher, GameObject cameraObject, GameObject crashMarker)
     {
         var canvas = engine.Scenes.CreateRoot("Canvas");
+
+        // First under the canvas: it measures the controls and the rig before anything lays out beside them.
+        var layout = canvas.CreateChild("HudLayout").AddComponent<HudLayout>();
         var advert = canvas.CreateChild("reklamgosterr");
         advert.SetActive(false);
         AdPlacement.FillShowObject(advert);
@@ -42,11 +45,18 @@ public static class LevelHudBuilder
         hud.levelManager = manager;
 
         var pauseMenu = PauseAndCamera(canvas, manager, vehicle, hud, advert);
+        layout.vehicle = vehicle;
+        layout.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
+        layout.roots = [controls, manager.tpause!, manager.tcamera!];
+        hud.layout = layout;
         ResultPanel(canvas, manager, advert);
         PauseSettings.Add(engine, pauseMenu);
         CrashFlash(canvas, watcher, cameraObject, crashMarker);
         Guide(canvas, manager, vehicle, controls);
         AssistOffer(canvas, vehicle, hud);
+        var kerb = canvas.CreateChild("KerbNotice").AddComponent<KerbNotice>();
+        kerb.vehicle = vehicle;
+        kerb.layout = layout;
     }
 
     /// <summary>The clock with its seconds, the task and the level's hint under it.</summary>
@@ -100,6 +110,8 @@ public static class LevelHudBuilder
         repeat.GetComponent<BotonesResultado>()!.nextButton = next;
         var resultObject = results.CreateChild("ResultLabel");
         var resultLabel = Text(resultObject, "", 35);
+        // Where its sizing behaviour pins it, from the first frame it shows (the behaviour starts a frame later).
+        resultLabel.Position = new Vector2(0.5f, 1f / 1.43f);
         resultObject.AddComponent<yazicozunurluk>();
 
         var detailObject = results.CreateChild("ResultDetails");
@@ -110,8 +122,6 @@ public static class LevelHudBuilder
         details.strip = strip;
         details.firstLine = Text(detailObject.CreateChild("FirstLine"), "", 24);
         details.secondLine = Text(detailObject.CreateChild("SecondLine"), "", 24);
-        details.menuButton = menu.GetComponent<ImageElement>();
-        details.repeatButton = repeat.GetComponent<ImageElement>();
         results.SetActive(false);
 
         manager.details = details;
@@ -148,6 +158,7 @@ public static class LevelHudBuilder
         guide.brake = vehicle.brakeButton?.texture;
         guide.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
         guide.covered = controls.GetComponent<OnScreenControls>()?.texts ?? [];
+        guide.layout = controls.GetComponent<LevelHud>()?.layout;
     }
 
     /// <summary>The first trailer level offers the trailer-steer assist the first time the rig goes into R.</summary>
@@ -160,5 +171,6 @@ public static class LevelHudBuilder
         offer.backing.Enabled = false;
         offer.vehicle = vehicle;
         offer.assist = hud.assist;
+        offer.layout = hud.layout;
     }
 }

@@ -2,14 +2,17 @@ using System.Globalization;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
+using Kestravon.Game.Layout;
+using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Game.Level.Hud;
 
 /// <summary>
 /// The lines under the result panel that say why: on a failure what ended it ("Hit: a wall",
 /// "Forbidden zone", "Time out"), on a win the seconds left, what 2 and 3 stars take and the best
-/// so far. It sits in a dark strip just below the panel and, after a failure (no next button), moves
-/// the two remaining buttons so they stay centred on the panel.
+/// so far. It sits in a dark strip just below the panel. The buttons stay where the in-level table
+/// puts them, with or without the next button: a tap where the menu and repeat buttons always are
+/// must find them there.
 /// </summary>
 public sealed class ResultDetails : Behaviour
 {
@@ -20,21 +23,23 @@ public sealed class ResultDetails : Behaviour
     public ImageElement? strip;
     public TextElement? firstLine;
     public TextElement? secondLine;
-    public ImageElement? menuButton;
-    public ImageElement? repeatButton;
-
-    private bool centreButtons;
 
     /// <summary>The reason line of the last failure ("" after a win).</summary>
     public string Reason { get; private set; } = "";
 
     public static string Hit(string what) => "Hit: " + what;
 
+    /// <summary>What was hit and with which part of the rig: "Hit: a cone with the truck's front left".</summary>
+    public static string Hit(string what, string part) => part.Length == 0 ? Hit(what) : Hit(what) + " with " + part;
+
+    /// <summary>The zone driven into: "Forbidden zone" for a red one, else "Into the water", "Into the dock pit".</summary>
+    public static string Zone(string what) => what is CrashName.ForbiddenZone or "" ? ForbiddenZone : "Into " + what;
+
     public void ShowFailure(string reason)
     {
         Reason = reason;
         Set(reason, "");
-        centreButtons = true;
+        Layout();
     }
 
     /// <param name="secondsLeft">The clock when the bay was reached.</param>
@@ -45,11 +50,20 @@ public sealed class ResultDetails : Behaviour
         var left = Seconds(secondsLeft) + " left";
         var best = previousBest is null ? "  ·  first win" : secondsLeft > previousBest ? "  ·  new best!" : "  ·  best " + Seconds(previousBest.Value);
         Set(left + best, "2 stars: " + Seconds(timeFor2Stars) + " left  ·  3 stars: " + Seconds(timeFor3Stars) + " left");
+        Layout();
     }
 
-    public override void Update()
+    public override void Update() => Layout();
+
+    /// <summary>
+    /// The strip under the panel and its lines. Also run as the result is written, before the panel
+    /// shows: the panel's objects start a frame after they are switched on, and until then the
+    /// lines would stand at the middle of the screen, over the headline.
+    /// </summary>
+    private void Layout()
     {
         if (panel is null) return;
+        if (panel.PixelInset.Width <= 0f) InLevelPlacement.Place(panel, Boton.kutu, Engine.Screen);
         var p = panel.ScreenRect;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var lines = secondLine is { Text.Length: > 0 } ? 2 : 1;
@@ -70,12 +84,6 @@ public sealed class ResultDetails : Behaviour
             secondLine.FontSize = font;
             secondLine.Position = new System.Numerics.Vector2((stripRect.X + (stripRect.Width / 2)) / w, (top - lineH) / h);
         }
-
-        if (!centreButtons || menuButton is null || repeatButton is null) return;
-        centreButtons = false;
-        var shift = (p.X + (p.Width / 2)) - ((menuButton.ScreenRect.X + repeatButton.ScreenRect.XMax) / 2);
-        menuButton.PixelInset = menuButton.PixelInset with { X = menuButton.PixelInset.X + shift };
-        repeatButton.PixelInset = repeatButton.PixelInset with { X = repeatButton.PixelInset.X + shift };
     }
 
     private void Set(string first, string second)

@@ -30,6 +30,9 @@ public sealed class TrailerAssistOffer : Behaviour
     /// <summary>A dark panel under the callout, so it reads over the world.</summary>
     public ImageElement? backing;
 
+    /// <summary>Where the controls and the rig are; the callout stands clear of them. Optional.</summary>
+    public HudLayout? layout;
+
     private readonly string[] bodyLines = Body.Split('\n');
     private bool eligible;
 
@@ -62,7 +65,17 @@ public sealed class TrailerAssistOffer : Behaviour
         if (!Showing) return;
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
-        var box = new Rect((w - (w * 0.42f)) / 2f, h * 0.3f, w * 0.42f, h * 0.24f);
+        // In the middle where that is clear; else up and to the left, clear of the handbrake and the
+        // wheel (a tap on "Not now" must not land on the handbrake) and of the rig.
+        float bw = w * 0.42f, bh = h * 0.24f;
+        Span<Rect> places =
+        [
+            new Rect((w - bw) / 2f, h * 0.3f, bw, bh),
+            new Rect((w * 0.6f) - bw - 8f, h * 0.21f, bw, bh),
+            new Rect((w * 0.6f) - bw - 8f, h * 0.3f, bw, bh),
+            new Rect((w - bw) / 2f, h * 0.21f, bw, bh),
+        ];
+        var box = layout?.Best(places) ?? places[0];
         var font = CalloutBox.Draw(gui, backing, box, h, Title, bodyLines);
 
         gui.Skin.Button.FontSize = (int)(font * 0.9f);

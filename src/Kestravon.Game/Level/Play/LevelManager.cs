@@ -49,8 +49,13 @@ public sealed class LevelManager : Behaviour
     /// <summary>Set in every frame in which the back key is held; the back key's effect is the GameManager's.</summary>
     public bool karar;
 
+    private float holdLeft;
+
     /// <summary>The grade of the last win of this attempt (0 before a win).</summary>
     public int LastGrade { get; private set; }
+
+    /// <summary>True while a crash holds the view on what was hit, before the result panel opens.</summary>
+    public bool HoldingCrash { get; private set; }
 
     /// <summary>The process-wide attempt values of the game instance this object lives in.</summary>
     public static LevelManagerValues Values(GameEngine engine) => engine.Shared.Get<LevelManagerValues>();
@@ -131,20 +136,49 @@ public sealed class LevelManager : Behaviour
 
     public override void Update()
     {
-        if (Engine.Input.GetKey(Key.Escape)) karar = true;
+        var input = Engine.Input;
+        if (input.GetKey(Key.Escape)) karar = true;
+
+        // A player who has seen enough opens the panel at once; that press does nothing else.
+        if (!HoldingCrash) return;
+        holdLeft -= Engine.Time.DeltaTime;
+        if (holdLeft <= 0f || Pressed(input)) OpenResults();
     }
 
     public void GameOver(string reason) => GameOver(reason, reason == TimeOutMessage ? ResultDetails.TimeOut : "");
 
     /// <summary>Ends the attempt with the panel's message and, under the panel, the plain reason (what was hit, the zone, the clock).</summary>
-    public void GameOver(string reason, string why)
+    public void GameOver(string reason, string why) => GameOver(reason, why, 0f);
+
+    /// <summary>
+    /// Ends the attempt as <see cref="GameOver(string, string)"/> does, but a crash first holds the
+    /// view for <paramref name="holdSeconds"/> with the controls out of the way, so the player sees
+    /// what was hit and where before the panel covers it.
+    /// </summary>
+    public void GameOver(string reason, string why, float holdSeconds)
     {
         StopClock();
         details?.ShowFailure(why);
         if (resultLabel is not null) resultLabel.Text = reason;
-        ShowResults();
         GUIButtonNextLevel?.SetActive(false);
         Values(Engine).gameEnded = true;
+        if (holdSeconds <= 0f)
+        {
+            ShowResults();
+            return;
+        }
+
+        EndAttempt();
+        HoldingCrash = true;
+        holdLeft = holdSeconds;
+    }
+
+    /// <summary>Opens the result panel after a crash's hold (early when the player presses something).</summary>
+    public void OpenResults()
+    {
+        if (!HoldingCrash) return;
+        HoldingCrash = false;
+        GUIResults?.SetActive(true);
     }
 
     /// <summary>The one-second tick.</summary>
@@ -175,10 +209,41 @@ public sealed class LevelManager : Behaviour
     /// <summary>The end of the attempt, won or lost: the panel replaces the controls and the truck is parked.</summary>
     private void ShowResults()
     {
+        EndAttempt();
+        GUIResults?.SetActive(true);
+    }
+
+    /// <summary>The truck parked and the driving controls, pause and camera buttons put away.</summary>
+    private void EndAttempt()
+    {
         if (truck is not null) truck.Parked = true;
         GUIGameControls?.SetActive(false);
-        GUIResults?.SetActive(true);
         tpause?.SetActive(false);
         tcamera?.SetActive(false);
     }
+
+    /// <summary>A new press this frame: a touch or click, a key or a gamepad button (held pedals and sticks do not count).</summary>
+    private static bool Pressed(InputState input)
+    {
+        if (input.GetMouseButtonDown(0)) return true;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+        }
+
+        for (var i = 0; i < PressKeys.Count; i++)
+        {
+            if (input.GetKeyDown(PressKeys[i])) return true;
+        }
+
+        for (var i = 0; i < PadButtons.Count; i++)
+        {
+            if (input.GamepadButtonDown(PadButtons[i])) return true;
+        }
+
+        return false;
+    }
+
+    private static readonly IReadOnlyList<Key> PressKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+    private static readonly IReadOnlyList<GamepadButton> PadButtons = [.. Enum.GetValues<GamepadButton>()];
 }

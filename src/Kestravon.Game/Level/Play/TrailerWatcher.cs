@@ -24,7 +24,13 @@ public sealed class TrailerWatcher : Behaviour
 
     public override void Update()
     {
-        if (Watcher is null && vehicle is { Started: true, IsCoupled: true, TrailerObject: { } trailer }) Watcher = trailer.AddComponent<arabacarpma>();
+        if (Watcher is null && vehicle is { Started: true, IsCoupled: true, TrailerObject: { } trailer })
+        {
+            Watcher = trailer.AddComponent<arabacarpma>();
+            Watcher.vehicle = vehicle;
+            Watcher.onTrailer = true;
+        }
+
         if (Watcher is null) return;
 
         // The trailer answers to whatever the truck's watcher answers to: a replay being watched

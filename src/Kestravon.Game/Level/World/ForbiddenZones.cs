@@ -4,6 +4,7 @@ using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Kestravon.Game.Level.FileFormat;
+using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Game.Level.World;
 
@@ -30,6 +31,7 @@ internal static class ForbiddenZones
         // A forbidden zone always shows its edge, so where it starts is never a guess.
         EdgeStripes(zone, spec.Width, spec.Length);
         WorldShapes.Trigger(zone, spec.Width, spec.Length);
+        zone.AddComponent<CrashName>().what = CrashName.For(spec.Zone);
     }
 
     /// <summary>Red and white edge markings round a forbidden zone.</summary>

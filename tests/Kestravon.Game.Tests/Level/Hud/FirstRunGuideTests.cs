@@ -41,7 +41,7 @@ public class FirstRunGuideTests
         Assert.Equal(["Gas", "Steering", "Brake and reverse", "The bay", "Red means no", "Stars"], titles);
         var middle = (1280f - boxes[0].Width) / 2f;
         Assert.All(boxes.Take(3), b => Assert.NotEqual(middle, b.X)); // gas, wheel and brake callouts sit beside their controls
-        Assert.All(boxes.Skip(3), b => Assert.Equal(middle, b.X));
+        Assert.All(boxes.Skip(3), b => Assert.Equal(boxes[3], b)); // the others share one place, clear of the controls (HudLayoutTests)
         Assert.Equal(-1, Guide(level).Step);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.Equal(1, level.Engine.Store.GetInt(SettingKeys.GuideSeen, 0));

@@ -47,7 +47,7 @@ public class ResultButtonTests
         {
             level.Manager.GameOver("x");
             level.Host.RunFrames(1);
-            level.Host.Tap(760, 720 - 250); // on the repeat button (a failure centres menu and repeat on the panel)
+            level.Host.Tap(650, 720 - 250); // on the repeat button at its place in the table (x 555 to 752)
             level.Host.RunFrames(3);
             Assert.False(level.Values.gameEnded);
         }
@@ -78,7 +78,7 @@ public class ResultButtonTests
         level.Engine.Store.SetInt("carpmak", 2);
         level.Manager.GameOver("x");
         level.Host.RunFrames(1);
-        level.Host.Click(530, 720 - 250); // the menu button, centred with repeat after the failure
+        level.Host.Click(420, 720 - 250); // the menu button at its place in the table (x 320 to 517), next shown or not
         level.Host.RunFrames(3);
         Assert.Equal("main_menu", level.Engine.Scenes.ActiveSceneName);
         Assert.Equal(2, level.Engine.Store.GetInt("carpmak", 0));
