@@ -95,8 +95,12 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         GamePlatform.Use(engine, Platform);
         Platform.InstallServices(engine);
         SceneCatalog.RegisterAll(engine);
+        // Everything kept on disk lives under the one data folder the launcher chose and prepared; a
+        // run without one (a headless run, or a default folder that could not be made) keeps all of
+        // it in memory rather than looking for a folder of its own.
         if (DataDirectory is not null)
         {
+            GhostStore.Values(engine).folder = Path.Combine(DataDirectory, GhostStore.FolderName);
             var players = PlayerLevels.Of(engine);
             players.Folder = PlayerLevels.FolderIn(DataDirectory);
             try
@@ -110,10 +114,6 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
             players.RegisterAll(engine);
         }
-
-        // Best runs live in the data folder beside the store; a headless run without one keeps them in memory.
-        if (Options is { } o && !(o.Headless && o.DataDir is null))
-            GhostStore.Values(engine).folder = Path.Combine(Engine.Platform.DataDirectory.Resolve(o.DataDir), GhostStore.FolderName);
 
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<AudioShell>();

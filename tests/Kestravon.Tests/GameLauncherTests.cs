@@ -76,8 +76,11 @@ public sealed class GameLauncherTests : IDisposable
         var dump = Path.Combine(scratch, "dump.json");
         var unmakeable = Path.Combine(Blocker, "kestravon");
 
+        // The option only takes the headless run past its in-memory shortcut: the folder comes from
+        // the locator, which answers as the system's own place. Nothing else may look for the folder
+        // again (the best runs once did, and crashed the start on the folder that cannot be made).
         var code = GameLauncher.Run(
-            ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", "(the default)", "--dump", dump],
+            ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", unmakeable, "--dump", dump],
             TextWriter.Null, TextWriter.Null, _ => new DataFolder(unmakeable, ChosenBy: null));
 
         Assert.Equal(0, code);
