@@ -41,6 +41,17 @@ public sealed class GameLauncherTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_headless_run_keeps_its_progress_in_the_folder_the_variable_names()
+    {
+        var data = Path.Combine(scratch, "from-the-variable");
+
+        var code = GameLauncher.Run(["--headless", "--frames", "3"], TextWriter.Null, TextWriter.Null, _ => new DataFolder(data, DataDirectory.EnvironmentVariable));
+
+        Assert.Equal(0, code);
+        Assert.True(Directory.Exists(data), "the run did not use the folder KESTRAVON_DATA_DIR names");
+    }
+
     [Theory]
     [InlineData("16x16")]
     [InlineData("8192x16")]

@@ -66,6 +66,7 @@ public sealed class CommandLineOptions
     public static CommandLineOptions Parse(string[] args)
     {
         var o = new CommandLineOptions();
+        string? windowPicture = null;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -90,15 +91,23 @@ public sealed class CommandLineOptions
                     var d = Value();
                     o.Device = Devices.Contains(d) ? d : throw new CommandLineException($"--device: '{d}' is not one of {string.Join(", ", Devices)}");
                     break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir":
+                    var dir = Value();
+                    // An empty name is a slip (an unset shell variable), not a wish for the usual place.
+                    o.DataDir = dir.Trim().Length > 0 ? dir : throw new CommandLineException("--data-dir: an empty name is no folder (leave the option out for the usual place)");
+                    break;
                 case "--input": o.InputFile = ExistingFile(a, Value()); break;
                 case "--replay": o.ReplayFile = ExistingFile(a, Value()); break;
                 case "--level": o.LevelFile = ExistingFile(a, Value()); break;
                 case "--dump": o.DumpFile = FileToWrite(a, Value()); break;
-                case "--screenshot": o.ScreenshotFile = FileToWrite(a, Value()); break;
+                case "--screenshot":
+                    o.ScreenshotFile = FileToWrite(a, Value());
+                    windowPicture = a;
+                    break;
                 case "--contact-sheet": o.ContactSheetFile = FileToWrite(a, Value()); break;
                 case "--model-sheet":
                     o.ScreenshotFile = FileToWrite(a, Value());
+                    windowPicture = a;
                     o.Scene = "model_sheet";
                     o.Frames ??= 45;
                     break;
@@ -115,6 +124,8 @@ public sealed class CommandLineOptions
         }
 
         if (o.InputFile is not null && o.ReplayFile is not null) throw new CommandLineException("--input and --replay cannot be used together");
+        // A picture of the window needs the window: a headless run would end without it and say nothing.
+        if (o.Headless && windowPicture is not null) throw new CommandLineException($"{windowPicture} needs the window, and --headless has none (--dump writes what a headless run shows)");
         return o;
     }
 
