@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kestravon.Engine.Platform;
 using Kestravon.Game.Notices;
+using Kestravon.TestSupport.Files;
 
 namespace Kestravon.Tests;
 
@@ -77,6 +78,36 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains(expected, Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_dump_over_something_that_is_not_a_plain_file_is_refused_before_the_run_and_leaves_it_there()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var socket = Path.Combine(scratch, "dump.json");
+        using var listening = SpecialFiles.MakeSocket(socket);
+
+        var (code, lines) = RunCapturing("--headless", "--frames", "3", "--dump", socket);
+
+        Assert.Equal(2, code);
+        Assert.Contains("is not a regular file", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Equal(EntryKind.Special, FileSystemEntries.KindOf(socket));
+    }
+
+    [Fact]
+    public void A_dump_named_by_a_link_is_written_into_the_file_the_link_names()
+    {
+        var kept = Path.Combine(scratch, "kept.json");
+        var link = Path.Combine(scratch, "latest.json");
+        File.WriteAllText(kept, "");
+        File.CreateSymbolicLink(link, kept);
+
+        var (code, _) = RunCapturing("--headless", "--frames", "3", "--dump", link);
+
+        Assert.Equal(0, code);
+        Assert.Equal(kept, new FileInfo(link).LinkTarget);
+        using var doc = JsonDocument.Parse(File.ReadAllText(kept));
+        Assert.Equal(3, doc.RootElement.GetProperty("frame").GetInt32());
     }
 
     [Theory]

@@ -132,25 +132,5 @@ public sealed class CommandLineOptions
     private static string ExistingFile(string option, string path) =>
         File.Exists(path) ? path : throw new CommandLineException($"{option}: no such file '{path}'");
 
-    /// <summary>
-    /// A file written after the run is checked before it: a run of minutes must not end in a path
-    /// that could never be written (the folder missing, or a folder in the file's place).
-    /// </summary>
-    private static string FileToWrite(string option, string path)
-    {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new CommandLineException($"{option}: '{path}' is not a file name");
-        }
-
-        if (Directory.Exists(full)) throw new CommandLineException($"{option}: '{path}' is a folder, not a file");
-        var folder = Path.GetDirectoryName(full);
-        if (folder is not null && !Directory.Exists(folder)) throw new CommandLineException($"{option}: there is no folder '{folder}' to write '{Path.GetFileName(full)}' into");
-        return path;
-    }
+    private static string FileToWrite(string option, string path) => OutputFile.Check(option, path);
 }

@@ -38,19 +38,15 @@ public static class DataDirectory
         try
         {
             Directory.CreateDirectory(path);
-            // Existing is not enough: a read-only folder takes no save.
-            using (new FileStream(Path.Combine(path, ".kestravon-probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-            {
-            }
-
-            problem = "";
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = e.Message;
             return false;
         }
+
+        // Existing is not enough: a read-only folder takes no save.
+        return FolderProbe.TakesNewFile(path, out problem);
     }
 
     public static DesktopOs Current =>
