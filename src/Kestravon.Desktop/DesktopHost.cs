@@ -29,6 +29,13 @@ public static class DesktopHost
     /// </summary>
     public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null, string? dataFolder = null)
     {
+        // Asked before anything starts: the window library itself crashes the process without a display.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Kestravon: no display could be opened ({noDisplay}); --headless runs without one");
+            return 2;
+        }
+
         // Finding the font and building the first scene need no window: they run while it opens.
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
