@@ -40,7 +40,7 @@ public static class DesktopHost
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
 
-        var antiAliasing = WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.SettingKey, "auto")));
+        var antiAliasing = WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.Setting)));
         // From here the methods the last start compiled are compiled again on a spare core, ahead of
         // the main thread meeting them (the runtime's multi-core JIT: the first start records the
         // profile, the later ones play it). Not before the window: it would compete with its opening.

@@ -21,6 +21,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
     public IGamePlatform Platform { get; } = platform ?? OfflinePlatform.Instance;
 
+    /// <summary>The scene a run starts in; the shipped build starts in "startup", a game a test builds in the demo scene.</summary>
+    public static readonly TextSetting FirstSceneSetting = new("firstScene", "demo");
+
     /// <summary>How long a replay may run past its last line before it is given up (two minutes of frames).</summary>
     public const int ReplayOverrunFrames = 60 * 120;
 
@@ -51,7 +54,7 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
             return "loading";
         }
 
-        return engine.Settings.Get("firstScene", "demo");
+        return engine.Settings.Get(FirstSceneSetting);
     }
 
     /// <summary>A replay runs on until its level has ended and the result has been on screen for a moment.</summary>

@@ -26,8 +26,6 @@ public sealed class CommandLineOptions
           --help, --version
         """;
 
-    private static readonly IReadOnlyList<string> Devices = ["android", "ios", "windows-editor", "desktop"];
-
     public string? Scene { get; private set; }
 
     public bool Headless { get; private set; }
@@ -89,7 +87,7 @@ public sealed class CommandLineOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--device":
                     var d = Value();
-                    o.Device = Devices.Contains(d) ? d : throw new CommandLineException($"--device: '{d}' is not one of {string.Join(", ", Devices)}");
+                    o.Device = EngineSettings.Device.Accepts(d) ? d : throw new CommandLineException($"--device: '{d}' is not {EngineSettings.Device.Takes}");
                     break;
                 case "--data-dir":
                     var dir = Value();

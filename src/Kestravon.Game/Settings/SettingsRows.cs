@@ -1,4 +1,5 @@
 using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
 using Kestravon.Game.Aids;
 
 namespace Kestravon.Game.Settings;
@@ -30,6 +31,9 @@ public static class SettingsRows
     public static readonly PercentRow ControlsOpacity = new(SettingKeys.ControlsOpacity, "On-screen controls opacity", 20, 100, 10, 100);
 
     public static readonly ToggleRow HideControls = new(SettingKeys.HideControls, "Hide controls with keyboard/pad", false);
+
+    /// <summary>The build's sound volume, 0 to 1: the volume row's value until the player moves it.</summary>
+    public static readonly NumberSetting BuildVolumeSetting = new("audio.volume", 0.8f, 0f, 1f);
 
     public static readonly PercentRow Volume = new(SettingKeys.Volume, "Volume", 0, 100, 10, BuildVolume) { Changed = ApplySound };
 
@@ -65,7 +69,7 @@ public static class SettingsRows
     public static int BuildVolume(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return (int)MathF.Round(Math.Clamp(engine.Settings.GetFloat("audio.volume", 0.8f), 0f, 1f) * 100f);
+        return (int)MathF.Round(engine.Settings.Get(BuildVolumeSetting) * 100f);
     }
 
     /// <summary>Puts the stored volume and mute into the sound at once.</summary>
