@@ -32,7 +32,7 @@ public static class DesktopHost
         // Asked before anything starts: the window library itself crashes the process without a display.
         if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine($"Kestravon: no display could be opened ({noDisplay}); --headless runs without one");
+            Console.Error.WriteLine(Refusal.Line($"no display could be opened ({noDisplay}); --headless runs without one"));
             return 2;
         }
 
@@ -52,7 +52,7 @@ public static class DesktopHost
 
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Kestravon: the window could not be opened (is there a display?)");
+            Console.Error.WriteLine(Refusal.Line("the window could not be opened (is there a display?)"));
             return 1;
         }
 
@@ -69,7 +69,7 @@ public static class DesktopHost
         catch (ArgumentException e)
         {
             Raylib.CloseWindow();
-            Console.Error.WriteLine($"Kestravon: --scene: {e.Message}");
+            Console.Error.WriteLine(Refusal.Line($"--scene: {e.Message}"));
             return 2;
         }
         catch

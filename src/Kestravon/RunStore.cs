@@ -43,7 +43,7 @@ internal sealed class RunStore : IDisposable
             // is not theirs to fix before playing, so the game runs and says progress is not kept.
             if (folder.ChosenBy is { } chosenBy)
             {
-                errors.WriteLine($"Kestravon: {chosenBy}: cannot use '{folder.Path}' as the data folder: {problem}");
+                errors.WriteLine(Refusal.Line($"{chosenBy}: cannot use '{folder.Path}' as the data folder: {problem}"));
                 return null;
             }
 

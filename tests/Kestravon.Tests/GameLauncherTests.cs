@@ -142,6 +142,26 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(2, GameLauncher.Run(args, TextWriter.Null));
     }
 
+    [Theory]
+    [InlineData("--headless", "--scene", "home\u001b[2J")]
+    [InlineData("--frames", "1\n2")]
+    [InlineData("--set", "links.\u202Eopener=x")]
+    [InlineData("--headless", "--input", "SCRIPT")]
+    [InlineData("--headless", "--dump", "SCRATCH/no\rsuch/dump.json")]
+    public void A_refusal_quoting_the_input_writes_its_control_characters_out_on_one_line(params string[] args)
+    {
+        var script = Path.Combine(scratch, "script.txt");
+        File.WriteAllLines(script, ["1 tap 10 10", "2 tap 1\u001b]0;owned\u0007 2"]);
+        var run = args.Select(a => a.Replace("SCRIPT", script, StringComparison.Ordinal).Replace("SCRATCH", scratch, StringComparison.Ordinal)).ToArray();
+
+        var errors = new StringWriter();
+        Assert.Equal(2, GameLauncher.Run(run, TextWriter.Null, errors));
+
+        var line = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c == '\u202E');
+        Assert.Matches(@"\\(x1B|n|u202E|r)", line);
+    }
+
     [Fact]
     public void A_malformed_input_script_exits_with_code_2()
     {

@@ -54,7 +54,7 @@ internal static class BenchSections
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"bench: {e.Message}");
+            Console.Error.WriteLine($"bench: {Refusal.Escape(e.Message)}");
             return 2;
         }
 
