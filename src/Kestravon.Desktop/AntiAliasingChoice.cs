@@ -1,3 +1,5 @@
+using Kestravon.Engine.Hosting;
+
 namespace Kestravon.Desktop;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Kestravon.Desktop;
 public static class AntiAliasingChoice
 {
     public const string SettingKey = "graphics.antialiasing";
+
+    /// <summary>The setting, in the words <see cref="Resolve"/> knows (any case, spaces around it allowed).</summary>
+    public static readonly ChoiceSetting Setting = new(SettingKey, "auto", ["auto", "off", "msaa", "none", "msaa4x"], ignoreCase: true);
 
     /// <summary>The mode for a setting value; an unknown value counts as auto.</summary>
     public static AntiAliasing Resolve(string? setting) => setting?.Trim().ToLowerInvariant() switch

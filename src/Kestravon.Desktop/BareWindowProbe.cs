@@ -11,6 +11,13 @@ public static class BareWindowProbe
 {
     public static int Run(TextWriter output)
     {
+        // Without a display the window library would take the process down instead of failing.
+        if (DisplayCheck.Problem() is not null)
+        {
+            output.WriteLine("first-frame-ms: failed");
+            return 1;
+        }
+
         WindowSetup.Open(1280, 720, "probe");
         if (!Raylib.IsWindowReady())
         {

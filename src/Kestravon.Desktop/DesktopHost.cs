@@ -29,11 +29,18 @@ public static class DesktopHost
     /// </summary>
     public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null, string? dataFolder = null)
     {
+        // Asked before anything starts: the window library itself crashes the process without a display.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(Refusal.Line($"no display could be opened ({noDisplay}); --headless runs without one"));
+            return 2;
+        }
+
         // Finding the font and building the first scene need no window: they run while it opens.
         var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
         var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
 
-        var antiAliasing = WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.SettingKey, "auto")));
+        var antiAliasing = WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.Setting)));
         // From here the methods the last start compiled are compiled again on a spare core, ahead of
         // the main thread meeting them (the runtime's multi-core JIT: the first start records the
         // profile, the later ones play it). Not before the window: it would compete with its opening.
@@ -45,7 +52,7 @@ public static class DesktopHost
 
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Kestravon: the window could not be opened (is there a display?)");
+            Console.Error.WriteLine(Refusal.Line("the window could not be opened (is there a display?)"));
             return 1;
         }
 
@@ -62,7 +69,7 @@ public static class DesktopHost
         catch (ArgumentException e)
         {
             Raylib.CloseWindow();
-            Console.Error.WriteLine($"Kestravon: --scene: {e.Message}");
+            Console.Error.WriteLine(Refusal.Line($"--scene: {e.Message}"));
             return 2;
         }
         catch

@@ -38,9 +38,9 @@ public sealed class GameEngine
         Routines = new RoutineRunner(this);
         Gui = new GuiPass(this, readsThroughModal: false);
         OverlayGui = new GuiPass(this, readsThroughModal: true);
-        Platform = ParsePlatform(settings.Get("device", "android"));
-        Random = new Random(settings.GetInt("random.seed", 12345));
-        Time.FixedDeltaTime = 1f / settings.GetInt("physics.stepsPerSecond", 60);
+        Platform = ParsePlatform(settings.Get(EngineSettings.Device));
+        Random = new Random(settings.Get(EngineSettings.RandomSeed));
+        Time.FixedDeltaTime = 1f / settings.Get(EngineSettings.PhysicsStepsPerSecond);
     }
 
     public GameSettings Settings { get; }

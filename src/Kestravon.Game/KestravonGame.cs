@@ -21,6 +21,9 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
     public IGamePlatform Platform { get; } = platform ?? OfflinePlatform.Instance;
 
+    /// <summary>The scene a run starts in; the shipped build starts in "startup", a game a test builds in the demo scene.</summary>
+    public static readonly TextSetting FirstSceneSetting = new("firstScene", "demo");
+
     /// <summary>How long a replay may run past its last line before it is given up (two minutes of frames).</summary>
     public const int ReplayOverrunFrames = 60 * 120;
 
@@ -51,7 +54,7 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
             return "loading";
         }
 
-        return engine.Settings.Get("firstScene", "demo");
+        return engine.Settings.Get(FirstSceneSetting);
     }
 
     /// <summary>A replay runs on until its level has ended and the result has been on screen for a moment.</summary>
@@ -95,8 +98,12 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         GamePlatform.Use(engine, Platform);
         Platform.InstallServices(engine);
         SceneCatalog.RegisterAll(engine);
+        // Everything kept on disk lives under the one data folder the launcher chose and prepared; a
+        // run without one (a headless run, or a default folder that could not be made) keeps all of
+        // it in memory rather than looking for a folder of its own.
         if (DataDirectory is not null)
         {
+            GhostStore.Values(engine).folder = Path.Combine(DataDirectory, GhostStore.FolderName);
             var players = PlayerLevels.Of(engine);
             players.Folder = PlayerLevels.FolderIn(DataDirectory);
             try
@@ -110,10 +117,6 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
             players.RegisterAll(engine);
         }
-
-        // Best runs live in the data folder beside the store; a headless run without one keeps them in memory.
-        if (Options is { } o && !(o.Headless && o.DataDir is null))
-            GhostStore.Values(engine).folder = Path.Combine(Engine.Platform.DataDirectory.Resolve(o.DataDir), GhostStore.FolderName);
 
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<AudioShell>();

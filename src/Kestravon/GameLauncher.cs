@@ -57,7 +57,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is CommandLineException or InputScriptException or FormatException or IOException or System.Text.Json.JsonException)
         {
-            errors.WriteLine($"Kestravon: {e.Message}");
+            errors.WriteLine(Refusal.Line(e.Message));
             return 2;
         }
 

@@ -21,7 +21,7 @@ internal static class HeadlessRun
         }
         catch (ArgumentException e)
         {
-            errors.WriteLine($"Kestravon: --scene: {e.Message}");
+            errors.WriteLine(Refusal.Line($"--scene: {e.Message}"));
             return 2;
         }
 
@@ -37,7 +37,7 @@ internal static class HeadlessRun
 
         if (options.DumpFile is { } dump && !SceneDump.TryWriteFile(host.Engine, dump, out var problem))
         {
-            errors.WriteLine($"Kestravon: --dump: cannot write '{dump}': {problem}");
+            errors.WriteLine(Refusal.Line($"--dump: cannot write '{dump}': {problem}"));
             return 1;
         }
 

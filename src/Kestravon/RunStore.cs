@@ -7,8 +7,8 @@ namespace Kestravon;
 
 /// <summary>
 /// Where one run keeps the player's progress and its log. A headless run keeps the player's own save
-/// untouched unless it is pointed at a folder; otherwise the data folder holds the store and the log
-/// file. A folder the player named that cannot be made is refused; the system's own failing lets the
+/// untouched unless it is pointed at a folder (by <c>--data-dir</c> or the variable, as a windowed run
+/// is); otherwise the data folder holds the store and the log file. A folder the player named that cannot be made is refused; the system's own failing lets the
 /// game run with its progress in memory, saying so on screen.
 /// </summary>
 internal sealed class RunStore : IDisposable
@@ -34,16 +34,16 @@ internal sealed class RunStore : IDisposable
     /// <summary>The store of this run; null when the folder the player named is refused (the one-line reason is written to <paramref name="errors"/>).</summary>
     public static RunStore? Choose(CommandLineOptions options, Func<string?, DataFolder> locateDataFolder, GameLog log, TextWriter errors)
     {
-        if (options.Headless && options.DataDir is null) return new RunStore(new MemoryPreferenceStore(), null);
-
         var folder = locateDataFolder(options.DataDir);
+        if (options.Headless && options.DataDir is null && folder.ChosenBy is null) return new RunStore(new MemoryPreferenceStore(), null);
+
         if (!DataDirectory.TryPrepare(folder.Path, out var problem))
         {
             // A folder the player named is a mistake to show at once; the system's own place failing
             // is not theirs to fix before playing, so the game runs and says progress is not kept.
             if (folder.ChosenBy is { } chosenBy)
             {
-                errors.WriteLine($"Kestravon: {chosenBy}: cannot use '{folder.Path}' as the data folder: {problem}");
+                errors.WriteLine(Refusal.Line($"{chosenBy}: cannot use '{folder.Path}' as the data folder: {problem}"));
                 return null;
             }
 

@@ -31,7 +31,7 @@ public static class WindowAntiAliasing
     /// <summary>Leaves in <paramref name="settings"/> (the build's, with the command line's over them) the value the window is to take.</summary>
     public static AntiAliasingSource Apply(GameSettings settings, IReadOnlyList<KeyValuePair<string, string>> commandLine, IPreferenceStore store)
     {
-        var (setting, source) = Pick(commandLine, store.GetString(SettingKeys.AntiAliasing, ""), settings.Get(AntiAliasingChoice.SettingKey, "auto"));
+        var (setting, source) = Pick(commandLine, store.GetString(SettingKeys.AntiAliasing, ""), settings.Get(AntiAliasingChoice.Setting));
 
         // A --set is in the settings already, and the build's value is theirs.
         if (source == AntiAliasingSource.Player) settings.Set(AntiAliasingChoice.SettingKey, setting);

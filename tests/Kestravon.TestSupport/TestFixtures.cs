@@ -14,4 +14,15 @@ public static class TestFixtures
 
         throw new FileNotFoundException("no fixture " + name);
     }
+
+    /// <summary>The checkout the tests run from (the folder of Kestravon.slnx).</summary>
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Kestravon.slnx"))) return dir.FullName;
+        }
+
+        throw new DirectoryNotFoundException("no Kestravon.slnx above " + AppContext.BaseDirectory);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kestravon.Engine.Platform;
 using Kestravon.Game.Notices;
+using Kestravon.TestSupport.Files;
 
 namespace Kestravon.Tests;
 
@@ -41,6 +42,17 @@ public sealed class GameLauncherTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_headless_run_keeps_its_progress_in_the_folder_the_variable_names()
+    {
+        var data = Path.Combine(scratch, "from-the-variable");
+
+        var code = GameLauncher.Run(["--headless", "--frames", "3"], TextWriter.Null, TextWriter.Null, _ => new DataFolder(data, DataDirectory.EnvironmentVariable));
+
+        Assert.Equal(0, code);
+        Assert.True(Directory.Exists(data), "the run did not use the folder KESTRAVON_DATA_DIR names");
+    }
+
     [Theory]
     [InlineData("16x16")]
     [InlineData("8192x16")]
@@ -68,6 +80,36 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains(expected, Assert.Single(lines), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_dump_over_something_that_is_not_a_plain_file_is_refused_before_the_run_and_leaves_it_there()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var socket = Path.Combine(scratch, "dump.json");
+        using var listening = SpecialFiles.MakeSocket(socket);
+
+        var (code, lines) = RunCapturing("--headless", "--frames", "3", "--dump", socket);
+
+        Assert.Equal(2, code);
+        Assert.Contains("is not a regular file", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Equal(EntryKind.Special, FileSystemEntries.KindOf(socket));
+    }
+
+    [Fact]
+    public void A_dump_named_by_a_link_is_written_into_the_file_the_link_names()
+    {
+        var kept = Path.Combine(scratch, "kept.json");
+        var link = Path.Combine(scratch, "latest.json");
+        File.WriteAllText(kept, "");
+        File.CreateSymbolicLink(link, kept);
+
+        var (code, _) = RunCapturing("--headless", "--frames", "3", "--dump", link);
+
+        Assert.Equal(0, code);
+        Assert.Equal(kept, new FileInfo(link).LinkTarget);
+        using var doc = JsonDocument.Parse(File.ReadAllText(kept));
+        Assert.Equal(3, doc.RootElement.GetProperty("frame").GetInt32());
+    }
+
     [Theory]
     [InlineData(30, 1)]
     [InlineData(60 * 10, 0)] // Shown once, then gone for the rest of the run.
@@ -76,8 +118,11 @@ public sealed class GameLauncherTests : IDisposable
         var dump = Path.Combine(scratch, "dump.json");
         var unmakeable = Path.Combine(Blocker, "kestravon");
 
+        // The option only takes the headless run past its in-memory shortcut: the folder comes from
+        // the locator, which answers as the system's own place. Nothing else may look for the folder
+        // again (the best runs once did, and crashed the start on the folder that cannot be made).
         var code = GameLauncher.Run(
-            ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", "(the default)", "--dump", dump],
+            ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", unmakeable, "--dump", dump],
             TextWriter.Null, TextWriter.Null, _ => new DataFolder(unmakeable, ChosenBy: null));
 
         Assert.Equal(0, code);
@@ -95,6 +140,26 @@ public sealed class GameLauncherTests : IDisposable
     public void A_bad_command_line_exits_with_code_2(params string[] args)
     {
         Assert.Equal(2, GameLauncher.Run(args, TextWriter.Null));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--scene", "home\u001b[2J")]
+    [InlineData("--frames", "1\n2")]
+    [InlineData("--set", "links.\u202Eopener=x")]
+    [InlineData("--headless", "--input", "SCRIPT")]
+    [InlineData("--headless", "--dump", "SCRATCH/no\rsuch/dump.json")]
+    public void A_refusal_quoting_the_input_writes_its_control_characters_out_on_one_line(params string[] args)
+    {
+        var script = Path.Combine(scratch, "script.txt");
+        File.WriteAllLines(script, ["1 tap 10 10", "2 tap 1\u001b]0;owned\u0007 2"]);
+        var run = args.Select(a => a.Replace("SCRIPT", script, StringComparison.Ordinal).Replace("SCRATCH", scratch, StringComparison.Ordinal)).ToArray();
+
+        var errors = new StringWriter();
+        Assert.Equal(2, GameLauncher.Run(run, TextWriter.Null, errors));
+
+        var line = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c == '\u202E');
+        Assert.Matches(@"\\(x1B|n|u202E|r)", line);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ internal static class BenchScenes
 
     /// <summary>The anti-aliasing the game would choose with these settings.</summary>
     public static Kestravon.Desktop.AntiAliasing AntiAliasing() =>
-        Kestravon.Desktop.AntiAliasingChoice.Resolve(Settings().Get(Kestravon.Desktop.AntiAliasingChoice.SettingKey, "auto"));
+        Kestravon.Desktop.AntiAliasingChoice.Resolve(Settings().Get(Kestravon.Desktop.AntiAliasingChoice.Setting));
 
     /// <summary>A headless host in the scene, with something happening: a level replays its winning drive, the free ride drives in circles.</summary>
     public static HeadlessHost Boot(string scene, int width, int height)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kestravon.Engine.Hosting;
 
 namespace Kestravon.Bench;
 
@@ -44,6 +45,17 @@ internal static class BenchSections
         {
             var eq = o.IndexOf('=', StringComparison.Ordinal);
             BenchScenes.Overrides[o[..eq]] = o[(eq + 1)..];
+        }
+
+        // The bench knows the game's settings and its own, each from where it is declared.
+        try
+        {
+            if (BenchScenes.Overrides.Count > 0) BuildSettingCatalog.Of(typeof(BenchSections).Assembly).Check(BenchScenes.Overrides);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"bench: {Refusal.Escape(e.Message)}");
+            return 2;
         }
 
         args = [.. rest];

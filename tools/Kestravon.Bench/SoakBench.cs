@@ -17,12 +17,15 @@ namespace Kestravon.Bench;
 /// </summary>
 internal static class SoakBench
 {
+    /// <summary>How long the soak runs, in minutes (a day at most).</summary>
+    public static readonly WholeNumberSetting Minutes = new("soak.minutes", 30, 1, 24 * 60);
+
     private static readonly string[] MenuWalk = ["anasayfaa", "main_menu", "anasayfa", "dilseceng", "yaziyaz", "girissayfasieng", "main_menu"];
 
     public static void Run(BenchReport report)
     {
         if (!WindowBench.HasDisplay(report)) return;
-        var minutes = Math.Max(1, int.TryParse(BenchScenes.Settings().Get("soak.minutes", "30"), CultureInfo.InvariantCulture, out var m) ? m : 30);
+        var minutes = BenchScenes.Settings().Get(Minutes);
         var replays = Directory.EnumerateFiles(Path.Combine(GameLauncher.AssetsDirectory, "levels"), "level_*.replay").Order(StringComparer.Ordinal).ToArray();
         WindowSetup.Open(1280, 720, "soak", BenchScenes.AntiAliasing());
         var stencil = new ShadowStencil();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Kestravon.Desktop;
+using Kestravon.Engine.Hosting;
 
 namespace Kestravon.Bench;
 
@@ -17,6 +18,9 @@ internal static partial class StartBench
     /// <summary>Where the timed game is (<c>--game DIR</c>, e.g. a published build); by default the build next to the bench.</summary>
     public const string GameSetting = "bench.game";
 
+    /// <summary>The folder of the timed game; empty for the build next to the bench.</summary>
+    public static readonly TextSetting Game = new(GameSetting, "");
+
     private const int Runs = 7;
     private const string Home = "anasayfaa";
     private const string Startup = "startup";
@@ -24,7 +28,7 @@ internal static partial class StartBench
     public static void Run(BenchReport report)
     {
         if (!WindowBench.HasDisplay(report)) return;
-        var folder = BenchScenes.Settings().Get(GameSetting, AppContext.BaseDirectory);
+        var folder = BenchScenes.Settings().Get(Game) is { Length: > 0 } chosen ? chosen : AppContext.BaseDirectory;
         var game = Path.Combine(folder, "Kestravon.dll");
         report.Text($"start: timing {game}");
         if (!File.Exists(game))

@@ -26,8 +26,6 @@ public sealed class CommandLineOptions
           --help, --version
         """;
 
-    private static readonly IReadOnlyList<string> Devices = ["android", "ios", "windows-editor", "desktop"];
-
     public string? Scene { get; private set; }
 
     public bool Headless { get; private set; }
@@ -66,6 +64,7 @@ public sealed class CommandLineOptions
     public static CommandLineOptions Parse(string[] args)
     {
         var o = new CommandLineOptions();
+        string? windowPicture = null;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -88,17 +87,25 @@ public sealed class CommandLineOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--device":
                     var d = Value();
-                    o.Device = Devices.Contains(d) ? d : throw new CommandLineException($"--device: '{d}' is not one of {string.Join(", ", Devices)}");
+                    o.Device = EngineSettings.Device.Accepts(d) ? d : throw new CommandLineException($"--device: '{d}' is not {EngineSettings.Device.Takes}");
                     break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir":
+                    var dir = Value();
+                    // An empty name is a slip (an unset shell variable), not a wish for the usual place.
+                    o.DataDir = dir.Trim().Length > 0 ? dir : throw new CommandLineException("--data-dir: an empty name is no folder (leave the option out for the usual place)");
+                    break;
                 case "--input": o.InputFile = ExistingFile(a, Value()); break;
                 case "--replay": o.ReplayFile = ExistingFile(a, Value()); break;
                 case "--level": o.LevelFile = ExistingFile(a, Value()); break;
                 case "--dump": o.DumpFile = FileToWrite(a, Value()); break;
-                case "--screenshot": o.ScreenshotFile = FileToWrite(a, Value()); break;
+                case "--screenshot":
+                    o.ScreenshotFile = FileToWrite(a, Value());
+                    windowPicture = a;
+                    break;
                 case "--contact-sheet": o.ContactSheetFile = FileToWrite(a, Value()); break;
                 case "--model-sheet":
                     o.ScreenshotFile = FileToWrite(a, Value());
+                    windowPicture = a;
                     o.Scene = "model_sheet";
                     o.Frames ??= 45;
                     break;
@@ -115,31 +122,13 @@ public sealed class CommandLineOptions
         }
 
         if (o.InputFile is not null && o.ReplayFile is not null) throw new CommandLineException("--input and --replay cannot be used together");
+        // A picture of the window needs the window: a headless run would end without it and say nothing.
+        if (o.Headless && windowPicture is not null) throw new CommandLineException($"{windowPicture} needs the window, and --headless has none (--dump writes what a headless run shows)");
         return o;
     }
 
     private static string ExistingFile(string option, string path) =>
         File.Exists(path) ? path : throw new CommandLineException($"{option}: no such file '{path}'");
 
-    /// <summary>
-    /// A file written after the run is checked before it: a run of minutes must not end in a path
-    /// that could never be written (the folder missing, or a folder in the file's place).
-    /// </summary>
-    private static string FileToWrite(string option, string path)
-    {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new CommandLineException($"{option}: '{path}' is not a file name");
-        }
-
-        if (Directory.Exists(full)) throw new CommandLineException($"{option}: '{path}' is a folder, not a file");
-        var folder = Path.GetDirectoryName(full);
-        if (folder is not null && !Directory.Exists(folder)) throw new CommandLineException($"{option}: there is no folder '{folder}' to write '{Path.GetFileName(full)}' into");
-        return path;
-    }
+    private static string FileToWrite(string option, string path) => OutputFile.Check(option, path);
 }

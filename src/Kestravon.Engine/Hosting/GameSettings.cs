@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Kestravon.Engine.Hosting;
@@ -6,6 +5,8 @@ namespace Kestravon.Engine.Hosting;
 /// <summary>
 /// The settings of the build: links, ad unit ids, addresses, time-outs, the first scene, the device
 /// profile. They ship as one flat JSON file beside the game; <c>--set KEY=VALUE</c> overrides one.
+/// Each key the code reads is declared once, with its default and the values it takes, as a
+/// <see cref="BuildSetting"/> beside the code that reads it (<see cref="BuildSettingCatalog"/>).
 /// </summary>
 public sealed class GameSettings
 {
@@ -34,14 +35,32 @@ public sealed class GameSettings
 
     public void Set(string key, string value) => values[key] = value;
 
+    /// <summary>The text held under <paramref name="key"/> as it stands, for a test or a dump; the game reads a setting through its declaration.</summary>
     public string Get(string key, string defaultValue = "") => values.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+    // A value the declaration does not take (a settings file edited by hand) reads as the default,
+    // as a missing one does: the command line refuses such values, a file cannot be answered.
+    public string Get(TextSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        return values.TryGetValue(setting.Key, out var v) ? v : setting.Default;
+    }
 
-    public float GetFloat(string key, float defaultValue) =>
-        values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : defaultValue;
+    public int Get(WholeNumberSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        return values.TryGetValue(setting.Key, out var v) && setting.TryRead(v, out var n) ? n : setting.Default;
+    }
 
-    public bool GetBool(string key, bool defaultValue) =>
-        values.TryGetValue(key, out var v) && bool.TryParse(v, out var b) ? b : defaultValue;
+    public float Get(NumberSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        return values.TryGetValue(setting.Key, out var v) && setting.TryRead(v, out var f) ? f : setting.Default;
+    }
+
+    public string Get(ChoiceSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        return values.TryGetValue(setting.Key, out var v) && setting.TryRead(v, out var c) ? c : setting.Default;
+    }
 }

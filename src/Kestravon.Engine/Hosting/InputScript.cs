@@ -34,6 +34,13 @@ public sealed class InputScript
     /// <summary>The driving settings the script was recorded with ("drive KEY VALUE" lines), by key.</summary>
     public IReadOnlyDictionary<string, string> Drive => drive;
 
+    /// <summary>
+    /// The last frame a line may name: about 19 days at 60 frames a second. Far more than any
+    /// drive, and far enough from the end of a whole number that the frame after an event and the
+    /// overrun a replay is given past its last line are still counted right.
+    /// </summary>
+    public const int MaxFrame = 100_000_000;
+
     public int LastFrame => events.Count == 0 ? 0 : events.Max(e => e.Frame);
 
     public static InputScript Load(string path)
@@ -94,8 +101,8 @@ public sealed class InputScript
             return;
         }
 
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            throw new FormatException("a line starts with a frame number (1 or more)");
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1 || frame > MaxFrame)
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a line starts with a frame number from 1 to {MaxFrame}"));
         if (parts.Length < 2) throw new FormatException("missing event");
         var args = parts[2..];
         switch (parts[1])

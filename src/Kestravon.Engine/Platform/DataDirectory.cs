@@ -10,15 +10,11 @@ public static class DataDirectory
 {
     public const string EnvironmentVariable = "KESTRAVON_DATA_DIR";
 
-    /// <summary>Picks the folder, creates it if needed and returns its full path (throws when it cannot be made).</summary>
-    public static string Resolve(string? commandLineOverride)
-    {
-        var folder = Locate(commandLineOverride);
-        Directory.CreateDirectory(folder.Path);
-        return folder.Path;
-    }
-
-    /// <summary>Picks the folder without touching the disk, and says who chose it.</summary>
+    /// <summary>
+    /// Picks the folder without touching the disk, and says who chose it. The launcher does this once
+    /// per run and prepares the folder (<see cref="TryPrepare"/>); everything kept on disk follows
+    /// that one answer, fallback included, so nothing looks for the folder a second time.
+    /// </summary>
     public static DataFolder Locate(string? commandLineOverride)
     {
         var path = Choose(
@@ -42,19 +38,15 @@ public static class DataDirectory
         try
         {
             Directory.CreateDirectory(path);
-            // Existing is not enough: a read-only folder takes no save.
-            using (new FileStream(Path.Combine(path, ".kestravon-probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-            {
-            }
-
-            problem = "";
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = e.Message;
             return false;
         }
+
+        // Existing is not enough: a read-only folder takes no save.
+        return FolderProbe.TakesNewFile(path, out problem);
     }
 
     public static DesktopOs Current =>

@@ -18,6 +18,38 @@ internal static class Libc
 
     public static int Close(int fd) => OperatingSystem.IsLinux() ? LinuxClose(fd) : MacClose(fd);
 
+    /// <summary>
+    /// The file type bits of <c>st_mode</c> (S_IFMT) of what <paramref name="path"/> names, links
+    /// followed; null when the call fails (the path is missing, or the system will not say). Linux
+    /// asks <c>statx</c>, whose record is laid out alike on every processor; macOS asks <c>stat</c>,
+    /// whose 64-bit-inode record has <c>st_mode</c> at byte 4 on both of its processors.
+    /// </summary>
+    public static int? FileTypeBits(string path)
+    {
+        var record = new byte[256];
+        if (OperatingSystem.IsLinux())
+        {
+            if (LinuxStatx(AtCurrentDirectory, path, 0, StatxType, record) != 0) return null;
+            var mask = BitConverter.ToUInt32(record, 0);
+            return (mask & StatxType) == 0 ? null : BitConverter.ToUInt16(record, StatxModeOffset) & TypeMask;
+        }
+
+        var result = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? MacStat(path, record) : MacStatInode64(path, record);
+        return result != 0 ? null : BitConverter.ToUInt16(record, MacModeOffset) & TypeMask;
+    }
+
+    /// <summary>S_IFMT, and the types in it the callers tell apart.</summary>
+    public const int TypeMask = 0xF000;
+
+    public const int RegularFileType = 0x8000;
+
+    public const int DirectoryType = 0x4000;
+
+    private const int AtCurrentDirectory = -100;
+    private const uint StatxType = 0x1;
+    private const int StatxModeOffset = 28;
+    private const int MacModeOffset = 4;
+
     [DllImport(Linux, EntryPoint = "open", SetLastError = true)]
     private static extern int LinuxOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
@@ -26,6 +58,15 @@ internal static class Libc
 
     [DllImport(Linux, EntryPoint = "close", SetLastError = true)]
     private static extern int LinuxClose(int fd);
+
+    [DllImport(Linux, EntryPoint = "statx", SetLastError = true)]
+    private static extern int LinuxStatx(int directoryFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] record);
+
+    [DllImport(Mac, EntryPoint = "stat", SetLastError = true)]
+    private static extern int MacStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] record);
+
+    [DllImport(Mac, EntryPoint = "stat$INODE64", SetLastError = true)]
+    private static extern int MacStatInode64([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] record);
 
     [DllImport(Mac, EntryPoint = "open", SetLastError = true)]
     private static extern int MacOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

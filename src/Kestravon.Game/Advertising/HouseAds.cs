@@ -3,6 +3,7 @@ using Kestravon.Ads;
 using Kestravon.Ads.Inventory;
 using Kestravon.Art.Promotion;
 using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
 using Kestravon.Game.Advertising.Promotion;
 using Kestravon.Game.Platform;
 
@@ -27,19 +28,39 @@ public static class HouseAds
     /// <summary>The store app's details link, to which a promoted game's escaped store id is appended.</summary>
     public const string AppLinkPrefixKey = "store.appLinkPrefix";
 
+    // The settings behind the keys: what a run without the settings file reads, and what --set takes.
+    // An empty id or address leaves that advert or promotion without a place to come from.
+    public static readonly TextSetting InterstitialUnit = new(InterstitialUnitKey, "");
+    public static readonly TextSetting BannerUnit = new(BannerUnitKey, "");
+    public static readonly TextSetting TestDevice = new(TestDeviceKey, "");
+
+    /// <summary>The house-advert manifest, a path under the game's shipped files.</summary>
+    public static readonly TextSetting Manifest = new(ManifestKey, "ads/house_ads.json");
+
+    /// <summary>How long an advert takes to "load", as a network's would (up to a minute).</summary>
+    public static readonly WholeNumberSetting LoadDelayMs = new(LoadDelayKey, 300, 0, 60_000);
+
+    /// <summary>How long an interstitial shows before it may be closed.</summary>
+    public static readonly NumberSetting CloseDelaySeconds = new(CloseDelayKey, 3f, 0f, 60f);
+
+    public static readonly TextSetting PromotionAddress = new(PromotionAddressKey, "");
+    public static readonly TextSetting StoreDetails = new(StoreDetailsKey, "");
+    public static readonly TextSetting StoreScheme = new(StoreSchemeKey, "");
+    public static readonly TextSetting AppLinkPrefix = new(AppLinkPrefixKey, "market://details?id=");
+
     /// <summary>The house adverts: one creative per promoted game, its pictures and store id from the one table.</summary>
     public static IEnumerable<AdCreative> Creatives =>
         PromotedGames.All.Select(g => new AdCreative(g.Id, TitleCase(g.Title), g.PosterTexture, g.StripTexture, g.StoreId));
 
     /// <summary>The store link of a promoted game.</summary>
     public static string StoreLink(GameEngine engine, PromotedGame game) =>
-        engine.Settings.Get(AppLinkPrefixKey, "market://details?id=") + Uri.EscapeDataString(game.StoreId);
+        engine.Settings.Get(AppLinkPrefix) + Uri.EscapeDataString(game.StoreId);
 
     /// <summary>The ad service of this game instance, set up from the shipped manifest on first use.</summary>
     public static AdsRuntime Runtime(GameEngine engine)
     {
         if (AdsRuntime.Of(engine) is { } installed) return installed;
-        var path = GamePlatform.Asset(engine, engine.Settings.Get(ManifestKey, "ads/house_ads.json"));
+        var path = GamePlatform.Asset(engine, engine.Settings.Get(Manifest));
         AdManifest manifest;
         try
         {
@@ -58,8 +79,8 @@ public static class HouseAds
     /// <summary>Applies the build's timings to a freshly installed service (tests install their own manifest and call this).</summary>
     public static AdsRuntime Configure(AdsRuntime runtime, GameEngine engine)
     {
-        runtime.LoadDelay = TimeSpan.FromMilliseconds(Math.Max(0, engine.Settings.GetInt(LoadDelayKey, 300)));
-        runtime.CloseDelaySeconds = Math.Max(0f, engine.Settings.GetFloat(CloseDelayKey, 3f));
+        runtime.LoadDelay = TimeSpan.FromMilliseconds(engine.Settings.Get(LoadDelayMs));
+        runtime.CloseDelaySeconds = engine.Settings.Get(CloseDelaySeconds);
         return runtime;
     }
 

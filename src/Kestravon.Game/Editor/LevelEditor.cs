@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestravon.Art;
+using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
@@ -226,7 +227,7 @@ public sealed class LevelEditor : Behaviour
         {
             if (session.IsProven && session.Drive is { } drive)
             {
-                var check = ReplayCheck.Run(state.Level, drive.ReplayLines, Engine.Settings.Get("device", "android"), Engine.Screen.Width, Engine.Screen.Height);
+                var check = ReplayCheck.Run(state.Level, drive.ReplayLines, Engine.Settings.Get(EngineSettings.Device), Engine.Screen.Width, Engine.Screen.Height);
                 if (check.Won)
                 {
                     var path = PlayerLevelFiles.SaveProven(folder, state, drive);
@@ -296,7 +297,7 @@ public sealed class LevelEditor : Behaviour
 
         var events = lines.Where(l => !l.TrimStart().StartsWith("level ", StringComparison.Ordinal)).ToList();
         var level = session.Current.Level;
-        var check = ReplayCheck.Run(level, events, Engine.Settings.Get("device", "android"), Engine.Screen.Width, Engine.Screen.Height);
+        var check = ReplayCheck.Run(level, events, Engine.Settings.Get(EngineSettings.Device), Engine.Screen.Width, Engine.Screen.Height);
         if (!check.Won)
         {
             if (!quiet) session.Status = $"{Path.GetFileName(path)} does not win this level ({check.Outcome}).";

@@ -1,4 +1,5 @@
 using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
 using Kestravon.Game.Notices;
 
 namespace Kestravon.Game.Menus;
@@ -33,6 +34,17 @@ public static class MenuLinks
     /// <summary>Plain-HTTP home page of a large public site, opened once at startup to see whether there is a network.</summary>
     public const string ConnectivityCheck = "web.connectivityCheckUrl";
 
+    // The settings behind the names: a game without the settings file (a test's) has no links.
+    public static readonly TextSetting GameStorePageSetting = new(GameStorePage, "");
+    public static readonly TextSetting PromotedGameStorePageSetting = new(PromotedGameStorePage, "");
+    public static readonly TextSetting PublisherSearchSetting = new(PublisherSearch, "");
+    public static readonly TextSetting PublisherPageWebSetting = new(PublisherPageWeb, "");
+    public static readonly TextSetting PublisherPageWebTrSetting = new(PublisherPageWebTr, "");
+    public static readonly TextSetting SocialPageAppSetting = new(SocialPageApp, "");
+    public static readonly TextSetting SocialPageWebSetting = new(SocialPageWeb, "");
+    public static readonly TextSetting ConnectivityCheckSetting = new(ConnectivityCheck, "");
+
+    /// <summary>The link or address a setting named above holds (each defaults to empty).</summary>
     public static string Get(GameEngine engine, string setting) => engine.Settings.Get(setting);
 
     /// <summary>

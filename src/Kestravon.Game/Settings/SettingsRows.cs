@@ -1,4 +1,5 @@
 using Kestravon.Engine;
+using Kestravon.Engine.Hosting;
 using Kestravon.Game.Aids;
 using Kestravon.Game.Driving;
 
@@ -39,6 +40,9 @@ public static class SettingsRows
         ((int)ControlsWhileKeys.Hide, "Hide"),
         ((int)ControlsWhileKeys.Off, "Off"));
 
+    /// <summary>The build's sound volume, 0 to 1: the volume row's value until the player moves it.</summary>
+    public static readonly NumberSetting BuildVolumeSetting = new("audio.volume", 0.8f, 0f, 1f);
+
     public static readonly PercentRow Volume = new(SettingKeys.Volume, "Volume", 0, 100, 10, BuildVolume) { Changed = ApplySound };
 
     public static readonly ToggleRow Mute = new(SettingKeys.Muted, "Mute", false) { Changed = ApplySound };
@@ -73,7 +77,7 @@ public static class SettingsRows
     public static int BuildVolume(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return (int)MathF.Round(Math.Clamp(engine.Settings.GetFloat("audio.volume", 0.8f), 0f, 1f) * 100f);
+        return (int)MathF.Round(engine.Settings.Get(BuildVolumeSetting) * 100f);
     }
 
     /// <summary>Puts the stored volume and mute into the sound at once.</summary>

@@ -52,4 +52,16 @@ public class CommandLineTests
         var e = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(args));
         Assert.Contains(option, e.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir: an empty name is no folder")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir: an empty name is no folder")]
+    [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--screenshot", "shot.png", "--headless" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--headless", "--model-sheet", "models.png" }, "--model-sheet needs the window")]
+    public void What_a_run_could_not_do_is_refused_whatever_the_order(string[] args, string expected)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(args));
+        Assert.StartsWith(expected, e.Message, StringComparison.Ordinal);
+    }
 }

@@ -38,6 +38,9 @@ public class InputScriptTests
     [Theory]
     [InlineData("tap 1 2", "frame number")]
     [InlineData("0 tap 1 2", "frame number")]
+    [InlineData("2147483647 tap 1 2", "frame number from 1 to 100000000")] // its release would be frame -2147483648
+    [InlineData("100000001 key down W", "frame number from 1 to 100000000")]
+    [InlineData("99999999999 key down W", "frame number from 1 to 100000000")]
     [InlineData("3 tap 1", "expected 2 values")]
     [InlineData("3 tap x 2", "'x' is not a number")]
     [InlineData("3 touch 1 sideways 1 2", "unknown touch phase")]
@@ -52,6 +55,15 @@ public class InputScriptTests
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["# header", line], "drive.txt"));
         Assert.StartsWith("drive.txt:2:", e.Message, StringComparison.Ordinal);
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_last_frame_a_line_may_name_leaves_room_for_the_frames_after_it()
+    {
+        var script = InputScript.Parse([$"{InputScript.MaxFrame} tap 1 2"]);
+
+        Assert.Equal(InputScript.MaxFrame + 1, script.LastFrame);
+        Assert.True(script.LastFrame + (60 * 120) > script.LastFrame);
     }
 
     [Fact]

@@ -45,14 +45,4 @@ public sealed class DataDirectoryTests
         Assert.Equal(Path.GetFullPath("saves"), Choose("saves", DesktopOs.Linux));
         Assert.Equal(Path.GetFullPath(Path.Combine(Home, "kv")), Choose("~/kv", DesktopOs.Linux));
     }
-
-    [Fact]
-    public void Resolve_creates_the_folder()
-    {
-        using var dir = new TempDirectory();
-        var wanted = Path.Combine(dir.Path, "new", "data");
-
-        Assert.Equal(wanted, DataDirectory.Resolve(wanted));
-        Assert.True(Directory.Exists(wanted));
-    }
 }
