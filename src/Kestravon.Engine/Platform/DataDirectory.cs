@@ -43,7 +43,7 @@ public static class DataDirectory
         {
             Directory.CreateDirectory(path);
             // Existing is not enough: a read-only folder takes no save.
-            using (new FileStream(Path.Combine(path, ".kestravon-probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            using (Storage.DurableFile.CreateExclusive(Path.Combine(path, ".kestravon-probe"), FileOptions.DeleteOnClose))
             {
             }
 
