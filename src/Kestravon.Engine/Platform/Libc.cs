@@ -18,6 +18,9 @@ internal static class Libc
 
     public static int Close(int fd) => OperatingSystem.IsLinux() ? LinuxClose(fd) : MacClose(fd);
 
+    /// <summary>Linux only: what an open file is (<c>statx</c>, whose record is laid out the same on every architecture).</summary>
+    public static int Statx(int fd, string path, int flags, uint mask, byte[] record) => LinuxStatx(fd, path, flags, mask, record);
+
     [DllImport(Linux, EntryPoint = "open", SetLastError = true)]
     private static extern int LinuxOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
@@ -26,6 +29,9 @@ internal static class Libc
 
     [DllImport(Linux, EntryPoint = "close", SetLastError = true)]
     private static extern int LinuxClose(int fd);
+
+    [DllImport(Linux, EntryPoint = "statx", SetLastError = true)]
+    private static extern int LinuxStatx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] record);
 
     [DllImport(Mac, EntryPoint = "open", SetLastError = true)]
     private static extern int MacOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

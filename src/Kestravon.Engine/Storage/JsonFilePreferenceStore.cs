@@ -52,7 +52,10 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     {
         try
         {
-            DurableFile.Write(FilePath, TempPath, BackupPath, PreferenceFile.Serialize(Ints, Strings));
+            var bytes = PreferenceFile.Serialize(Ints, Strings);
+            // A file the next start would refuse to read is not written: the last good one stays.
+            if (bytes.Length > BoundedFile.StoreLimit) throw new IOException($"the values take {bytes.Length / (1024 * 1024)} MB, over the {BoundedFile.StoreLimit / (1024 * 1024)} MB the file may be");
+            DurableFile.Write(FilePath, TempPath, BackupPath, bytes);
             if (unsaved && reportedSaveFailure) log.Info($"prefs: saving to {FilePath} works again; every value is on disk");
             unsaved = false;
         }
@@ -108,7 +111,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.StoreLimit);
             if (bytes.Length == 0) return (null, "empty");
             return (PreferenceFile.Parse(bytes), null);
         }
