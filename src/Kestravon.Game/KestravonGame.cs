@@ -120,6 +120,7 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
         var shell = engine.Scenes.CreateRoot("Shell");
         shell.AddComponent<AudioShell>();
+        shell.AddComponent<SaveProblemWatch>();
         shell.KeepAcrossSceneChanges();
         if (ShowsStoreInMemoryNotice) engine.AddOverlay(StoreInMemoryNotice.Create(engine));
     }

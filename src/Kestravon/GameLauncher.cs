@@ -53,7 +53,7 @@ public static class GameLauncher
 
             settings = LaunchSettings.Load(options);
             script = options.InputFile is { } input ? InputScript.Load(input)
-                : options.ReplayFile is { } replay ? InputScript.Load(replay) : null;
+                : options.ReplayFile is { } replay ? InputScript.Load(replay, Kestravon.Engine.Storage.BoundedFile.DriveLimit) : null;
         }
         catch (Exception e) when (e is CommandLineException or InputScriptException or FormatException or IOException or System.Text.Json.JsonException)
         {

@@ -7,10 +7,14 @@ using Raylib_cs;
 
 namespace Kestravon.Bench;
 
-/// <summary>How a level's frame grows with its obstacles: 10, 100, 1,000 and 10,000, headless and in the window.</summary>
+/// <summary>
+/// How a level's frame grows with its obstacles: 10, 100, 1,000 and 10,000, headless and in the
+/// window; and headless, the same obstacles stacked in one spot (the first frame builds every body).
+/// </summary>
 internal static class ObstacleBench
 {
     private static readonly int[] Counts = [10, 100, 1000, 10000];
+    private static readonly int[] StackedCounts = [1000, 5000, 20000];
 
     public static void RunHeadless(BenchReport report)
     {
@@ -31,6 +35,38 @@ internal static class ObstacleBench
             var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
             report.Figure($"obstacles.headless.{n}.us_per_frame", us, "us", tier, string.Create(CultureInfo.InvariantCulture,
                 $"{n,6} obstacles, headless: {us,9:0.0} µs/frame ({us / n:0.000} µs per obstacle)"));
+        }
+
+        RunStacked(report);
+    }
+
+    /// <summary>
+    /// Obstacles that all overlap: the first frame builds their bodies, where a broad phase that pairs
+    /// every still shape with every other it overlaps costs the square of their count.
+    /// </summary>
+    private static void RunStacked(BenchReport report)
+    {
+        foreach (var n in StackedCounts)
+        {
+            var host = ObstacleLevel.Boot(n, stacked: true);
+            var t = Stopwatch.GetTimestamp();
+            host.RunFrames(1);
+            var first = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            host.RunFrames(120);
+            var compiled = BenchReport.CompiledMethods();
+            var samples = new List<double>();
+            for (var run = 0; run < 5; run++)
+            {
+                t = Stopwatch.GetTimestamp();
+                host.RunFrames(60);
+                samples.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds / 60);
+            }
+
+            var us = Percentiles.Median(samples);
+            var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
+            report.Figure($"obstacles.stacked.{n}.first_frame_ms", first, "ms", tier, string.Create(CultureInfo.InvariantCulture,
+                $"{n,6} obstacles stacked in one spot, headless: first frame {first,8:0.0} ms ({first * 1000 / n:0.0} µs per obstacle), then {us,9:0.0} µs/frame"));
+            report.Figure($"obstacles.stacked.{n}.us_per_frame", us, "us", tier);
         }
     }
 

@@ -7,10 +7,13 @@ using Kestravon.Game.Level.FileFormat;
 
 namespace Kestravon.Bench;
 
-/// <summary>A level made for timing: the truck driving down a clear lane through a square grid of the given number of obstacles.</summary>
+/// <summary>
+/// A level made for timing: the truck driving down a clear lane through a square grid of the given
+/// number of obstacles, or with all of them stacked in one spot beside the lane.
+/// </summary>
 internal static class ObstacleLevel
 {
-    public static HeadlessHost Boot(int obstacles, int width = 1280, int height = 720)
+    public static HeadlessHost Boot(int obstacles, int width = 1280, int height = 720, bool stacked = false)
     {
         var side = (int)Math.Ceiling(Math.Sqrt(obstacles));
         const float spacing = 4f;
@@ -27,6 +30,8 @@ internal static class ObstacleLevel
             var x = (column - (side / 2f)) * spacing;
             // The lane down the middle stays open for the truck.
             if (MathF.Abs(x) < 6f) x += MathF.Sign(x == 0 ? 1 : x) * 12f;
+            var z = (row - (side / 2f)) * spacing;
+            if (stacked) (x, z) = (12f, 0f);
             objects.Add(new()
             {
                 Kind = LevelObjectKind.obstacle,
@@ -34,7 +39,7 @@ internal static class ObstacleLevel
                 Shape = i % 5 == 0 ? ShapeKind.Cylinder : ShapeKind.Box,
                 Look = i % 5 == 0 ? LevelObjectLook.cone : LevelObjectLook.plain,
                 X = x,
-                Z = (row - (side / 2f)) * spacing,
+                Z = z,
                 Yaw = i * 17 % 90,
                 Width = 1.2f,
                 Length = 1.2f,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kestravon.Engine.Input;
+using Kestravon.Engine.Storage;
 
 namespace Kestravon.Engine.Hosting;
 
@@ -43,10 +44,27 @@ public sealed class InputScript
 
     public int LastFrame => events.Count == 0 ? 0 : events.Max(e => e.Frame);
 
-    public static InputScript Load(string path)
+    /// <summary>Reads an input script (<c>--input</c>), up to <see cref="BoundedFile.InputScriptLimit"/>.</summary>
+    public static InputScript Load(string path) => Load(path, BoundedFile.InputScriptLimit);
+
+    /// <summary>Reads a script up to <paramref name="limit"/> bytes (a replay: <see cref="BoundedFile.DriveLimit"/>); a file that cannot be read is a script error.</summary>
+    public static InputScript Load(string path, long limit)
     {
-        if (!File.Exists(path)) throw new InputScriptException($"{path}: no such input script");
-        return Parse(File.ReadAllLines(path), path);
+        string[] lines;
+        try
+        {
+            lines = BoundedFile.ReadAllLines(path, limit);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new InputScriptException($"{path}: no such input script");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException($"{path}: cannot be read: {e.Message}");
+        }
+
+        return Parse(lines, path);
     }
 
     public static InputScript Parse(IEnumerable<string> lines, string source = "script")

@@ -8,7 +8,9 @@ namespace Kestravon.Engine.Hosting;
 /// <summary>
 /// Writes what the player would see after a frame as JSON: the scene, the screen, every object in
 /// hierarchy order with its behaviours' public fields, image and text elements, the last GUI pass,
-/// the game's shared values, the store and the last log lines.
+/// the game's shared values, the store and the last log lines. JSON has no word for a number that
+/// is not finite, so such a value is written as the text "Infinity", "-Infinity" or "NaN": a dump of
+/// a world gone wrong (a truck flung to 1e38) says so instead of failing to be written.
 /// </summary>
 public static class SceneDump
 {
@@ -52,7 +54,7 @@ public static class SceneDump
         w.WriteNumber("w", engine.Screen.Width);
         w.WriteNumber("h", engine.Screen.Height);
         w.WriteEndObject();
-        w.WriteNumber("timeScale", engine.Time.TimeScale);
+        Number(w, "timeScale", engine.Time.TimeScale);
 
         w.WriteStartArray("objects");
         foreach (var o in engine.Scenes.AllObjects) WriteObject(w, o);
@@ -113,16 +115,16 @@ public static class SceneDump
         {
             w.WriteStartObject("image");
             var r = img.PixelInset;
-            w.WriteNumber("x", r.X);
-            w.WriteNumber("y", r.Y);
-            w.WriteNumber("w", r.Width);
-            w.WriteNumber("h", r.Height);
-            w.WriteNumber("anchorX", img.Anchor.X);
-            w.WriteNumber("anchorY", img.Anchor.Y);
+            Number(w, "x", r.X);
+            Number(w, "y", r.Y);
+            Number(w, "w", r.Width);
+            Number(w, "h", r.Height);
+            Number(w, "anchorX", img.Anchor.X);
+            Number(w, "anchorY", img.Anchor.Y);
             if (img.TextureName is { } tn) w.WriteString("texture", tn);
             else w.WriteNull("texture");
             w.WriteBoolean("textureLoaded", img.Texture is not null);
-            w.WriteNumber("alpha", img.Color.A);
+            Number(w, "alpha", img.Color.A);
             w.WriteBoolean("enabled", img.Enabled);
             w.WriteEndObject();
         }
@@ -133,8 +135,8 @@ public static class SceneDump
             w.WriteString("text", text.Text);
             w.WriteNumber("fontSize", text.FontSize);
             w.WriteBoolean("enabled", text.Enabled);
-            w.WriteNumber("x", text.Position.X);
-            w.WriteNumber("y", text.Position.Y);
+            Number(w, "x", text.Position.X);
+            Number(w, "y", text.Position.Y);
             w.WriteEndObject();
         }
 
@@ -152,10 +154,10 @@ public static class SceneDump
     {
         w.WriteStartObject();
         w.WriteString("kind", char.ToLowerInvariant(c.Kind.ToString()[0]) + c.Kind.ToString()[1..]);
-        w.WriteNumber("x", c.Rect.X);
-        w.WriteNumber("y", c.Rect.Y);
-        w.WriteNumber("w", c.Rect.Width);
-        w.WriteNumber("h", c.Rect.Height);
+        Number(w, "x", c.Rect.X);
+        Number(w, "y", c.Rect.Y);
+        Number(w, "w", c.Rect.Width);
+        Number(w, "h", c.Rect.Height);
         w.WriteString("text", c.Text);
         w.WriteNumber("fontSize", c.FontSize);
         if (c.Texture is { } tex) w.WriteString("texture", tex.Name);
@@ -183,8 +185,8 @@ public static class SceneDump
             case Enum en: w.WriteNumber(name, Convert.ToInt64(en, System.Globalization.CultureInfo.InvariantCulture)); break;
             case int i: w.WriteNumber(name, i); break;
             case long l: w.WriteNumber(name, l); break;
-            case float f when float.IsFinite(f): w.WriteNumber(name, f); break;
-            case double d when double.IsFinite(d): w.WriteNumber(name, d); break;
+            case float f: Number(w, name, f); break;
+            case double d: Number(w, name, d); break;
             case null when type == typeof(string): w.WriteNull(name); break;
             case string[] texts:
                 w.WriteStartArray(name);
@@ -197,9 +199,34 @@ public static class SceneDump
     private static void Vector(Utf8JsonWriter w, string name, float x, float y, float z)
     {
         w.WriteStartArray(name);
-        w.WriteNumberValue(x);
-        w.WriteNumberValue(y);
-        w.WriteNumberValue(z);
+        NumberValue(w, x);
+        NumberValue(w, y);
+        NumberValue(w, z);
         w.WriteEndArray();
+    }
+
+    private static void Number(Utf8JsonWriter w, string name, double value)
+    {
+        w.WritePropertyName(name);
+        NumberValue(w, value);
+    }
+
+    /// <summary>A number, or for one that is not finite its name as a text (JSON cannot hold it as a number).</summary>
+    private static void NumberValue(Utf8JsonWriter w, double value)
+    {
+        if (double.IsFinite(value)) w.WriteNumberValue(value);
+        else w.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+    }
+
+    private static void Number(Utf8JsonWriter w, string name, float value)
+    {
+        w.WritePropertyName(name);
+        NumberValue(w, value);
+    }
+
+    private static void NumberValue(Utf8JsonWriter w, float value)
+    {
+        if (float.IsFinite(value)) w.WriteNumberValue(value);
+        else w.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
     }
 }

@@ -21,12 +21,14 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
     private readonly List<Collider> pending = [];
     private readonly List<(Collider A, Collider B)> began = [];
     private readonly List<(Collider A, Collider B)> overlaps = [];
+    private int unregistered;
 
     public AetherPhysicsWorld(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
-        World = new World(PhysicsVector.Zero);
+        BroadPhase = new SplitBroadPhase();
+        World = new World(BroadPhase) { Gravity = PhysicsVector.Zero };
         World.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         World.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         World.ContactManager.CollideMultithreadThreshold = int.MaxValue;
@@ -35,10 +37,20 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
 
     public World World { get; }
 
+    /// <summary>The world's broad phase, which keeps still shapes from pairing with each other.</summary>
+    internal SplitBroadPhase BroadPhase { get; }
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<Collider> Colliders
+    {
+        get
+        {
+            DropUnregistered();
+            return colliders;
+        }
+    }
 
     /// <summary>Runs before each solver step with the step length; after the bodies have synced with the scene.</summary>
     public event Action<float>? BeforeStep;
@@ -61,6 +73,7 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
 
     public void Step(float dt)
     {
+        DropUnregistered();
         BuildPending();
         foreach (Collider c in colliders)
             c.SyncBeforeStep(dt);
@@ -87,7 +100,11 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
         }
     }
 
-    public void OnSceneLoaded() => colliders.RemoveAll(static c => c.GameObject.IsDestroyed);
+    public void OnSceneLoaded()
+    {
+        DropUnregistered();
+        colliders.RemoveAll(static c => c.GameObject.IsDestroyed);
+    }
 
     public IAreaProbe CreateAreaProbe(Func<PhysicsShape, bool> counts) => new AetherAreaProbe(World, counts);
 
@@ -95,9 +112,20 @@ public sealed class AetherPhysicsWorld : IPhysicsWorld
 
     internal void Unregister(Collider collider)
     {
-        pending.Remove(collider);
-        if (colliders.Remove(collider))
-            collider.Remove(World);
+        // Taken out of the lists at the next step or scene load, all at once: removing each from a
+        // list as a scene of thousands of colliders is torn down would cost the square of their count.
+        collider.Unregistered = true;
+        unregistered++;
+        collider.Remove(World);
+    }
+
+    private void DropUnregistered()
+    {
+        if (unregistered == 0)
+            return;
+        unregistered = 0;
+        pending.RemoveAll(static c => c.Unregistered);
+        colliders.RemoveAll(static c => c.Unregistered);
     }
 
     private void BuildPending()

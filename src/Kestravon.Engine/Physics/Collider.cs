@@ -30,6 +30,9 @@ public abstract class Collider : Component
     /// <summary>The body a query leaves out when told to ignore this collider: its body once built.</summary>
     internal virtual Body? QueryBody => Body;
 
+    /// <summary>True once the collider has left its world (its object was destroyed).</summary>
+    internal bool Unregistered { get; set; }
+
     /// <summary>The physics world this collider belongs to.</summary>
     public AetherPhysicsWorld? World => world;
 

@@ -3,6 +3,8 @@ namespace Kestravon.Engine.Platform;
 /// <summary>Whether a new file can be made in a folder, asked by making one that is gone again as it closes.</summary>
 public static class FolderProbe
 {
+    public const string ProbeName = ".kestravon-probe";
+
     /// <summary>
     /// True when a file can be made in <paramref name="folder"/>; false and why when not (a place the
     /// user may not write to, a read-only disk, a system folder such as /proc). The game's files are
@@ -12,9 +14,11 @@ public static class FolderProbe
     {
         try
         {
-            // A name of its own, so no file of the player's is ever opened.
-            var probe = Path.Combine(folder, $".kestravon-probe-{Guid.NewGuid():N}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            // A name of the game's own, made the way every file of the game is made: new, never
+            // through a link left there, and gone as it closes (one name, so a run killed while it
+            // probes leaves no litter the next one does not clear).
+            var probe = Path.Combine(folder, ProbeName);
+            using (Storage.DurableFile.CreateExclusive(probe, FileOptions.DeleteOnClose))
             {
             }
 

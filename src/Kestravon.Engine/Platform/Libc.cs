@@ -50,6 +50,9 @@ internal static class Libc
     private const int StatxModeOffset = 28;
     private const int MacModeOffset = 4;
 
+    /// <summary>Linux only: what an open file is (<c>statx</c>, whose record is laid out the same on every architecture).</summary>
+    public static int Statx(int fd, string path, int flags, uint mask, byte[] record) => LinuxStatx(fd, path, flags, mask, record);
+
     [DllImport(Linux, EntryPoint = "open", SetLastError = true)]
     private static extern int LinuxOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 

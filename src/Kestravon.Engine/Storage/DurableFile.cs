@@ -7,6 +7,8 @@ namespace Kestravon.Engine.Storage;
 /// returns, the new contents survive a crash or a power cut, and at every moment either the old or
 /// the new file is in place, never a half-written one. Values belong in the store and text lines in
 /// the log; everything else the game writes (scene dumps, pictures, players' files) goes through here.
+/// The temporary file is always a new one (<see cref="CreateExclusive"/>): a link left at its name
+/// is removed, never written through, so no write lands outside the folder it was meant for.
 /// </summary>
 public static class DurableFile
 {
@@ -26,7 +28,7 @@ public static class DurableFile
     {
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            using (var stream = CreateExclusive(tempPath))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -42,6 +44,37 @@ public static class DurableFile
             throw;
         }
         DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/> as a new, empty file for writing: the system refuses to open
+    /// anything already there, link or not, so nothing is ever written through a link. Whatever a
+    /// crash or another program left at that name (a file, a pipe, a link) is removed first: the
+    /// entry itself, never what a link points at. A folder there is left alone and the create fails.
+    /// </summary>
+    public static FileStream CreateExclusive(string path, FileOptions options = FileOptions.None)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        try
+        {
+            return CreateNew(path, options);
+        }
+        catch (IOException) when (IsLeftover(path))
+        {
+            File.Delete(path);
+            // Should something put the link back in between, this create fails too: it is never followed.
+            return CreateNew(path, options);
+        }
+    }
+
+    private static FileStream CreateNew(string path, FileOptions options) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, options);
+
+    /// <summary>A link (even one to nothing) or anything but a folder stands at the path.</summary>
+    private static bool IsLeftover(string path)
+    {
+        var entry = new FileInfo(path);
+        return entry.LinkTarget is not null || entry.Exists;
     }
 
     private static void TryDelete(string path)

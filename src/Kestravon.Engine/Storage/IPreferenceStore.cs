@@ -19,4 +19,10 @@ public interface IPreferenceStore
 
     /// <summary>Every stored value (int or string), for the scene dump and diagnostics.</summary>
     IReadOnlyDictionary<string, object> Snapshot();
+
+    /// <summary>
+    /// Why the player's changes are not reaching the disk, in a few words for the screen; null while
+    /// they are (and always for a store that keeps nothing on disk).
+    /// </summary>
+    string? SaveProblem => null;
 }

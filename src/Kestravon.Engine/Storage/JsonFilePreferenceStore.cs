@@ -8,7 +8,8 @@ namespace Kestravon.Engine.Storage;
 /// Every write is on disk when its call returns (temp file, flush, rename over the old file, which
 /// stays as <c>prefs.json.bak</c>). A damaged file never stops the game: it is set aside under a
 /// dated name and the backup is used where it reads. When the disk refuses writes the game goes on
-/// with the values in memory. Used from the main thread only.
+/// with the values in memory and <see cref="SaveProblem"/> says why, from the start when a folder
+/// stands where one of the store's files must go. Used from the main thread only.
 /// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
@@ -17,6 +18,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     private readonly GameLog log;
     private bool unsaved;
     private bool reportedSaveFailure;
+    private string? saveProblem;
 
     public JsonFilePreferenceStore(string dataDirectory, GameLog log)
     {
@@ -25,7 +27,12 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         FilePath = Path.Combine(dataDirectory, FileName);
         TryCreateFolder(dataDirectory);
         Load();
+        // A folder where a file of the store must go stops every save; the player hears of it now,
+        // not when the first change of the run is lost.
+        saveProblem ??= InTheWay();
     }
+
+    public override string? SaveProblem => saveProblem;
 
     public string FilePath { get; }
 
@@ -52,17 +59,33 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     {
         try
         {
-            DurableFile.Write(FilePath, TempPath, BackupPath, PreferenceFile.Serialize(Ints, Strings));
+            var bytes = PreferenceFile.Serialize(Ints, Strings);
+            // A file the next start would refuse to read is not written: the last good one stays.
+            if (bytes.Length > BoundedFile.StoreLimit) throw new IOException($"the values take {bytes.Length / (1024 * 1024)} MB, over the {BoundedFile.StoreLimit / (1024 * 1024)} MB the file may be");
+            DurableFile.Write(FilePath, TempPath, BackupPath, bytes);
             if (unsaved && reportedSaveFailure) log.Info($"prefs: saving to {FilePath} works again; every value is on disk");
             unsaved = false;
+            saveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unsaved = true;
+            saveProblem = InTheWay() ?? "the save file cannot be written";
             if (reportedSaveFailure) return;
             reportedSaveFailure = true;
             log.Info($"prefs: cannot save to {FilePath} ({e.Message}); the game goes on and keeps changes in memory only for this run");
         }
+    }
+
+    /// <summary>Which of the store's files has a folder in its place, said for the player; null when none has.</summary>
+    private string? InTheWay()
+    {
+        foreach (var path in new[] { FilePath, BackupPath, TempPath })
+        {
+            if (Directory.Exists(path)) return $"{Path.GetFileName(path)} in the save folder is a folder";
+        }
+
+        return null;
     }
 
     private void Load()
@@ -108,7 +131,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.StoreLimit);
             if (bytes.Length == 0) return (null, "empty");
             return (PreferenceFile.Parse(bytes), null);
         }

@@ -18,6 +18,9 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public abstract void SetString(string key, string value);
 
+    /// <inheritdoc/>
+    public virtual string? SaveProblem => null;
+
     public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
     public string GetString(string key, string defaultValue) => strings.TryGetValue(key, out var v) ? v : defaultValue;

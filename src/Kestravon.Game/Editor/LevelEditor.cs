@@ -287,7 +287,7 @@ public sealed class LevelEditor : Behaviour
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = Kestravon.Engine.Storage.BoundedFile.ReadAllLines(path, Kestravon.Engine.Storage.BoundedFile.DriveLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

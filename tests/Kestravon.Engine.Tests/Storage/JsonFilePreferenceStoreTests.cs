@@ -251,13 +251,29 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("carpmak", 0));
         Assert.Equal("unlocked", store.GetString("level3"));
         Assert.Contains("memory", Assert.Single(sink.Lines));
+        Assert.Equal("prefs.json.tmp in the save folder is a folder", store.SaveProblem);
 
         Directory.Delete(Prefs + ".tmp");
         store.SetString("level3", "unlocked"); // Same value: still saved, the earlier saves failed.
+        Assert.Null(store.SaveProblem);
         var reopened = Open(out _);
         Assert.Equal(2, reopened.GetInt("carpmak", 0));
         Assert.Equal("unlocked", reopened.GetString("level2"));
         Assert.Contains("works again", sink.Lines[^1]);
+    }
+
+    [Fact]
+    public void Values_grown_past_what_the_store_reads_back_are_not_written_and_the_last_good_file_stays()
+    {
+        var store = Open(out _);
+        store.SetInt("carpmak", 1);
+
+        store.SetString("huge", new string('x', (int)BoundedFile.StoreLimit));
+
+        Assert.Equal("the save file cannot be written", store.SaveProblem);
+        var reopened = Open(out var sink);
+        Assert.Equal(1, reopened.GetInt("carpmak", 0));
+        Assert.Empty(sink.Lines);
     }
 
     [Fact]

@@ -31,7 +31,9 @@ public sealed class PlayersPageEditorTests : IDisposable
         PlayerLevels.Of(host.Engine).Folder = folder;
         host.Boot("main_menu");
         host.RunFrames(2);
-        host.Engine.Scenes.Find("PlayersTab")!.GetComponent<PlayerLevelsPage>()!.Show(true);
+        var page = host.Engine.Scenes.Find("PlayersTab")!.GetComponent<PlayerLevelsPage>()!;
+        Assert.True(host.WaitUntil(() => page.Listed, TimeSpan.FromSeconds(10)), "the players' folder was never listed");
+        page.Show(true);
         host.RunFrames(2);
         return host;
     }

@@ -27,7 +27,7 @@ public static class DemoRuns
         DriveRecording? run = null;
         try
         {
-            var script = InputScript.Load(ReplayOf(engine, level));
+            var script = InputScript.Load(ReplayOf(engine, level), Kestravon.Engine.Storage.BoundedFile.DriveLimit);
             var host = new HeadlessHost(new KestravonGame(), script: script);
             GameManager.Values(host.Engine).levelToLoad = script.Level ?? level;
             host.Boot("loading");

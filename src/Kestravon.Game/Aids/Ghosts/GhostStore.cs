@@ -30,7 +30,7 @@ public static class GhostStore
         if (!File.Exists(path)) return null;
         try
         {
-            var run = DriveRecording.Parse(File.ReadAllText(path, Encoding.UTF8));
+            var run = DriveRecording.Parse(BoundedFile.ReadAllText(path, BoundedFile.DriveLimit));
             values.Best[level] = run;
             return run;
         }

@@ -1,6 +1,7 @@
 using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.Json;
+using Kestravon.Engine.Storage;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Game.Level.World;
@@ -42,7 +43,7 @@ public static class LevelFileReader
         string text;
         try
         {
-            text = DecodeUtf8(File.ReadAllBytes(path));
+            text = DecodeUtf8(BoundedFile.ReadAllBytes(path, BoundedFile.LevelFileLimit));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -68,7 +68,7 @@ public static class PlayerLevelFiles
 
         Directory.CreateDirectory(folder);
         var scene = PlayerLevels.SceneName(name + ".json");
-        var lines = File.ReadAllLines(replay).Select(l => l.StartsWith("level ", StringComparison.Ordinal) ? "level " + scene : l);
+        var lines = BoundedFile.ReadAllLines(replay, BoundedFile.DriveLimit).Select(l => l.StartsWith("level ", StringComparison.Ordinal) ? "level " + scene : l);
         WriteText(Path.Combine(folder, name + ".replay"), string.Join("\n", lines) + "\n");
         var path = Path.Combine(folder, name + ".json");
         WriteText(path, text);
@@ -84,7 +84,7 @@ public static class PlayerLevelFiles
         {
             if (!File.Exists(source)) continue;
             var target = Path.Combine(targetFolder, Path.GetFileName(source));
-            DurableFile.Write(target, File.ReadAllBytes(source));
+            DurableFile.Write(target, BoundedFile.ReadAllBytes(source, source.EndsWith(".replay", StringComparison.Ordinal) ? BoundedFile.DriveLimit : BoundedFile.LevelFileLimit));
             written.Add(target);
         }
 

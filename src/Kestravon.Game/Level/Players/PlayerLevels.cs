@@ -34,12 +34,15 @@ public sealed class PlayerLevels
     public static string DisplayName(string sceneName) => IsPlayerScene(sceneName) ? sceneName[ScenePrefix.Length..] : sceneName;
 
     /// <summary>The level files in the folder, sorted by name; empty when there is no folder or it cannot be read.</summary>
-    public IReadOnlyList<string> Files()
+    public IReadOnlyList<string> Files() => FilesIn(Folder);
+
+    /// <summary>The level files in <paramref name="folder"/>, sorted by name; empty when there is none or it cannot be read.</summary>
+    public static IReadOnlyList<string> FilesIn(string? folder)
     {
-        if (Folder is null || !Directory.Exists(Folder)) return [];
+        if (folder is null || !Directory.Exists(folder)) return [];
         try
         {
-            var files = Directory.EnumerateFiles(Folder, "*.json").ToList();
+            var files = Directory.EnumerateFiles(folder, "*.json").ToList();
             files.Sort(StringComparer.OrdinalIgnoreCase);
             return files;
         }
@@ -47,6 +50,31 @@ public sealed class PlayerLevels
         {
             return [];
         }
+    }
+
+    /// <summary>
+    /// Reads every level file in <paramref name="folder"/> for the level select: its hint (or its
+    /// task), or that it cannot be played. Touches nothing of the engine, so it runs on a worker
+    /// while the frames go on; a file the reader refuses (damaged, too big, a pipe) is listed as such.
+    /// </summary>
+    public static IReadOnlyList<PlayerLevelListing> Scan(string? folder)
+    {
+        var listed = new List<PlayerLevelListing>();
+        foreach (var file in FilesIn(folder))
+        {
+            try
+            {
+                var level = LevelFileReader.Load(file);
+                var line = level.Hint is { Length: > 0 } hint ? hint : level.RomorkGerekliMi ? "Attach the trailer" : "Park in the parking zone";
+                listed.Add(new PlayerLevelListing(file, line, Playable: true));
+            }
+            catch (LevelFileException)
+            {
+                listed.Add(new PlayerLevelListing(file, "Cannot be played: tap to see why", Playable: false));
+            }
+        }
+
+        return listed;
     }
 
     /// <summary>Reads one of the players' level files; a refused file throws <see cref="LevelFileException"/> with its reason.</summary>

@@ -19,12 +19,15 @@ namespace Kestravon.Game.Level.Select;
 /// the page shows eight levels at a time as wide tiles with their names, a line under each (its
 /// hint, or why its file cannot be played), stars for a numbered one, and arrows (or ←/→) when
 /// there are more. A tap on a tile plays that level through the loading scene. The page's objects
-/// are its own, so the game's grid is laid out without knowing about them.
+/// are its own, so the game's grid is laid out without knowing about them. The folder is read on a
+/// worker, as the first screens' pictures are painted: a slow disk or a folder of many (or
+/// damaged) files never holds a frame; the page says it is looking until the list is in.
 /// </summary>
 public sealed class PlayerLevelsPage : Behaviour
 {
     public const int TilesPerPage = 8;
     public const string EmptyText = "No levels of your own yet";
+    public const string LookingText = "Looking for your levels…";
 
     /// <summary>The game's page (its grid and banner), hidden while this page shows.</summary>
     public List<GameObject> gamePage = [];
@@ -47,12 +50,16 @@ public sealed class PlayerLevelsPage : Behaviour
 
     private readonly List<Entry> entries = [];
     private readonly List<Tile> tiles = [];
+    private Task<IReadOnlyList<PlayerLevelListing>>? scan;
 
     /// <summary>True while the players' page is the one shown.</summary>
     public bool ShowingPlayers => page is not null && page.ActiveSelf;
 
     /// <summary>The players' levels as listed, with their scene names.</summary>
     public IReadOnlyList<string> SceneNames => entries.ConvertAll(e => e.Scene);
+
+    /// <summary>True once the last reading of the folder is on the page.</summary>
+    public bool Listed => scan is null;
 
     public override void Start()
     {
@@ -62,33 +69,38 @@ public sealed class PlayerLevelsPage : Behaviour
         Show(Engine.Shared.Get<PlayerLevelsPageState>().showPlayers);
     }
 
-    /// <summary>Reads the folder again: new or changed files show at once (the editor writes there).</summary>
+    /// <summary>Reads the folder again on a worker; new or changed files (the editor writes there) show once it is done.</summary>
     public void Refresh()
     {
-        var players = PlayerLevels.Of(Engine);
-        entries.Clear();
-        foreach (var file in players.Files())
-        {
-            var scene = PlayerLevels.Register(Engine, file);
-            string line;
-            var playable = true;
-            try
-            {
-                var level = PlayerLevels.Load(file);
-                line = level.Hint is { Length: > 0 } hint ? hint : level.RomorkGerekliMi ? "Attach the trailer" : "Park in the parking zone";
-            }
-            catch (LevelFileException)
-            {
-                line = "Cannot be played: tap to see why";
-                playable = false;
-            }
+        var folder = PlayerLevels.Of(Engine).Folder;
+        scan = folder is null ? Task.FromResult<IReadOnlyList<PlayerLevelListing>>([]) : Task.Run(() => PlayerLevels.Scan(folder));
+        if (emptyLabel is not null) emptyLabel.Text = LookingText;
+        TakeScan();
+    }
 
-            entries.Add(new Entry(scene, PlayerLevels.DisplayName(scene), line, playable, file));
+    /// <summary>Puts a finished reading of the folder on the page; scenes are registered here, on the frame loop.</summary>
+    private void TakeScan()
+    {
+        if (scan is not { IsCompleted: true } done) return;
+        scan = null;
+        entries.Clear();
+        if (done.IsCompletedSuccessfully)
+        {
+            foreach (var level in done.Result)
+            {
+                var scene = PlayerLevels.Register(Engine, level.File);
+                entries.Add(new Entry(scene, PlayerLevels.DisplayName(scene), level.Line, level.Playable, level.File));
+            }
+        }
+        else
+        {
+            Engine.Log.Info($"The players' levels could not be listed: {done.Exception?.InnerException?.Message}");
         }
 
         first = Math.Clamp(first, 0, Math.Max(0, (entries.Count - 1) / TilesPerPage * TilesPerPage));
+        var folder = PlayerLevels.Of(Engine).Folder;
         if (emptyLabel is not null)
-            emptyLabel.Text = players.Folder is null ? EmptyText : EmptyText + ": put level files in " + players.Folder;
+            emptyLabel.Text = folder is null ? EmptyText : EmptyText + ": put level files in " + folder;
     }
 
     public void Show(bool players)
@@ -101,6 +113,7 @@ public sealed class PlayerLevelsPage : Behaviour
 
     public override void Update()
     {
+        TakeScan();
         Layout();
         if (Pressed(tab) || Engine.Input.GetKeyDown(Key.Tab))
         {

@@ -31,6 +31,16 @@ public sealed class PlayerLevelsTests : IDisposable
         return host;
     }
 
+    /// <summary>Opens the level select and waits for its reading of the players' folder, which runs on a worker.</summary>
+    private static PlayerLevelsPage LevelSelect(HeadlessHost host)
+    {
+        host.Boot("main_menu");
+        host.RunFrames(1);
+        var page = host.Engine.Scenes.Find("PlayersTab")!.GetComponent<PlayerLevelsPage>()!;
+        Assert.True(host.WaitUntil(() => page.Listed, TimeSpan.FromSeconds(10)), "the players' folder was never listed");
+        return page;
+    }
+
     [Theory]
     [InlineData("my yard.json", null, null)]
     [InlineData("level_20.json", "level20star", "3")]
@@ -59,9 +69,7 @@ public sealed class PlayerLevelsTests : IDisposable
         Write("b_dock.json", TestLevels.WonAtOnce);
         Write("a_broken.json", """{ "time": 30, "objects": [] }""");
         var host = Game();
-        host.Boot("main_menu");
-        host.RunFrames(2);
-        var page = host.Engine.Scenes.Find("PlayersTab")!.GetComponent<PlayerLevelsPage>()!;
+        var page = LevelSelect(host);
         Assert.False(page.ShowingPlayers);
         Assert.Equal(["player:a_broken", "player:b_dock"], page.SceneNames);
 
@@ -90,7 +98,7 @@ public sealed class PlayerLevelsTests : IDisposable
     public void The_players_page_says_where_to_put_levels_when_the_folder_is_empty()
     {
         var host = Game();
-        host.Boot("main_menu");
+        LevelSelect(host);
         host.KeyDown(Key.Tab);
         host.RunFrames(3);
         var empty = host.Engine.Scenes.Find("PlayersPage/Empty")!.GetComponent<TextElement>()!;
@@ -126,10 +134,9 @@ public sealed class PlayerLevelsTests : IDisposable
     {
         for (var i = 0; i < 10; i++) Write($"yard_{(char)('a' + i)}.json", TestLevels.WonAtOnce);
         var host = Game();
-        host.Boot("main_menu");
+        var page = LevelSelect(host);
         host.KeyDown(Key.Tab);
         host.RunFrames(3);
-        var page = host.Engine.Scenes.Find("PlayersTab")!.GetComponent<PlayerLevelsPage>()!;
         Assert.True(page.next!.Enabled);
         Assert.False(page.previous!.Enabled);
         Assert.Equal("1 / 2", Text(host, "PlayersPage/PageNumber"));
