@@ -45,13 +45,41 @@ internal static class Libc
 
     public const int DirectoryType = 0x4000;
 
+    private const int FifoType = 0x1000;
+    private const int CharacterDeviceType = 0x2000;
+    private const int BlockDeviceType = 0x6000;
+    private const int SocketType = 0xC000;
+
+    // statx's record is laid out by the kernel alike on every architecture.
     private const int AtCurrentDirectory = -100;
+    private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
+    private const uint StatxSize = 0x200;
     private const int StatxModeOffset = 28;
+    private const int StatxSizeOffset = 40;
     private const int MacModeOffset = 4;
 
-    /// <summary>Linux only: what an open file is (<c>statx</c>, whose record is laid out the same on every architecture).</summary>
-    public static int Statx(int fd, string path, int flags, uint mask, byte[] record) => LinuxStatx(fd, path, flags, mask, record);
+    /// <summary>
+    /// Linux only: the file type bits and the size of an open file (<c>statx</c> on the descriptor
+    /// itself, so what is read is what was asked about); null when the call fails.
+    /// </summary>
+    public static (int Type, long Size)? OpenFileTypeAndSize(int fd)
+    {
+        var record = new byte[256];
+        if (LinuxStatx(fd, "", AtEmptyPath, StatxType | StatxSize, record) != 0) return null;
+        return (BitConverter.ToUInt16(record, StatxModeOffset) & TypeMask, BitConverter.ToInt64(record, StatxSizeOffset));
+    }
+
+    /// <summary>How a file type is named to a player: "a named pipe (FIFO)", "a device"...</summary>
+    public static string DescribeType(int type) => type switch
+    {
+        RegularFileType => "a regular file",
+        FifoType => "a named pipe (FIFO)",
+        CharacterDeviceType or BlockDeviceType => "a device",
+        DirectoryType => "a folder",
+        SocketType => "a socket",
+        _ => "something else",
+    };
 
     [DllImport(Linux, EntryPoint = "open", SetLastError = true)]
     private static extern int LinuxOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

@@ -34,12 +34,6 @@ public static class BoundedFile
     private const int LinuxReadNow = 0x800 | 0x80000;
     private const int MacReadNow = 0x4 | 0x1000000;
 
-    // statx(2): the descriptor itself (an empty path), its type and size; the file-type bits of the mode.
-    private const int EmptyPath = 0x1000;
-    private const uint TypeAndSize = 0x1 | 0x200;
-    private const int TypeBits = 0xF000;
-    private const int RegularFile = 0x8000;
-
     public static byte[] ReadAllBytes(string path, long limit)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -117,12 +111,12 @@ public static class BoundedFile
     private static long? TypeAndSizeOnLinux(SafeFileHandle file)
     {
         if (!OperatingSystem.IsLinux()) return null;
-        var record = new byte[256];
+        (int Type, long Size)? known;
         bool added = false;
         try
         {
             file.DangerousAddRef(ref added);
-            if (Libc.Statx((int)file.DangerousGetHandle(), "", EmptyPath, TypeAndSize, record) != 0) return null;
+            known = Libc.OpenFileTypeAndSize((int)file.DangerousGetHandle());
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -133,10 +127,9 @@ public static class BoundedFile
             if (added) file.DangerousRelease();
         }
 
-        // The record's layout is fixed by the kernel on every architecture: the mode at 28, the size at 40.
-        int type = MemoryMarshal.Read<ushort>(record.AsSpan(28)) & TypeBits;
-        if (type != RegularFile) throw new FileRefusedException("not a regular file but " + Kind(type));
-        return MemoryMarshal.Read<long>(record.AsSpan(40));
+        if (known is not { } k) return null;
+        if (k.Type != Libc.RegularFileType) throw new FileRefusedException("not a regular file but " + Libc.DescribeType(k.Type));
+        return k.Size;
     }
 
     /// <summary>
@@ -148,15 +141,6 @@ public static class BoundedFile
         if ((File.GetAttributes(file) & FileAttributes.Directory) != 0) throw new FileRefusedException("not a regular file but a folder");
         return RandomAccess.GetLength(file);
     }
-
-    private static string Kind(int type) => type switch
-    {
-        0x1000 => "a named pipe (FIFO)",
-        0x2000 or 0x6000 => "a device",
-        0x4000 => "a folder",
-        0xC000 => "a socket",
-        _ => "something else",
-    };
 
     private static Exception OpenFailure(int errno, string path) => errno switch
     {
