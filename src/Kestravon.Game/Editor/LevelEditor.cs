@@ -170,9 +170,9 @@ public sealed class LevelEditor : Behaviour
     /// <summary>Drives the level as it stands, in the normal level scene.</summary>
     public void Play()
     {
-        if (Issues.Count > 0)
+        if (!LevelValidation.CanDrive(Issues))
         {
-            session.Status = "Fix this first: " + Issues[0].Message;
+            session.Status = "Fix this first: " + Issues.First(i => !i.Drivable).Message;
             return;
         }
 

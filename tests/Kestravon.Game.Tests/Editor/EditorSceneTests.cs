@@ -169,6 +169,32 @@ public class EditorSceneTests
         Assert.Same(before, ed.Session.Current);
     }
 
+    [Theory]
+    [InlineData(-1, "groundW", "600123400000", LevelLimits.MaxGroundSide)]
+    [InlineData(1, "o1.w", "1e9", LevelLimits.MaxObjectSize)]
+    [InlineData(0, "o0.x", "600123400000", LevelLimits.MaxCoordinate)]
+    [InlineData(0, "o0.yaw", "3e38", LevelLimits.MaxTurn)]
+    public void A_number_typed_past_a_limit_is_held_at_it_as_it_is_typed(int pick, string field, string typed, float held)
+    {
+        using var ed = new EditorHost();
+        if (pick >= 0) ed.Click(ed.Pixel(0, pick == 0 ? -20 : 18));
+        var box = ed.Engine.Gui.Controls.Single(c => c.Name == field).Rect;
+        ed.Click(new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)));
+        ed.Host.Type(typed);
+        ed.Host.RunFrames(2);
+
+        var level = ed.Session.Current.Level;
+        var value = field switch
+        {
+            "groundW" => level.GroundWidth,
+            "o1.w" => level.Objects[1].Width,
+            "o0.x" => level.Objects[0].X,
+            _ => level.Objects[0].Yaw,
+        };
+        Assert.Equal(held, value);
+        Assert.DoesNotContain(ed.Editor.Issues, i => i.Message.Contains("too", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_problem_is_shown_beside_the_yard_and_keeps_the_level_from_being_driven_or_saved()
     {
