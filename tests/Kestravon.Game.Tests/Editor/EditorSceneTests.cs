@@ -13,6 +13,7 @@ public class EditorSceneTests
 {
     private const string Expected = """
         {
+          "name": "My yard",
           "time": 60,
           "timeFor3Stars": 40,
           "timeFor2Stars": 20,
@@ -196,18 +197,29 @@ public class EditorSceneTests
     }
 
     [Fact]
-    public void A_problem_is_shown_beside_the_yard_and_keeps_the_level_from_being_driven_or_saved()
+    public void A_problem_keeps_the_yard_from_being_driven_but_the_unfinished_yard_is_saved_as_a_draft_that_reopens_with_it()
     {
         using var ed = new EditorHost();
         ed.Click(ed.Pixel(0, 18));
         ed.Key(Key.Delete);
+        ed.Click(ed.Button("Truck"));
+        ed.Click(ed.Pixel(12, 0));
         ed.Host.RunFrames(2);
 
         Assert.Contains(ed.Engine.Gui.Controls, c => c.Text.Contains("No bay", StringComparison.Ordinal));
         ed.Key(Key.P);
         Assert.Equal(EditorScene.Name, ed.Scene);
         ed.Key(Key.S, held: Key.LeftControl);
-        Assert.Empty(PlayerLevelFiles.Drafts(ed.Folder));
-        Assert.StartsWith("Not saved: No bay", ed.Session.Status, StringComparison.Ordinal);
+
+        Assert.Equal(["my_yard"], PlayerLevelFiles.Drafts(ed.Folder));
+        Assert.StartsWith("Saved drafts/my_yard.json as a draft, not listed for play. Still to fix: Two trucks", ed.Session.Status, StringComparison.Ordinal);
+        Assert.False(ed.Session.History!.IsDirty);
+
+        ed.Editor.NewLevel();
+        Assert.True(ed.Editor.OpenFile(PlayerLevelFiles.DraftFile(ed.Folder, "my_yard")), ed.Session.Status);
+        Assert.Equal(2, ed.Session.Current.Level.Objects.Count(o => o.Kind == LevelObjectKind.truck));
+        Assert.EndsWith("A draft with 2 problems, listed over the yard.", ed.Session.Status, StringComparison.Ordinal);
+        Assert.Contains(ed.Editor.Issues, i => i.Message.StartsWith("No bay", StringComparison.Ordinal));
+        Assert.Contains(ed.Editor.Issues, i => i.Message.StartsWith("Two trucks", StringComparison.Ordinal));
     }
 }
