@@ -14,7 +14,7 @@ public sealed class EditorFilesPanel(LevelEditor editor, YardPainter painter)
     public const string PathField = "filesPath";
 
     /// <summary>Room kept under the list for the path field and the buttons after it, in 720p pixels.</summary>
-    private const float BelowList = 262f;
+    private const float BelowList = 236f;
 
     private string filesPath = "";
 

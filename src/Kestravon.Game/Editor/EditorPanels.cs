@@ -1,6 +1,7 @@
 using Kestravon.Engine.Gui;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.UI;
+using Kestravon.Game.Level.FileFormat;
 
 namespace Kestravon.Game.Editor;
 
@@ -119,7 +120,7 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         gui.BackgroundColor = Color.White;
     }
 
-    /// <summary>What keeps the level from being driven or saved, over the top of the yard where it cannot be missed.</summary>
+    /// <summary>What keeps the level from being driven or listed, over the top of the yard where it cannot be missed.</summary>
     private void Problems(GuiPass gui, EditorLayout l)
     {
         var issues = editor.Issues;
@@ -136,7 +137,8 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
             return;
         }
 
-        form.Note(issues.Count == 1 ? "One problem before it can be driven or saved:" : $"{issues.Count} problems before it can be driven or saved:", Color.White);
+        var before = LevelValidation.CanDrive(issues) ? "before it can be listed for play (Play still drives it)" : "before it can be driven or listed for play (Save keeps it as a draft)";
+        form.Note(issues.Count == 1 ? $"One problem {before}:" : $"{issues.Count} problems {before}:", Color.White);
         foreach (var issue in issues.Take(4)) form.Note("- " + issue.Message, Color.FromBytes(255, 190, 180));
     }
 

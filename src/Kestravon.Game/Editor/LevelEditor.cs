@@ -28,7 +28,7 @@ public sealed class LevelEditor : Behaviour
 
     public EditorSession Session => session;
 
-    /// <summary>What stops the level from being saved or driven, for the current state.</summary>
+    /// <summary>What stops the level from being listed for play (and, but for the grading, from being driven), for the current state.</summary>
     public IReadOnlyList<EditorIssue> Issues
     {
         get
