@@ -20,6 +20,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     private readonly ShadowStencil stencil = new();
     private readonly InputScriptPlayer? player = script is null ? null : new InputScriptPlayer(script);
     private readonly HashSet<string> shownScenes = new(StringComparer.Ordinal);
+    private readonly LockedStepPacer pacer = new();
     private RaylibAudioDevice? audio;
     private Task<bool>? audioOpening;
     private bool audioSettled;
@@ -49,6 +50,7 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
             {
                 engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 float dt;
+                var steps = 1;
                 if (player is not null)
                 {
                     // A script is replayed frame by frame at a fixed step, exactly as the headless host plays it.
@@ -58,6 +60,19 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 }
                 else
                 {
+                    // A locked frame (the editor's test drive) is one replay step: paced to the wall
+                    // clock rather than to the screen's refresh, and looked at input after the wait.
+                    if (engine.Time.LockedFrameTime is { } locked && frames > 0)
+                    {
+                        var (wait, owed) = pacer.Next(Raylib.GetTime(), locked);
+                        if (wait > 0) Raylib.WaitTime(wait);
+                        steps = owed;
+                    }
+                    else
+                    {
+                        pacer.Reset();
+                    }
+
                     // Nothing can have been pressed before the window showed, and the first look at the
                     // gamepads wakes the joystick driver (tens of milliseconds): it waits for frame two.
                     if (frames > 0) input.Capture(raw, PointScale());
@@ -68,6 +83,14 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 var loads = engine.Scenes.LoadedCount;
                 engine.Frame(dt, raw);
                 frames++;
+
+                // Steps owed to the wall clock run before the next picture, on the input still held.
+                for (var more = 1; more < steps && frames < limit && engine.Scenes.LoadedCount == loads && engine.Time.LockedFrameTime is not null && !engine.QuitRequested; more++)
+                {
+                    LockedStepPacer.CarryOver(raw);
+                    engine.Frame(dt, raw);
+                    frames++;
+                }
 
                 // A scene built at the end of this frame has not started yet: drawn now, it would show
                 // for one frame with its pictures still unplaced. The picture on screen stays up one

@@ -14,7 +14,8 @@ namespace Kestravon.Monkey;
 /// changes, across every scene of the game; now and then it jumps to another scene. Quitting is
 /// suppressed: a game that asks to quit is started again on the same store. After every frame it
 /// checks that nothing threw and no pose went NaN; on every visit to a scene it checks that the
-/// scene did not come back with more objects than before. A failure names the seed and the frame.
+/// scene did not come back with more objects than before (the editor's test drive against the same
+/// level driven before). A failure names the seed and the frame.
 /// </summary>
 public sealed class Monkey
 {
@@ -34,7 +35,7 @@ public sealed class Monkey
     private readonly IPreferenceStore store;
     private readonly ErrorWatch errors = new();
     private readonly List<(long Frame, Key Key)> held = [];
-    private readonly Dictionary<string, int> objectsOnEntry = new(StringComparer.Ordinal);
+    private readonly SceneSizeWatch sizes = new();
     private readonly HashSet<string> visited = new(StringComparer.Ordinal);
     private HeadlessHost host = null!;
     private string[] scenes = [];
@@ -42,8 +43,6 @@ public sealed class Monkey
     private long frame;
     private long events;
     private int restarts;
-    private string lastScene = "";
-    private int framesInScene;
 
     public Monkey(int seed, IPreferenceStore? store = null)
     {
@@ -200,19 +199,8 @@ public sealed class Monkey
                 throw Fail($"'{o.Name}' has a pose that is not a number: {p}, {q}");
         }
 
-        var scene = engine.Scenes.ActiveSceneName;
-        if (scene != lastScene)
-        {
-            lastScene = scene;
-            framesInScene = 0;
-            visited.Add(scene);
-        }
-
-        // A scene's object count a moment after it loads must not creep up from visit to visit.
-        if (++framesInScene != 3) return;
-        var count = engine.Scenes.AllObjects.Count;
-        if (!objectsOnEntry.TryGetValue(scene, out var first)) objectsOnEntry[scene] = count;
-        else if (count > first + 20 + (first / 4)) throw Fail($"scene '{scene}' came back with {count} objects (first visit: {first})");
+        visited.Add(engine.Scenes.ActiveSceneName);
+        if (sizes.Check(engine) is { } grown) throw Fail(grown);
     }
 
     private MonkeyFailure Fail(string what, Exception? inner = null) =>

@@ -65,4 +65,7 @@ public sealed class EditHistory(EditorState start)
     public void Seal() => lastMergeKey = null;
 
     public void MarkSaved() => SavedState = Current;
+
+    /// <summary>Marks the state that was written as saved (the one a save started from, whatever came after).</summary>
+    public void MarkSaved(EditorState written) => SavedState = written;
 }

@@ -14,6 +14,9 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     private readonly float u = layout.Unit;
     private float top = y;
 
+    /// <summary>Where the next row goes.</summary>
+    public float Top => top;
+
     public void Heading(string text)
     {
         top += 4 * u;

@@ -1,6 +1,7 @@
 using Kestravon.Engine.Gui;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.UI;
+using Kestravon.Game.Level.FileFormat;
 
 namespace Kestravon.Game.Editor;
 
@@ -29,6 +30,18 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
 
     public void Draw(GuiPass gui, EditorLayout layout, EditorState shown)
     {
+        if (Session.Prompt is { } prompt)
+        {
+            // Nothing but the question answers while it is up: the panels are shown dimmed, without their buttons.
+            foreach (var r in (ReadOnlySpan<Rect>)[layout.Toolbar, layout.Palette, layout.Side]) painter.Fill(gui, r, PanelFill);
+            StatusLine(gui, layout);
+            painter.Fill(gui, new Rect(0, 0, layout.Toolbar.Width, layout.Status.YMax), Color.FromBytes(0, 0, 0, 120));
+            Ask(gui, layout, prompt);
+            gui.Color = Color.White;
+            gui.BackgroundColor = Color.White;
+            return;
+        }
+
         Toolbar(gui, layout);
         Palette(gui, layout);
         side.Draw(gui, layout, shown);
@@ -107,7 +120,7 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         gui.BackgroundColor = Color.White;
     }
 
-    /// <summary>What keeps the level from being driven or saved, over the top of the yard where it cannot be missed.</summary>
+    /// <summary>What keeps the level from being driven or listed, over the top of the yard where it cannot be missed.</summary>
     private void Problems(GuiPass gui, EditorLayout l)
     {
         var issues = editor.Issues;
@@ -124,8 +137,33 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
             return;
         }
 
-        form.Note(issues.Count == 1 ? "One problem before it can be driven or saved:" : $"{issues.Count} problems before it can be driven or saved:", Color.White);
+        var before = LevelValidation.CanDrive(issues) ? "before it can be listed for play (Play still drives it)" : "before it can be driven or listed for play (Save keeps it as a draft)";
+        form.Note(issues.Count == 1 ? $"One problem {before}:" : $"{issues.Count} problems {before}:", Color.White);
         foreach (var issue in issues.Take(4)) form.Note("- " + issue.Message, Color.FromBytes(255, 190, 180));
+    }
+
+    /// <summary>The question in the middle of the yard, its answers side by side under it.</summary>
+    private void Ask(GuiPass gui, EditorLayout l, EditorPrompt prompt)
+    {
+        var u = l.Unit;
+        var width = MathF.Min(l.Yard.Width - (20 * u), 560 * u);
+        var lines = EditorForm.NoteLines(prompt.Question, width - (32 * u), l);
+        var height = (lines * 18 * u) + (86 * u);
+        var box = new Rect(l.Yard.X + ((l.Yard.Width - width) / 2f), l.Yard.Y + ((l.Yard.Height - height) / 2f), width, height);
+        painter.Fill(gui, box, Color.FromBytes(22, 26, 36, 250));
+        gui.Color = Color.White;
+        var form = new EditorForm(editor, gui, l, box.X + (16 * u), box.Y + (16 * u), width - (32 * u));
+        form.Note(prompt.Question, Color.White);
+        gui.Skin.Button.FontSize = l.Font(15);
+        var gap = 8 * u;
+        var bw = (width - (32 * u) - ((prompt.Choices.Count - 1) * gap)) / prompt.Choices.Count;
+        for (var i = 0; i < prompt.Choices.Count; i++)
+        {
+            gui.BackgroundColor = i == 0 ? new Color(0.35f, 1f, 0.55f) : Color.White;
+            if (gui.Button(new Rect(box.X + (16 * u) + (i * (bw + gap)), box.YMax - (50 * u), bw, 34 * u), prompt.Choices[i].Label)) prompt.Answer(Session, i);
+        }
+
+        gui.BackgroundColor = Color.White;
     }
 
     private void StatusLine(GuiPass gui, EditorLayout l)

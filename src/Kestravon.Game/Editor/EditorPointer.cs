@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestravon.Engine.Gui;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
+using Kestravon.Game.Level.FileFormat;
 
 namespace Kestravon.Game.Editor;
 
@@ -113,6 +114,13 @@ public sealed class EditorPointer(LevelEditor editor)
         if (editor.Armed is { } item)
         {
             var (_, index) = LevelEdits.Place(state, item, startGround, session.Snap);
+            if (index < 0)
+            {
+                session.Status = $"The level is full: it holds at most {LevelLimits.Show(LevelLimits.MaxObjects)} objects. Delete some to place more.";
+                editor.Armed = null;
+                return;
+            }
+
             editor.Apply("Place " + item.Label, s => LevelEdits.Place(s, item, startGround, session.Snap).State);
             session.Selection.Clear();
             session.Selection.Add(index);

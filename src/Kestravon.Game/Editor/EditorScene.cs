@@ -28,7 +28,7 @@ public static class EditorScene
         var session = EditorSession.Of(engine);
         session.EnsureOpen();
         var level = session.Current.Level;
-        if (LevelValidation.Check(session.Current).Count > 0)
+        if (!LevelValidation.CanDrive(LevelValidation.Check(session.Current)))
         {
             // Reached with a level that cannot be driven (by hand, say): straight back.
             engine.Scenes.CreateRoot("EditorTestDrive").AddComponent<EditorTestDrive>();

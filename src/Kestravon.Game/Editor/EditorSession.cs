@@ -60,11 +60,45 @@ public sealed class EditorSession
         return key;
     }
 
-    public void Open(EditorState state, string? openedFrom)
+    /// <summary>A question waiting for the player's answer before a file is written, or null.</summary>
+    public EditorPrompt? Prompt { get; set; }
+
+    private readonly HashSet<string> ownFiles = new(StringComparer.Ordinal);
+    private string? stemFor;
+
+    /// <summary>The players' file name (without ".json") this level was opened from or saved under, or null.</summary>
+    public string? Stem { get; private set; }
+
+    /// <summary>True for a file this level was opened from or written to: writing over it replaces no other level.</summary>
+    public bool Owns(string path) => ownFiles.Contains(Path.GetFullPath(path));
+
+    /// <summary>The file name the level saves under now: its own while its name still gives the same one, else what the name gives.</summary>
+    public string WantedStem()
+    {
+        var wanted = LevelFileName.Sanitise(Current.Name);
+        return Stem is { } own && stemFor == wanted ? own : wanted;
+    }
+
+    /// <summary>Notes that the state was written to a players' file under this name: it is the level's own from now on.</summary>
+    public void Keep(EditorState written, string stem, string path)
+    {
+        Stem = stem;
+        stemFor = LevelFileName.Sanitise(written.Name);
+        ownFiles.Add(Path.GetFullPath(path));
+        History?.MarkSaved(written);
+    }
+
+    /// <summary>Starts editing a level; one opened from the players' folder <paramref name="players"/> keeps its file as its own.</summary>
+    public void Open(EditorState state, string? openedFrom, string? players = null)
     {
         History = new EditHistory(state);
         if (openedFrom is not null) History.MarkSaved();
         OpenedFrom = openedFrom;
+        ownFiles.Clear();
+        Stem = stemFor = null;
+        Prompt = null;
+        if (openedFrom is not null && players is not null && PlayerLevelFiles.Holds(players, openedFrom))
+            Keep(state, Path.GetFileNameWithoutExtension(openedFrom), openedFrom);
         Selection.Clear();
         Drive = null;
         Framed = false;

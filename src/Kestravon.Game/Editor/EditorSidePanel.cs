@@ -42,8 +42,8 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
         if (form.Button(level.RomorkGerekliMi ? "Task: attach the trailer" : "Task: park in the bay"))
             editor.Apply("Task", s => LevelEdits.UpdateLevel(s, x => x with { RomorkGerekliMi = !x.RomorkGerekliMi }));
         form.Pair(
-            ("groundW", "Ground width", level.GroundWidth, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundWidth = v })),
-            ("groundL", "length (m)", level.GroundLength, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundLength = v })));
+            ("groundW", "Ground width", level.GroundWidth, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundWidth = LevelLimits.ClampGround(v) })),
+            ("groundL", "length (m)", level.GroundLength, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundLength = LevelLimits.ClampGround(v) })));
         var swatch = form.Swatches(Grounds, level.GroundColor);
         if (swatch is { } c) editor.Apply("Ground", s => LevelEdits.UpdateLevel(s, x => x with { GroundColor = c }));
         var (paving, light) = form.Buttons($"Paving: {level.GroundLook}", $"Light: {level.Light}");
@@ -61,34 +61,35 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
         var key = "o" + index.ToString(CultureInfo.InvariantCulture) + ".";
         Func<EditorState, EditorState> Set(Func<LevelObjectEntry, LevelObjectEntry> change) => s => LevelEdits.Update(s, index, change);
         if (e.Kind is LevelObjectKind.obstacle or LevelObjectKind.decoration) form.Text(key + "name", "Name", e.Name, v => Set(o => o with { Name = v }));
-        form.Pair((key + "x", "x (m)", e.X, v => Set(o => o with { X = v })), (key + "z", "z (m)", e.Z, v => Set(o => o with { Z = v })));
+        form.Pair((key + "x", "x (m)", e.X, v => Set(o => o with { X = LevelLimits.ClampCoordinate(v) })), (key + "z", "z (m)", e.Z, v => Set(o => o with { Z = LevelLimits.ClampCoordinate(v) })));
         if (LevelEdits.HasSize(e.Kind))
         {
-            if (e.Kind == LevelObjectKind.barrier) form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = v })), (key + "w", "Width", e.Width, v => Set(o => o with { Width = v })));
-            else form.Triple((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = v })), (key + "w", "Width", e.Width, v => Set(o => o with { Width = v })), (key + "l", "Length", e.Length, v => Set(o => o with { Length = v })));
+            if (e.Kind == LevelObjectKind.barrier) form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = LevelLimits.ClampTurn(v) })), (key + "w", "Width", e.Width, v => Set(o => o with { Width = LevelLimits.ClampSize(v) })));
+            else if (Footprint.IsRoundObstacle(e)) form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = LevelLimits.ClampTurn(v) })), (key + "w", "Across (round)", MathF.Max(e.Width, e.Length), v => Set(o => o with { Width = LevelLimits.ClampSize(v), Length = LevelLimits.ClampSize(v) })));
+            else form.Triple((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = LevelLimits.ClampTurn(v) })), (key + "w", "Width", e.Width, v => Set(o => o with { Width = LevelLimits.ClampSize(v) })), (key + "l", "Length", e.Length, v => Set(o => o with { Length = LevelLimits.ClampSize(v) })));
         }
         else
         {
-            form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = v })), ("", "", 0f, null));
+            form.Pair((key + "yaw", "Turn (°)", e.Yaw, v => Set(o => o with { Yaw = LevelLimits.ClampTurn(v) })), ("", "", 0f, null));
         }
 
         switch (e.Kind)
         {
             case LevelObjectKind.obstacle:
-                form.Pair((key + "h", "Height", e.Height, v => Set(o => o with { Height = v })), ("", "", 0f, null));
+                form.Pair((key + "h", "Height", e.Height, v => Set(o => o with { Height = LevelLimits.ClampSize(v) })), ("", "", 0f, null));
                 if (form.Button($"Look: {e.Look}  ·  Shape: {(e.Shape == Kestravon.Engine.Rendering.ShapeKind.Cylinder ? "round" : "box")}"))
                     editor.Apply("Look", s => LevelEdits.Update(s, index, o => NextLook(o)));
                 break;
             case LevelObjectKind.arabaengel:
-                form.Pair((key + "h", "Height", e.Height, v => Set(o => o with { Height = v })), ("", "", 0f, null));
+                form.Pair((key + "h", "Height", e.Height, v => Set(o => o with { Height = LevelLimits.ClampSize(v) })), ("", "", 0f, null));
                 break;
             case LevelObjectKind.decoration:
-                form.Triple((key + "h", "Height", e.Height, v => Set(o => o with { Height = v })), (key + "y", "Lift", e.Y, v => Set(o => o with { Y = v })), (key + "spin", "Spin", e.RotationSpeed, v => Set(o => o with { RotationSpeed = v })));
+                form.Triple((key + "h", "Height", e.Height, v => Set(o => o with { Height = LevelLimits.ClampSize(v) })), (key + "y", "Lift", e.Y, v => Set(o => o with { Y = LevelLimits.ClampCoordinate(v) })), (key + "spin", "Spin", e.RotationSpeed, v => Set(o => o with { RotationSpeed = LevelLimits.ClampTurn(v) })));
                 break;
             case LevelObjectKind.barrier:
                 form.Pair(
-                    (key + "up", "Up (s)", e.TimeUp, v => Set(o => o with { TimeUp = (int)MathF.Round(v) })),
-                    (key + "down", "Down (s)", e.TimeDown, v => Set(o => o with { TimeDown = (int)MathF.Round(v) })));
+                    (key + "up", "Up (s)", e.TimeUp, v => Set(o => o with { TimeUp = Seconds(v) })),
+                    (key + "down", "Down (s)", e.TimeDown, v => Set(o => o with { TimeDown = Seconds(v) })));
                 break;
             case LevelObjectKind.winPoint:
                 if (form.Button(e.Goal == GoalLook.bay ? "Drawn as a whole bay (tap: a strip)" : "Drawn as a goal strip (tap: a bay)"))
@@ -107,6 +108,9 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
         }
     }
 
+    /// <summary>A barrier's wait as whole seconds; a number too big for one is held at a day.</summary>
+    private static int Seconds(float v) => (int)Math.Clamp(MathF.Round(v), -86400f, 86400f);
+
     private static T Next<T>(T value)
         where T : struct, Enum
     {
@@ -117,9 +121,9 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
     private static LevelObjectEntry NextLook(LevelObjectEntry o)
     {
         var looks = Enum.GetValues<LevelObjectLook>();
-        if (o.Shape == Kestravon.Engine.Rendering.ShapeKind.Box && o.Look == LevelObjectLook.plain) return o with { Shape = Kestravon.Engine.Rendering.ShapeKind.Cylinder };
+        if (o.Shape == Kestravon.Engine.Rendering.ShapeKind.Box && o.Look == LevelObjectLook.plain) return LevelEdits.Reshaped(o, Kestravon.Engine.Rendering.ShapeKind.Cylinder);
         var next = looks[(Array.IndexOf(looks, o.Look) + 1) % looks.Length];
         var shape = next is LevelObjectLook.cone or LevelObjectLook.lamp ? Kestravon.Engine.Rendering.ShapeKind.Cylinder : Kestravon.Engine.Rendering.ShapeKind.Box;
-        return o with { Look = next, Shape = shape };
+        return LevelEdits.Reshaped(o with { Look = next }, shape);
     }
 }

@@ -20,5 +20,15 @@ public sealed record EditorState(LevelFile Level, string Name)
         }
     }
 
+    /// <summary>
+    /// The level as the file <paramref name="stem"/> holds it: with the name it is shown under, left
+    /// out when blank or when the file's own name says it already ("level_1" in level_1.json).
+    /// </summary>
+    public LevelFile Saved(string? stem = null)
+    {
+        var name = Name.Trim();
+        return Level with { Name = name.Length == 0 || name == stem ? null : name };
+    }
+
     public bool SameAs(EditorState other) => Name == other.Name && Text == other.Text;
 }

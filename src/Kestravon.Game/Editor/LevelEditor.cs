@@ -29,7 +29,7 @@ public sealed class LevelEditor : Behaviour
 
     public EditorSession Session => session;
 
-    /// <summary>What stops the level from being saved or driven, for the current state.</summary>
+    /// <summary>What stops the level from being listed for play (and, but for the grading, from being driven), for the current state.</summary>
     public IReadOnlyList<EditorIssue> Issues
     {
         get
@@ -65,6 +65,13 @@ public sealed class LevelEditor : Behaviour
     public override void Update()
     {
         var input = Engine.Input;
+        if (session.Prompt is { } prompt)
+        {
+            if (Back(input)) prompt.Answer(session, prompt.Choices.Count - 1);
+            else if (input.KeyPressedWithRepeat(Key.Enter)) prompt.Answer(session, 0);
+            return;
+        }
+
         var typing = Engine.Gui.FocusedControlName is not null;
         var ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
@@ -75,6 +82,13 @@ public sealed class LevelEditor : Behaviour
         if (typing || ctrl)
         {
             if (Back(input)) Engine.Gui.FocusControl(null);
+            return;
+        }
+
+        // The files panel is for typing a path over the yard: a key that misses its field is still no order to the yard.
+        if (panels.FilesOpen)
+        {
+            if (Back(input)) Back();
             return;
         }
 
@@ -118,7 +132,8 @@ public sealed class LevelEditor : Behaviour
         painter.Paint(gui, session.View, shown.Level, session.Selection, problems, session.Snap);
         pointer.PaintBox(gui, painter);
         panels.Draw(gui, layout, shown);
-        if (!panels.FilesOpen) pointer.Handle(gui, layout);
+        if (!panels.FilesOpen && session.Prompt is null) pointer.Handle(gui, layout);
+        else pointer.Cancel();
     }
 
     /// <summary>Records a change (one undo step); returns false when it changed nothing.</summary>
@@ -171,9 +186,9 @@ public sealed class LevelEditor : Behaviour
     /// <summary>Drives the level as it stands, in the normal level scene.</summary>
     public void Play()
     {
-        if (Issues.Count > 0)
+        if (!LevelValidation.CanDrive(Issues))
         {
-            session.Status = "Fix this first: " + Issues[0].Message;
+            session.Status = "Fix this first: " + Issues.First(i => !i.Drivable).Message;
             return;
         }
 
@@ -203,80 +218,59 @@ public sealed class LevelEditor : Behaviour
             return;
         }
 
-        if (session.History!.IsDirty) session.Status = "Left with changes not saved: they are still here when you come back.";
+        EditorSaving.KeepOnLeaving(Engine);
         Engine.Scenes.LoadScene(session.BackScene);
     }
 
-    /// <summary>Saves the level: with a winning drive it is listed for play, without one it is a draft.</summary>
-    public void Save()
-    {
-        var state = session.Current;
-        if (Issues.Count > 0)
-        {
-            session.Status = "Not saved: " + Issues[0].Message;
-            return;
-        }
+    /// <summary>Saves the level: proven and without problems it is listed for play, otherwise it is a draft.</summary>
+    public void Save() => EditorSaving.Save(this);
 
-        if (session.Folder(Engine) is not { } folder)
-        {
-            session.Status = "Not saved: this run has no data folder for players' levels.";
-            return;
-        }
-
-        try
-        {
-            if (session.IsProven && session.Drive is { } drive)
-            {
-                var check = ReplayCheck.Run(state.Level, drive.ReplayLines, Engine.Settings.Get(EngineSettings.Device), Engine.Screen.Width, Engine.Screen.Height);
-                if (check.Won)
-                {
-                    var path = PlayerLevelFiles.SaveProven(folder, state, drive);
-                    PlayerLevels.Register(Engine, path);
-                    session.Status = $"Saved {Path.GetFileName(path)} with its winning drive ({check.SecondsLeft} s left): listed for play.";
-                    session.History!.MarkSaved();
-                    return;
-                }
-
-                session.Drive = null;
-                session.Status = $"The drive did not replay to a win ({check.Outcome}); saved as a draft. Drive it again.";
-                Engine.Log.Info($"Editor: the winning drive replayed to '{check.Outcome}' ({check.SecondsLeft} s left); its first lines: {string.Join(" | ", drive.ReplayLines.Take(12))}");
-            }
-
-            var draft = PlayerLevelFiles.SaveDraft(folder, state);
-            if (!session.Status.StartsWith("The drive did not", StringComparison.Ordinal))
-                session.Status = $"Saved {Path.GetFileName(draft)} as a draft, not listed for play: win a test drive (Play), then save.";
-            session.History!.MarkSaved();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            session.Status = "Not saved: " + e.Message;
-            Engine.Log.Info("Editor: saving failed: " + e.Message);
-        }
-    }
-
-    /// <summary>Opens a level file; a refused one shows the reader's message and opens nothing.</summary>
+    /// <summary>
+    /// Opens a level file (unsaved work on the level open now is kept as a draft first). A draft opens
+    /// as it was left, its problems listed; any other file the reader refuses shows its message and
+    /// opens nothing.
+    /// </summary>
     public bool OpenFile(string path)
     {
+        var folder = session.Folder(Engine);
+        LevelFile level;
+        var problems = 0;
         try
         {
-            var level = LevelFileReader.Load(path);
-            session.Open(new EditorState(level with { Source = "" }, Path.GetFileNameWithoutExtension(path)), path);
-            var replay = Path.ChangeExtension(path, ".replay");
-            if (File.Exists(replay)) AdoptReplay(replay, quiet: true);
-            fieldText.Clear();
-            pointer.Cancel();
-            return true;
+            if (folder is not null && PlayerLevelFiles.IsDraft(folder, path))
+            {
+                var draft = LevelFileReader.LoadDraft(path);
+                (level, problems) = (draft.Level, draft.Problems.Count);
+            }
+            else
+            {
+                level = LevelFileReader.Load(path);
+            }
         }
         catch (LevelFileException e)
         {
             session.Status = e.Message;
             return false;
         }
+
+        var kept = EditorSaving.KeepUnsaved(Engine);
+        var name = level.Name ?? Path.GetFileNameWithoutExtension(path);
+        session.Open(new EditorState(level with { Source = "", Name = null }, name), path, folder);
+        var replay = Path.ChangeExtension(path, ".replay");
+        if (File.Exists(replay)) AdoptReplay(replay, quiet: true);
+        fieldText.Clear();
+        pointer.Cancel();
+        if (problems > 0) session.Status += problems == 1 ? " A draft with one problem, listed over the yard." : $" A draft with {problems} problems, listed over the yard.";
+        if (kept is not null) session.Status = $"Your unsaved level was kept as the draft {kept}. " + session.Status;
+        return true;
     }
 
+    /// <summary>Starts a fresh yard; unsaved work on the level open now is kept as a draft first.</summary>
     public void NewLevel()
     {
+        var kept = EditorSaving.KeepUnsaved(Engine);
         session.Open(EditorSession.NewLevel(), null);
+        if (kept is not null) session.Status = $"Your unsaved level was kept as the draft {kept}. " + session.Status;
         fieldText.Clear();
         pointer.Cancel();
     }

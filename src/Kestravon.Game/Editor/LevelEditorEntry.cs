@@ -10,7 +10,7 @@ public static class LevelEditorEntry
     public static void New(GameEngine engine, string backScene = "main_menu")
     {
         var session = EditorSession.Of(engine);
-        var kept = KeepUnsaved(engine, session);
+        var kept = EditorSaving.KeepUnsaved(engine);
         session.Open(EditorSession.NewLevel(), null);
         if (kept is not null) session.Status = $"Your unsaved level was kept as the draft {kept}. " + session.Status;
         session.BackScene = backScene;
@@ -21,25 +21,8 @@ public static class LevelEditorEntry
     public static void Edit(GameEngine engine, string file, string backScene = "main_menu")
     {
         var session = EditorSession.Of(engine);
-        KeepUnsaved(engine, session);
         session.PendingOpen = file;
         session.BackScene = backScene;
         engine.Scenes.LoadScene(EditorScene.Name);
-    }
-
-    private static string? KeepUnsaved(GameEngine engine, EditorSession session)
-    {
-        if (session.History is not { IsDirty: true } history || session.Folder(engine) is not { } folder) return null;
-        try
-        {
-            var path = PlayerLevelFiles.SaveDraft(folder, history.Current);
-            history.MarkSaved();
-            return Path.GetFileName(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Info("Editor: the unsaved level could not be kept as a draft: " + e.Message);
-            return null;
-        }
     }
 }

@@ -7,9 +7,11 @@ namespace Kestravon.Game.Editor;
 /// <summary>The editor's changes to a level, each a pure function from one state to the next.</summary>
 public static class LevelEdits
 {
-    /// <summary>Puts a palette item down at a ground point; returns the new object's index.</summary>
+    /// <summary>Puts a palette item down at a ground point; returns the new object's index, or -1 (and the state as it was) when the level is full.</summary>
     public static (EditorState State, int Index) Place(EditorState state, PaletteItem item, Vector2 at, bool snap)
     {
+        if (state.Level.Objects.Count >= LevelLimits.MaxObjects) return (state, -1);
+        at = new Vector2(LevelLimits.ClampCoordinate(at.X), LevelLimits.ClampCoordinate(at.Y));
         var entry = item.Template with { X = snap ? GridSnap.Position(at.X) : at.X, Z = snap ? GridSnap.Position(at.Y) : at.Y };
         if (entry.Kind is LevelObjectKind.obstacle or LevelObjectKind.decoration) entry = entry with { Name = FreeName(state.Level, entry.Name) };
         var objects = state.Level.Objects.ToList();
@@ -22,7 +24,7 @@ public static class LevelEdits
         Change(state, indices, e =>
         {
             float x = e.X + delta.X, z = e.Z + delta.Y;
-            return e with { X = snap ? GridSnap.Position(x) : x, Z = snap ? GridSnap.Position(z) : z };
+            return e with { X = LevelLimits.ClampCoordinate(snap ? GridSnap.Position(x) : x), Z = LevelLimits.ClampCoordinate(snap ? GridSnap.Position(z) : z) };
         });
 
     /// <summary>Turns the chosen objects about their own centres.</summary>
@@ -35,10 +37,18 @@ public static class LevelEdits
 
     /// <summary>Grows or shrinks the chosen objects that have a size; never below a few centimetres.</summary>
     public static EditorState Resize(EditorState state, IEnumerable<int> indices, float dWidth, float dLength, bool snap) =>
-        Change(state, indices, e => Sized(e, e.Width + dWidth, e.Length + dLength, snap));
+        Change(state, indices, e =>
+        {
+            if (!Footprint.IsRoundObstacle(e)) return Sized(e, e.Width + dWidth, e.Length + dLength, snap);
 
+            // A round obstacle stays round: either key grows or shrinks it across.
+            var across = MathF.Max(e.Width, e.Length) + (dWidth != 0f ? dWidth : dLength);
+            return Sized(e, across, across, snap);
+        });
+
+    /// <summary>Sizes one object to a drag's reach; a round obstacle takes the farther of the two across.</summary>
     public static EditorState ResizeTo(EditorState state, int index, float width, float length, bool snap) =>
-        Change(state, [index], e => Sized(e, width, length, snap));
+        Change(state, [index], e => Footprint.IsRoundObstacle(e) ? Sized(e, MathF.Max(width, length), MathF.Max(width, length), snap) : Sized(e, width, length, snap));
 
     public static EditorState Delete(EditorState state, IEnumerable<int> indices)
     {
@@ -56,9 +66,18 @@ public static class LevelEdits
     private static LevelObjectEntry Sized(LevelObjectEntry e, float width, float length, bool snap)
     {
         if (!HasSize(e.Kind)) return e;
-        width = snap ? GridSnap.Size(width) : MathF.Max(0.05f, width);
-        length = snap ? GridSnap.Size(length) : MathF.Max(0.05f, length);
+        width = LevelLimits.ClampSize(snap ? GridSnap.Size(width) : MathF.Max(0.05f, width));
+        length = LevelLimits.ClampSize(snap ? GridSnap.Size(length) : MathF.Max(0.05f, length));
         return e.Kind == LevelObjectKind.barrier ? e with { Width = width } : e with { Width = width, Length = length };
+    }
+
+    /// <summary>Makes an obstacle round or square-cornered; a round one takes its larger side across, as the level builds it.</summary>
+    public static LevelObjectEntry Reshaped(LevelObjectEntry e, Kestravon.Engine.Rendering.ShapeKind shape)
+    {
+        var next = e with { Shape = shape };
+        if (!Footprint.IsRoundObstacle(next)) return next;
+        var across = MathF.Max(e.Width, e.Length);
+        return next with { Width = across, Length = across };
     }
 
     private static EditorState Change(EditorState state, IEnumerable<int> indices, Func<LevelObjectEntry, LevelObjectEntry> change)

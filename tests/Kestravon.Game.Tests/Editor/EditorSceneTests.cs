@@ -13,6 +13,7 @@ public class EditorSceneTests
 {
     private const string Expected = """
         {
+          "name": "My yard",
           "time": 60,
           "timeFor3Stars": 40,
           "timeFor2Stars": 20,
@@ -169,19 +170,56 @@ public class EditorSceneTests
         Assert.Same(before, ed.Session.Current);
     }
 
+    [Theory]
+    [InlineData(-1, "groundW", "600123400000", LevelLimits.MaxGroundSide)]
+    [InlineData(1, "o1.w", "1e9", LevelLimits.MaxObjectSize)]
+    [InlineData(0, "o0.x", "600123400000", LevelLimits.MaxCoordinate)]
+    [InlineData(0, "o0.yaw", "3e38", LevelLimits.MaxTurn)]
+    public void A_number_typed_past_a_limit_is_held_at_it_as_it_is_typed(int pick, string field, string typed, float held)
+    {
+        using var ed = new EditorHost();
+        if (pick >= 0) ed.Click(ed.Pixel(0, pick == 0 ? -20 : 18));
+        var box = ed.Engine.Gui.Controls.Single(c => c.Name == field).Rect;
+        ed.Click(new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)));
+        ed.Host.Type(typed);
+        ed.Host.RunFrames(2);
+
+        var level = ed.Session.Current.Level;
+        var value = field switch
+        {
+            "groundW" => level.GroundWidth,
+            "o1.w" => level.Objects[1].Width,
+            "o0.x" => level.Objects[0].X,
+            _ => level.Objects[0].Yaw,
+        };
+        Assert.Equal(held, value);
+        Assert.DoesNotContain(ed.Editor.Issues, i => i.Message.Contains("too", StringComparison.Ordinal));
+    }
+
     [Fact]
-    public void A_problem_is_shown_beside_the_yard_and_keeps_the_level_from_being_driven_or_saved()
+    public void A_problem_keeps_the_yard_from_being_driven_but_the_unfinished_yard_is_saved_as_a_draft_that_reopens_with_it()
     {
         using var ed = new EditorHost();
         ed.Click(ed.Pixel(0, 18));
         ed.Key(Key.Delete);
+        ed.Click(ed.Button("Truck"));
+        ed.Click(ed.Pixel(12, 0));
         ed.Host.RunFrames(2);
 
         Assert.Contains(ed.Engine.Gui.Controls, c => c.Text.Contains("No bay", StringComparison.Ordinal));
         ed.Key(Key.P);
         Assert.Equal(EditorScene.Name, ed.Scene);
         ed.Key(Key.S, held: Key.LeftControl);
-        Assert.Empty(PlayerLevelFiles.Drafts(ed.Folder));
-        Assert.StartsWith("Not saved: No bay", ed.Session.Status, StringComparison.Ordinal);
+
+        Assert.Equal(["my_yard"], PlayerLevelFiles.Drafts(ed.Folder));
+        Assert.StartsWith("Saved drafts/my_yard.json as a draft, not listed for play. Still to fix: Two trucks", ed.Session.Status, StringComparison.Ordinal);
+        Assert.False(ed.Session.History!.IsDirty);
+
+        ed.Editor.NewLevel();
+        Assert.True(ed.Editor.OpenFile(PlayerLevelFiles.DraftFile(ed.Folder, "my_yard")), ed.Session.Status);
+        Assert.Equal(2, ed.Session.Current.Level.Objects.Count(o => o.Kind == LevelObjectKind.truck));
+        Assert.EndsWith("A draft with 2 problems, listed over the yard.", ed.Session.Status, StringComparison.Ordinal);
+        Assert.Contains(ed.Editor.Issues, i => i.Message.StartsWith("No bay", StringComparison.Ordinal));
+        Assert.Contains(ed.Editor.Issues, i => i.Message.StartsWith("Two trucks", StringComparison.Ordinal));
     }
 }

@@ -129,13 +129,13 @@ public sealed class SpecialFileTests : IDisposable
         GhostStore.Values(engine).folder = ghosts;
         Assert.True(GhostStore.Offer(engine, "level_2", Run()));
         var state = EditorSession.NewLevel();
-        PlayerLevelFiles.SaveDraft(Levels, state);
-        var saved = PlayerLevelFiles.SaveProven(Levels, state, new WinningDrive(["1 key down W"], 20, EditorSession.ProofKey(state.Level)));
+        PlayerLevelFiles.SaveDraft(Levels, "my_yard", state.Saved("my_yard"));
+        var saved = PlayerLevelFiles.SaveProven(Levels, "my_yard", state.Saved("my_yard"), new WinningDrive(["1 key down W"], 20, EditorSession.ProofKey(state.Level)), dropDraft: true);
         PlayerLevelFiles.Export(saved, export);
 
         Assert.Equal(Victim, File.ReadAllText(victim));
         Assert.Equal(Run().ToText(), File.ReadAllText(Path.Combine(ghosts, "level_2.drive")));
-        Assert.Equal(state.Text, File.ReadAllText(saved));
+        Assert.Equal(LevelFileWriter.Write(state.Saved("my_yard")), File.ReadAllText(saved));
         Assert.Equal(File.ReadAllText(saved), File.ReadAllText(Path.Combine(export, "my_yard.json")));
         Assert.Contains("1 key down W", File.ReadAllText(Path.Combine(export, "my_yard.replay")), StringComparison.Ordinal);
     }

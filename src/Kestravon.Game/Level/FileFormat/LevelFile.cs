@@ -7,6 +7,9 @@ public sealed record LevelFile
 {
     public string Source { get; init; } = "";
 
+    /// <summary>The name the level is shown under, as its maker typed it; null when the file has none (it is then known by its file name).</summary>
+    public string? Name { get; init; }
+
     /// <summary>Seconds for the attempt.</summary>
     public int Time { get; init; } = 30;
 

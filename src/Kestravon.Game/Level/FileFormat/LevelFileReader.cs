@@ -10,13 +10,16 @@ namespace Kestravon.Game.Level.FileFormat;
 
 /// <summary>
 /// Reads a level file (JSON) and checks it strictly: unknown or missing fields, wrong types,
-/// numbers that are not finite, sizes that are not positive, a level without a goal or with two
-/// trucks are all refused with one message naming the file, the field path and the problem.
+/// numbers that are not finite, sizes that are not positive or past <see cref="LevelLimits"/>, a
+/// level without a goal or with two trucks are all refused with one message naming the file, the
+/// field path and the problem. A draft is read by a lenient path: what only keeps it from being
+/// played (no goal, two trucks, a size of 0, a bad name) is listed instead, while a file that is not
+/// a level at all or is past the limits is still refused.
 /// </summary>
 public static class LevelFileReader
 {
     /// <summary>The level's own fields, in the order files write them (the writer follows these lists too).</summary>
-    internal const string Top = "time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
+    internal const string Top = "name time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
     internal const string Ground = "width length color look";
 
     /// <summary>The longest hint that fits on one line under the task.</summary>
@@ -37,13 +40,27 @@ public static class LevelFileReader
         [LevelObjectKind.decoration] = "name shape !x y !z yaw !width !length !height color axis rotationSpeed",
     }.ToFrozenDictionary();
 
-    public static LevelFile Load(string path)
+    public static LevelFile Load(string path) => Parse(ReadText(path), Path.GetFileName(path));
+
+    public static LevelFile Parse(string json, string file) => Read(json, file, problems: null);
+
+    /// <summary>Reads a draft: the level as far as it goes, and what keeps it from being played.</summary>
+    public static LevelDraft LoadDraft(string path) => ParseDraft(ReadText(path), Path.GetFileName(path));
+
+    public static LevelDraft ParseDraft(string json, string file)
+    {
+        var problems = new List<string>();
+        var level = Read(json, file, problems);
+        return new LevelDraft(level, problems);
+    }
+
+    /// <summary>The file's text, or the refusal that names why it cannot be read.</summary>
+    private static string ReadText(string path)
     {
         var file = Path.GetFileName(path);
-        string text;
         try
         {
-            text = DecodeUtf8(BoundedFile.ReadAllBytes(path, BoundedFile.LevelFileLimit));
+            return DecodeUtf8(BoundedFile.ReadAllBytes(path, BoundedFile.LevelFileLimit));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,11 +70,9 @@ public static class LevelFileReader
         {
             throw new LevelFileException($"{file}: not UTF-8 text");
         }
-
-        return Parse(text, file);
     }
 
-    public static LevelFile Parse(string json, string file)
+    private static LevelFile Read(string json, string file, List<string>? problems)
     {
         JsonDocument doc;
         try
@@ -71,7 +86,7 @@ public static class LevelFileReader
 
         using (doc)
         {
-            var r = new Reader(file);
+            var r = new Reader(file, problems);
             try
             {
                 return r.Level(doc.RootElement);
@@ -93,14 +108,18 @@ public static class LevelFileReader
         return strict.GetString(bytes, start, bytes.Length - start);
     }
 
-    private sealed class Reader(string file)
+    /// <summary>
+    /// One reading of one file. With a list for problems it reads a draft: a play rule broken goes on
+    /// the list and the value stays as written, so the editor shows the yard as it was left.
+    /// </summary>
+    private sealed class Reader(string file, List<string>? problems)
     {
         public LevelFile Level(JsonElement root)
         {
             if (root.ValueKind != JsonValueKind.Object) throw Fail("(top)", "expected an object with the level's fields");
             CheckFields(root, "", Top, "time", "objects");
             var time = Int(root, "", "time", 30);
-            if (time < 1) throw Fail("time", $"must be at least 1 second (got {time})");
+            if (time < 1) Rule("time", $"must be at least 1 second (got {time})");
 
             var ground = root.TryGetProperty("ground", out var g) ? g : default;
             float gw = 60f, gl = 60f;
@@ -110,26 +129,21 @@ public static class LevelFileReader
             {
                 if (ground.ValueKind != JsonValueKind.Object) throw Fail("ground", $"expected an object, got {Kind(ground)}");
                 CheckFields(ground, "ground.", Ground, "width", "length");
-                gw = Positive(ground, "ground.", "width");
-                gl = Positive(ground, "ground.", "length");
+                gw = Size(ground, "ground.", "width", LevelLimits.MaxGroundSide, "a side of the ground");
+                gl = Size(ground, "ground.", "length", LevelLimits.MaxGroundSide, "a side of the ground");
                 gc = ColorOf(ground, "ground.", "color", gc);
                 if (Has(ground, "look")) groundLook = EnumOf<GroundLook>(ground, "ground.", "look");
             }
 
-            string? hint = null;
-            if (Has(root, "hint"))
-            {
-                hint = Text(root, "", "hint").Trim();
-                if (hint.Length == 0) throw Fail("hint", "must not be empty (leave the field out for no hint)");
-                if (hint.Length > MaxHintLength) throw Fail("hint", $"too long for one line ({hint.Length} characters, at most {MaxHintLength})");
-                if (hint.Any(char.IsControl)) throw Fail("hint", "must be one line (no line breaks or control characters)");
-            }
-
+            var name = Has(root, "name") ? OneLine(root, "name", LevelLimits.MaxNameLength, "leave the field out and the level is known by its file name") : null;
+            var hint = Has(root, "hint") ? OneLine(root, "hint", MaxHintLength, "leave the field out for no hint") : null;
             var light = Has(root, "light") ? EnumOf<LevelLight>(root, "", "light") : LevelLight.day;
 
             var objects = root.GetProperty("objects");
             if (objects.ValueKind != JsonValueKind.Array) throw Fail("objects", $"expected a list, got {Kind(objects)}");
-            var list = new List<LevelObjectEntry>();
+            var count = objects.GetArrayLength();
+            if (count > LevelLimits.MaxObjects) throw Fail("objects", $"too many objects ({count}; a level holds at most {LevelLimits.Show(LevelLimits.MaxObjects)})");
+            var list = new List<LevelObjectEntry>(count);
             string? truckAt = null, trailerAt = null;
             var i = 0;
             foreach (var o in objects.EnumerateArray())
@@ -138,26 +152,27 @@ public static class LevelFileReader
                 var spec = Object(o, path);
                 if (spec.Kind == LevelObjectKind.truck)
                 {
-                    if (truckAt is not null) throw Fail(path, $"a second truck (the first is {truckAt}); a level has one");
-                    truckAt = path;
+                    if (truckAt is not null) Rule(path, $"a second truck (the first is {truckAt}); a level has one");
+                    truckAt ??= path;
                 }
 
                 if (spec.Kind == LevelObjectKind.trailer)
                 {
-                    if (trailerAt is not null) throw Fail(path, $"a second trailer (the first is {trailerAt}); a level has at most one");
-                    trailerAt = path;
+                    if (trailerAt is not null) Rule(path, $"a second trailer (the first is {trailerAt}); a level has at most one");
+                    trailerAt ??= path;
                 }
 
                 list.Add(spec);
                 i++;
             }
 
-            if (truckAt is null) throw Fail("objects", "no truck: one object needs \"kind\": \"truck\"");
-            if (!list.Exists(o => o.Kind == LevelObjectKind.winPoint)) throw Fail("objects", "no WinPoint: one object needs \"kind\": \"winPoint\"");
+            if (truckAt is null) Rule("objects", "no truck: one object needs \"kind\": \"truck\"");
+            if (!list.Exists(o => o.Kind == LevelObjectKind.winPoint)) Rule("objects", "no WinPoint: one object needs \"kind\": \"winPoint\"");
 
             return new LevelFile
             {
                 Source = file,
+                Name = name,
                 Time = time,
                 TimeFor3Stars = Int(root, "", "timeFor3Stars", 0),
                 TimeFor2Stars = Int(root, "", "timeFor2Stars", 0),
@@ -172,6 +187,21 @@ public static class LevelFileReader
             };
         }
 
+        /// <summary>A one-line text of the level (its name, its hint); an empty one reads as none in a draft.</summary>
+        private string? OneLine(JsonElement root, string field, int maxLength, string whenEmpty)
+        {
+            var text = Text(root, "", field).Trim();
+            if (text.Length == 0)
+            {
+                Rule(field, $"must not be empty ({whenEmpty})");
+                return null;
+            }
+
+            if (text.Length > maxLength) Rule(field, $"too long for one line ({text.Length} characters, at most {maxLength})");
+            if (text.Any(char.IsControl)) Rule(field, "must be one line (no line breaks or control characters)");
+            return text;
+        }
+
         private LevelObjectEntry Object(JsonElement o, string path)
         {
             if (o.ValueKind != JsonValueKind.Object) throw Fail(path, $"expected an object, got {Kind(o)}");
@@ -183,20 +213,21 @@ public static class LevelFileReader
             var required = fields.Split(' ').Where(f => f.StartsWith('!')).Select(f => f[1..]).ToArray();
             CheckFields(o, path + ".", "kind " + fields.Replace("!", "", StringComparison.Ordinal), required);
             var p = path + ".";
+            const string Side = "an object's width, length or height";
             var spec = new LevelObjectEntry
             {
                 Kind = kind,
-                X = Number(o, p, "x", 0f),
-                Y = Number(o, p, "y", 0f),
-                Z = Number(o, p, "z", 0f),
-                Yaw = Number(o, p, "yaw", 0f),
-                Width = Has(o, "width") ? Positive(o, p, "width") : 0f,
-                Length = Has(o, "length") ? Positive(o, p, "length") : 0f,
-                Height = Has(o, "height") ? Positive(o, p, "height") : 0f,
+                X = Coordinate(o, p, "x"),
+                Y = Coordinate(o, p, "y"),
+                Z = Coordinate(o, p, "z"),
+                Yaw = Turn(o, p, "yaw"),
+                Width = Has(o, "width") ? Size(o, p, "width", LevelLimits.MaxObjectSize, Side) : 0f,
+                Length = Has(o, "length") ? Size(o, p, "length", LevelLimits.MaxObjectSize, Side) : 0f,
+                Height = Has(o, "height") ? Size(o, p, "height", LevelLimits.MaxObjectSize, Side) : 0f,
                 Color = ColorOf(o, p, "color", DefaultColor(kind)),
                 TimeUp = Has(o, "timeUp") ? PositiveInt(o, p, "timeUp") : 5,
                 TimeDown = Has(o, "timeDown") ? PositiveInt(o, p, "timeDown") : 5,
-                RotationSpeed = Number(o, p, "rotationSpeed", 0f),
+                RotationSpeed = Turn(o, p, "rotationSpeed"),
                 Name = Has(o, "name") ? NameOf(o, p) : DefaultName(kind),
                 Shape = Has(o, "shape") ? ShapeOf(o, p, kind) : ShapeKind.Box,
                 Axis = Has(o, "axis") ? AxisOf(o, p) : RotationAxis.yAxis,
@@ -246,7 +277,7 @@ public static class LevelFileReader
         private int PositiveInt(JsonElement o, string prefix, string name)
         {
             var i = Int(o, prefix, name, 0);
-            if (i <= 0) throw Fail(prefix + name, $"must be greater than 0 (got {i})");
+            if (i <= 0) Rule(prefix + name, $"must be greater than 0 (got {i})");
             return i;
         }
 
@@ -259,12 +290,33 @@ public static class LevelFileReader
             return (float)d;
         }
 
-        private float Positive(JsonElement o, string prefix, string name)
+        /// <summary>A size: past the limit is refused even in a draft, one that is not positive only keeps the level from being played.</summary>
+        private float Size(JsonElement o, string prefix, string name, float max, string what)
         {
             var f = Number(o, prefix, name, 0f);
-            if (!(f > 0f)) throw Fail(prefix + name, $"must be greater than 0 (got {f.ToString(CultureInfo.InvariantCulture)})");
+            if (f > max) throw Fail(prefix + name, $"too big ({Raw(o, name)} m; {what} is at most {LevelLimits.Show(max)} m)");
+            if (!(f > 0f)) Rule(prefix + name, $"must be greater than 0 (got {f.ToString(CultureInfo.InvariantCulture)})");
             return f;
         }
+
+        /// <summary>A position on the ground (or a lift above it): within reach of the ground's middle, so nothing worked out from it overflows.</summary>
+        private float Coordinate(JsonElement o, string prefix, string name)
+        {
+            var f = Number(o, prefix, name, 0f);
+            if (MathF.Abs(f) > LevelLimits.MaxCoordinate)
+                throw Fail(prefix + name, $"too far out ({Raw(o, name)} m; an object stands at most {LevelLimits.Show(LevelLimits.MaxCoordinate)} m from the middle)");
+            return f;
+        }
+
+        /// <summary>A turn in degrees (or a spin per frame), at most ten whole turns either way.</summary>
+        private float Turn(JsonElement o, string prefix, string name)
+        {
+            var f = Number(o, prefix, name, 0f);
+            if (MathF.Abs(f) > LevelLimits.MaxTurn) throw Fail(prefix + name, $"too big a turn ({Raw(o, name)}°; at most {LevelLimits.Show(LevelLimits.MaxTurn)}° either way)");
+            return f;
+        }
+
+        private static string Raw(JsonElement o, string name) => o.GetProperty(name).GetRawText();
 
         private bool Bool(JsonElement o, string prefix, string name, bool fallback)
         {
@@ -287,8 +339,8 @@ public static class LevelFileReader
         private string NameOf(JsonElement o, string prefix)
         {
             var name = Text(o, prefix, "name");
-            if (name.Trim().Length == 0) throw Fail(prefix + "name", "must not be empty");
-            if (name.Contains('/', StringComparison.Ordinal)) throw Fail(prefix + "name", "must not contain '/'");
+            if (name.Trim().Length == 0) Rule(prefix + "name", "must not be empty");
+            if (name.Contains('/', StringComparison.Ordinal)) Rule(prefix + "name", "must not contain '/'");
             return name;
         }
 
@@ -369,5 +421,12 @@ public static class LevelFileReader
         };
 
         private LevelFileException Fail(string path, string problem) => new($"{file}: {path}: {problem}");
+
+        /// <summary>A rule of play broken: refused when reading a level, listed when reading a draft.</summary>
+        private void Rule(string path, string problem)
+        {
+            if (problems is null) throw Fail(path, problem);
+            problems.Add($"{file}: {path}: {problem}");
+        }
     }
 }

@@ -84,6 +84,7 @@ public static class LevelFileWriter
 
     private static string LevelToken(LevelFile level, string field) => field switch
     {
+        "name" => level.Name is { } name ? Quote(name) : "null",
         "time" => Int(level.Time),
         "timeFor3Stars" => Int(level.TimeFor3Stars),
         "timeFor2Stars" => Int(level.TimeFor2Stars),

@@ -8,7 +8,8 @@ namespace Kestravon.Game.Level.FileFormat;
 /// <summary>
 /// The checks shown while a level is being built: the level reader's own rules (no bay, no truck
 /// or two, a size that is not positive, and everything else it refuses) plus a truck that would
-/// start inside something. All found problems are listed, not just the first.
+/// start inside something, something standing in the bay and stars that can never be earned. All
+/// found problems are listed, not just the first.
 /// </summary>
 public static partial class LevelValidation
 {
@@ -28,6 +29,7 @@ public static partial class LevelValidation
         if (level.RomorkGerekliMi && !objects.Any(o => o.Kind == LevelObjectKind.trailer && !o.Coupled))
             issues.Add(new("The task is to attach the trailer, but no trailer stands free: place a free trailer (or change the task)."));
         if (Indices(objects, LevelObjectKind.winPoint).Count == 0) issues.Add(new("No bay: place a bay (or a goal strip) for the truck to reach."));
+        CheckStars(level, issues);
 
         for (var i = 0; i < objects.Count; i++)
         {
@@ -39,13 +41,15 @@ public static partial class LevelValidation
         }
 
         if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], issues);
+        CheckBays(objects, issues);
 
         // Whatever else the reader refuses (a bad name, say) shows in its own words.
-        if (issues.Count == 0)
+        if (!issues.Exists(i => !i.Drivable))
         {
             try
             {
-                LevelFileReader.Parse(LevelFileWriter.Write(level), FileName(state));
+                var draft = LevelFileReader.ParseDraft(LevelFileWriter.Write(state.Saved()), FileName(state));
+                issues.AddRange(draft.Problems.Select(p => new EditorIssue(p, ObjectIndexIn(p))));
             }
             catch (LevelFileException e)
             {
@@ -56,15 +60,47 @@ public static partial class LevelValidation
         return issues;
     }
 
+    /// <summary>True when nothing but the grading is wrong: the yard can be test-driven.</summary>
+    public static bool CanDrive(IReadOnlyList<EditorIssue> issues) => issues.All(i => i.Drivable);
+
+    /// <summary>A grade the clock can never leave time for: the result panel would never show it.</summary>
+    private static void CheckStars(LevelFile level, List<EditorIssue> issues)
+    {
+        if (level.Time < 1) return;
+        if (level.TimeFor3Stars > level.Time)
+            issues.Add(new($"3 stars at {level.TimeFor3Stars} s left can never be earned: the clock starts at {level.Time} s.", Drivable: true));
+        else if (level.TimeFor2Stars > level.TimeFor3Stars)
+            issues.Add(new($"2 stars at {level.TimeFor2Stars} s left asks more than 3 stars ({level.TimeFor3Stars} s): 2 stars can never be earned.", Drivable: true));
+    }
+
+    /// <summary>Something solid or forbidden standing in a bay: the truck could not park there without touching it.</summary>
+    private static void CheckBays(IReadOnlyList<LevelObjectEntry> objects, List<EditorIssue> issues)
+    {
+        var bays = Indices(objects, LevelObjectKind.winPoint);
+        if (bays.Count == 0) return;
+        var goals = bays.ConvertAll(b => Footprint.Of(objects[b]));
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var e = objects[i];
+            if (!Blocks(e) || e.Kind == LevelObjectKind.trailer || !(e.Width > 0f)) continue;
+            var f = Footprint.Of(e);
+            if (goals.Exists(g => g.Overlaps(f))) issues.Add(new($"{Capital(Label(e))} stands in the bay: the truck could not park without touching it.", i));
+        }
+    }
+
+    private static bool Blocks(LevelObjectEntry e) =>
+        e.Kind is LevelObjectKind.obstacle or LevelObjectKind.arabaengel or LevelObjectKind.zone or LevelObjectKind.barrier
+        || (e.Kind == LevelObjectKind.trailer && !e.Coupled);
+
+    private static string Capital(string label) => label.Length == 0 ? label : char.ToUpperInvariant(label[0]) + label[1..];
+
     private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, List<EditorIssue> issues)
     {
         var start = Footprint.Of(objects[truck]);
         for (var i = 0; i < objects.Count; i++)
         {
             var e = objects[i];
-            var blocks = e.Kind is LevelObjectKind.obstacle or LevelObjectKind.arabaengel or LevelObjectKind.zone or LevelObjectKind.barrier
-                || (e.Kind == LevelObjectKind.trailer && !e.Coupled);
-            if (!blocks || !(e.Width > 0f || e.Kind == LevelObjectKind.trailer)) continue;
+            if (!Blocks(e) || !(e.Width > 0f || e.Kind == LevelObjectKind.trailer)) continue;
             if (start.Overlaps(Footprint.Of(e))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
         }
 
@@ -87,7 +123,7 @@ public static partial class LevelValidation
     /// <summary>How the editor names an object to the player: its own name, or its kind.</summary>
     public static string Label(LevelObjectEntry e) => e.Kind switch
     {
-        LevelObjectKind.obstacle or LevelObjectKind.decoration => e.Name,
+        LevelObjectKind.obstacle or LevelObjectKind.decoration => e.Name.Trim().Length > 0 ? e.Name : "an unnamed " + e.Kind,
         LevelObjectKind.winPoint => "the goal",
         LevelObjectKind.bay => "a painted bay",
         LevelObjectKind.zone => "a forbidden zone",

@@ -13,7 +13,30 @@ public static class LevelFileName
 
     private static readonly IReadOnlyList<string> DeviceNames = ["con", "prn", "aux", "nul", "com1", "com2", "com3", "com4", "com5", "com6", "com7", "com8", "com9", "lpt1", "lpt2", "lpt3", "lpt4", "lpt5", "lpt6", "lpt7", "lpt8", "lpt9"];
 
+    /// <summary>What a name with no letter or digit of its own (an emoji, punctuation) is saved under, numbered when taken.</summary>
+    public const string Fallback = "level";
+
     public static string Sanitise(string name)
+    {
+        var s = Core(name);
+        if (s.Length == 0) return Fallback;
+        if (DeviceNames.Contains(s)) s += "_level";
+        return s;
+    }
+
+    /// <summary>True when the name gives a file name of its own; "🚚🚚" or "!!!" give <see cref="Fallback"/>.</summary>
+    public static bool HasOwnName(string name) => Core(name).Length > 0;
+
+    /// <summary>The n-th file name of a stem ("cone_alley-2"), cut so it still fits <see cref="MaxLength"/>.</summary>
+    public static string Numbered(string stem, int n)
+    {
+        var suffix = "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var room = MaxLength - suffix.Length;
+        var head = stem.Length > room ? stem[..room].TrimEnd('_', '-') : stem;
+        return head + suffix;
+    }
+
+    private static string Core(string name)
     {
         var sb = new StringBuilder(name.Length);
         foreach (var ch in name)
@@ -31,8 +54,6 @@ public static class LevelFileName
 
         var s = sb.ToString().Trim('_', '-');
         if (s.Length > MaxLength) s = s[..MaxLength].TrimEnd('_', '-');
-        if (s.Length == 0) return "level";
-        if (DeviceNames.Contains(s)) s += "_level";
         return s;
     }
 

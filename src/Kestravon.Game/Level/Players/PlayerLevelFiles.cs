@@ -5,9 +5,11 @@ using Kestravon.Game.Level.FileFormat;
 namespace Kestravon.Game.Level.Players;
 
 /// <summary>
-/// The players' levels on disk. A proven level is NAME.json with its winning drive NAME.replay beside
+/// The players' levels on disk. A proven level is STEM.json with its winning drive STEM.replay beside
 /// it, in the folder the level select lists; a level without a winning drive is a draft, kept in the
-/// folder's "drafts" sub-folder, which nothing lists for play. Every write is atomic.
+/// folder's "drafts" sub-folder, which nothing lists for play. Every write is atomic. What file a
+/// level goes to, and whether that would replace another level, is the caller's to decide:
+/// <see cref="FreeStem"/> finds a name that replaces nothing.
 /// </summary>
 public static class PlayerLevelFiles
 {
@@ -15,25 +17,65 @@ public static class PlayerLevelFiles
 
     public static string DraftsFolder(string folder) => Path.Combine(folder, DraftsFolderName);
 
-    /// <summary>Saves a level that has been won, with the drive that won it; a draft of the same name is dropped.</summary>
-    public static string SaveProven(string folder, EditorState state, WinningDrive drive)
+    public static string ListedFile(string folder, string stem) => Path.Combine(folder, stem + ".json");
+
+    public static string DraftFile(string folder, string stem) => Path.Combine(DraftsFolder(folder), stem + ".json");
+
+    /// <summary>True when the file lies in the drafts folder.</summary>
+    public static bool IsDraft(string folder, string path) => SameFolder(Path.GetDirectoryName(Path.GetFullPath(path)), DraftsFolder(folder));
+
+    /// <summary>True when the file is one of the folder's own levels, listed or draft.</summary>
+    public static bool Holds(string folder, string path)
     {
-        var name = LevelFileName.Sanitise(state.Name);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        return SameFolder(dir, folder) || SameFolder(dir, DraftsFolder(folder));
+    }
+
+    /// <summary>
+    /// The first of STEM, STEM-2, STEM-3 … under which neither a listed level nor a draft lies, except
+    /// files <paramref name="own"/> says are this level's own (writing over them replaces nothing).
+    /// </summary>
+    public static string FreeStem(string folder, string stem, Func<string, bool>? own = null)
+    {
+        bool Free(string path) => !File.Exists(path) || (own?.Invoke(path) ?? false);
+        for (var n = 1; n < 100_000; n++)
+        {
+            var candidate = n == 1 ? stem : LevelFileName.Numbered(stem, n);
+            if (Free(ListedFile(folder, candidate)) && Free(DraftFile(folder, candidate))) return candidate;
+        }
+
+        throw new IOException($"no free file name for {stem} in {folder}");
+    }
+
+    /// <summary>Saves a level that has been won, with the drive that won it; with <paramref name="dropDraft"/> its draft of the same name goes.</summary>
+    public static string SaveProven(string folder, string stem, LevelFile level, WinningDrive drive, bool dropDraft)
+    {
         Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name + ".json");
-        WriteText(Path.Combine(folder, name + ".replay"), ReplayText(PlayerLevels.SceneName(path), drive));
-        WriteText(path, LevelFileWriter.Write(state.Level));
-        var draft = Path.Combine(DraftsFolder(folder), name + ".json");
-        if (File.Exists(draft)) File.Delete(draft);
+        var path = ListedFile(folder, stem);
+        WriteText(Path.ChangeExtension(path, ".replay"), ReplayText(PlayerLevels.SceneName(path), drive));
+        WriteText(path, LevelFileWriter.Write(level));
+        var draft = DraftFile(folder, stem);
+        if (dropDraft && File.Exists(draft)) File.Delete(draft);
         return path;
     }
 
-    public static string SaveDraft(string folder, EditorState state)
+    public static string SaveDraft(string folder, string stem, LevelFile level)
     {
-        var drafts = DraftsFolder(folder);
-        Directory.CreateDirectory(drafts);
-        var path = Path.Combine(drafts, LevelFileName.Sanitise(state.Name) + ".json");
-        WriteText(path, LevelFileWriter.Write(state.Level));
+        Directory.CreateDirectory(DraftsFolder(folder));
+        var path = DraftFile(folder, stem);
+        WriteText(path, LevelFileWriter.Write(level));
+        return path;
+    }
+
+    /// <summary>Lists an imported level with the replay that was found to win it, its level line naming the level's new scene.</summary>
+    public static string SaveImported(string folder, string stem, LevelFile level, IEnumerable<string> replayLines)
+    {
+        Directory.CreateDirectory(folder);
+        var path = ListedFile(folder, stem);
+        var scene = PlayerLevels.SceneName(path);
+        var lines = replayLines.Select(l => l.TrimStart().StartsWith("level ", StringComparison.Ordinal) ? "level " + scene : l);
+        WriteText(Path.ChangeExtension(path, ".replay"), string.Join("\n", lines) + "\n");
+        WriteText(path, LevelFileWriter.Write(level));
         return path;
     }
 
@@ -46,34 +88,6 @@ public static class PlayerLevelFiles
     public static IReadOnlyList<string> Listed(string folder) => Names(folder);
 
     public static IReadOnlyList<string> Drafts(string folder) => Names(DraftsFolder(folder));
-
-    /// <summary>
-    /// Copies a level file (and its replay, when one lies beside it) into the folder. The file is read
-    /// first: a refused one is not copied and the reader's message is thrown. Without a replay the
-    /// level comes in as a draft.
-    /// </summary>
-    public static string Import(string folder, string file)
-    {
-        var level = LevelFileReader.Load(file);
-        var name = LevelFileName.Sanitise(Path.GetFileNameWithoutExtension(file));
-        var replay = Path.ChangeExtension(file, ".replay");
-        var text = LevelFileWriter.Write(level);
-        if (!File.Exists(replay))
-        {
-            Directory.CreateDirectory(DraftsFolder(folder));
-            var draft = Path.Combine(DraftsFolder(folder), name + ".json");
-            WriteText(draft, text);
-            return draft;
-        }
-
-        Directory.CreateDirectory(folder);
-        var scene = PlayerLevels.SceneName(name + ".json");
-        var lines = BoundedFile.ReadAllLines(replay, BoundedFile.DriveLimit).Select(l => l.StartsWith("level ", StringComparison.Ordinal) ? "level " + scene : l);
-        WriteText(Path.Combine(folder, name + ".replay"), string.Join("\n", lines) + "\n");
-        var path = Path.Combine(folder, name + ".json");
-        WriteText(path, text);
-        return path;
-    }
 
     /// <summary>Copies a saved level and its replay out of the folder into another; returns the files written.</summary>
     public static IReadOnlyList<string> Export(string levelFile, string targetFolder)
@@ -90,6 +104,9 @@ public static class PlayerLevelFiles
 
         return written;
     }
+
+    private static bool SameFolder(string? a, string b) =>
+        a is not null && string.Equals(Path.TrimEndingDirectorySeparator(a), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)), StringComparison.Ordinal);
 
     private static void WriteText(string path, string text) => DurableFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text));
 

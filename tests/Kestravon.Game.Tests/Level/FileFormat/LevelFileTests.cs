@@ -39,6 +39,98 @@ public class LevelFileTests
         Assert.Contains(expected, e.Message);
     }
 
+    private static string Objects(int count, string extra = "") =>
+        string.Join(", ", Enumerable.Range(0, count).Select(i => $$"""{ "kind": "obstacle", "name": "B{{i}}", "x": {{i % 70}}, "z": {{i / 70}}, "width": 0.5, "length": 0.5, "height": 1 }""")) + extra;
+
+    /// <summary>Past a limit: refused as a level and as a draft alike, with the field and the limit named.</summary>
+    public static TheoryData<string, string, string> PastTheLimits => new()
+    {
+        { "a ground of 10 km", """{ "time": 30, "ground": { "width": 1e7, "length": 60 }, "objects": [TRUCK, GOAL] }""", "ground.width: too big (1e7 m; a side of the ground is at most 2,000 m)" },
+        { "a 600 m box", """{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "obstacle", "name": "W", "x": 0, "z": 0, "width": 1, "length": 600, "height": 1 }] }""", "objects[2].length: too big (600 m; an object's width, length or height is at most 500 m)" },
+        { "5,001 objects", $$"""{ "time": 30, "objects": [TRUCK, GOAL, {{Objects(4999)}}] }""", "objects: too many objects (5001; a level holds at most 5,000)" },
+        { "coordinates of 3e38", """{ "time": 30, "objects": [{ "kind": "truck", "x": 3e38, "z": 3e38 }, GOAL] }""", "objects[0].x: too far out (3e38 m; an object stands at most 5,000 m from the middle)" },
+        { "a truck at 1e15", """{ "time": 30, "objects": [{ "kind": "truck", "x": 0, "z": 1e15 }, GOAL] }""", "objects[0].z: too far out (1e15 m" },
+        { "a turn that overflows in radians", """{ "time": 30, "objects": [TRUCK, { "kind": "winPoint", "x": 0, "z": 9, "yaw": 3e38, "width": 4, "length": 8 }] }""", "objects[1].yaw: too big a turn (3e38°; at most 3,600° either way)" },
+        { "a decoration lifted 1e30", """{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "decoration", "x": 0, "y": 1e30, "z": 0, "width": 1, "length": 1, "height": 1 }] }""", "objects[2].y: too far out" },
+        { "a spin of 1e38 a frame", """{ "time": 30, "objects": [TRUCK, GOAL, { "kind": "decoration", "x": 0, "z": 0, "width": 1, "length": 1, "height": 1, "rotationSpeed": -1e38 }] }""", "objects[2].rotationSpeed: too big a turn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheLimits))]
+    public void A_size_count_or_position_past_the_limits_is_refused_even_in_a_draft(string what, string json, string expected)
+    {
+        json = json.Replace("TRUCK", Truck).Replace("GOAL", Goal);
+        var level = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(json, "level_9.json"));
+        var draft = Assert.Throws<LevelFileException>(() => LevelFileReader.ParseDraft(json, "level_9.json"));
+        Assert.True(level.Message.StartsWith("level_9.json: " + expected, StringComparison.Ordinal), $"{what}: {level.Message}");
+        Assert.Equal(level.Message, draft.Message);
+    }
+
+    [Fact]
+    public void A_level_right_at_every_limit_is_read()
+    {
+        var json = $$"""{ "time": 30, "ground": { "width": 2000, "length": 2000 }, "objects": [{ "kind": "truck", "x": -5000, "z": 5000, "yaw": -3600 }, { "kind": "winPoint", "x": 0, "z": 9, "width": 500, "length": 500 }, {{Objects(4998)}}] }""";
+        var level = LevelFileReader.Parse(json, "big.json");
+        Assert.Equal(LevelLimits.MaxObjects, level.Objects.Count);
+        Assert.Equal((2000f, -5000f), (level.GroundWidth, level.Truck.X));
+    }
+
+    [Fact]
+    public void A_draft_is_read_with_every_rule_of_play_it_breaks_listed_and_its_values_as_written()
+    {
+        const string Json = """
+            { "name": "  ", "time": 0, "ground": { "width": 0, "length": 60 },
+              "objects": [
+                { "kind": "trailer", "mode": "coupled" }, { "kind": "trailer", "mode": "coupled" },
+                { "kind": "obstacle", "name": "a/b", "x": 1, "z": 2, "width": 0, "length": 1, "height": 1 },
+                { "kind": "barrier", "x": 0, "z": 5, "width": 4, "timeUp": 0 } ] }
+            """;
+        Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(Json, "half.json"));
+
+        var draft = LevelFileReader.ParseDraft(Json, "half.json");
+
+        Assert.Equal(
+            [
+                "half.json: time: must be at least 1 second (got 0)",
+                "half.json: ground.width: must be greater than 0 (got 0)",
+                "half.json: name: must not be empty (leave the field out and the level is known by its file name)",
+                "half.json: objects[1]: a second trailer (the first is objects[0]); a level has at most one",
+                "half.json: objects[2].width: must be greater than 0 (got 0)",
+                "half.json: objects[2].name: must not contain '/'",
+                "half.json: objects[3].timeUp: must be greater than 0 (got 0)",
+                "half.json: objects: no truck: one object needs \"kind\": \"truck\"",
+                "half.json: objects: no WinPoint: one object needs \"kind\": \"winPoint\"",
+            ],
+            draft.Problems);
+        var level = draft.Level;
+        Assert.Equal((0, 0f, null, 4), (level.Time, level.GroundWidth, level.Name, level.Objects.Count));
+        Assert.Equal(("a/b", 0f), (level.Objects[2].Name, level.Objects[2].Width));
+
+        // What the editor writes of it reads back the same, problems and all.
+        var again = LevelFileReader.ParseDraft(LevelFileWriter.Write(level), "half.json");
+        LevelAssert.Same(level, again.Level);
+        Assert.Equal(draft.Problems.Where(p => !p.Contains("name: must not be empty", StringComparison.Ordinal)), again.Problems);
+    }
+
+    [Fact]
+    public void A_draft_that_is_not_a_level_at_all_is_still_refused()
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.ParseDraft("""{ "time": 30, "objects": [{ "kind": "crate" }] }""", "half.json"));
+        Assert.StartsWith("half.json: objects[0].kind: unknown kind", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_name_a_level_is_shown_under_is_kept_in_its_file_and_a_file_without_one_reads_as_before()
+    {
+        var named = LevelFileReader.Parse($$"""{ "name": " Cone Alley ", "time": 30, "objects": [{{Truck}}, {{Goal}}] }""", "cone_alley.json");
+        Assert.Equal("Cone Alley", named.Name);
+        Assert.StartsWith("{\n  \"name\": \"Cone Alley\",\n  \"time\": 30,", LevelFileWriter.Write(named), StringComparison.Ordinal);
+        Assert.Null(LevelFileReader.Parse($$"""{ "time": 30, "objects": [{{Truck}}, {{Goal}}] }""", "x.json").Name);
+        Assert.DoesNotContain("\"name\"", LevelFileWriter.Write(named with { Name = null }).Split('\n')[1], StringComparison.Ordinal);
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse($$"""{ "name": "Cone\nAlley", "time": 30, "objects": [{{Truck}}, {{Goal}}] }""", "x.json"));
+        Assert.Equal("x.json: name: must be one line (no line breaks or control characters)", e.Message);
+    }
+
     public static TheoryData<int> EveryLevel => new(Enumerable.Range(1, GameManager.LevelCount));
 
     [Theory]

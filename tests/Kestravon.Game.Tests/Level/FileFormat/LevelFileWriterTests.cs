@@ -44,7 +44,7 @@ public class LevelFileWriterTests
         "z" => "1e-7",
         "yaw" => "359.99",
         "rotationSpeed" => "-2.5",
-        _ => "123456.79",
+        _ => "456.789",
     };
 
     [Theory]
@@ -65,7 +65,7 @@ public class LevelFileWriterTests
         var others = new List<string> { entry };
         if (kind != LevelObjectKind.truck) others.Add("""{ "kind": "truck", "x": 0, "z": 0 }""");
         if (kind != LevelObjectKind.winPoint) others.Add("""{ "kind": "winPoint", "x": 0, "z": 9, "width": 4, "length": 8 }""");
-        var json = $$"""{ "time": 45, "timeFor3Stars": 30, "timeFor2Stars": 12, "romorkgereklimi": true, "hint": "Back in \"slowly\", Ayşe", "light": "night", "ground": { "width": 80.5, "length": 33, "color": "#102030", "look": "water" }, "objects": [{{string.Join(", ", others)}}] }""";
+        var json = $$"""{ "name": "Ayşe's \"yard\" 🚚", "time": 45, "timeFor3Stars": 30, "timeFor2Stars": 12, "romorkgereklimi": true, "hint": "Back in \"slowly\", Ayşe", "light": "night", "ground": { "width": 80.5, "length": 33, "color": "#102030", "look": "water" }, "objects": [{{string.Join(", ", others)}}] }""";
         var level = LevelFileReader.Parse(json, "rich.json");
 
         var again = LevelFileReader.Parse(LevelFileWriter.Write(level), "rich.json");

@@ -1,0 +1,4 @@
+namespace Kestravon.Game.Editor;
+
+/// <summary>One answer to an <see cref="EditorPrompt"/>: its button's text and what it does.</summary>
+public sealed record EditorChoice(string Label, Action Act);
