@@ -31,6 +31,7 @@ string[] lines =
     $"# {level} driven by the autopilot (tools/Kestravon.Autopilot); it wins at frame {result.EndFrame}.",
     $"level {level}",
     $"drive {Kestravon.Game.Settings.DrivingSettings.GearboxScriptKey} {Kestravon.Game.Settings.DrivingSettings.Word(result.Gearbox)}",
+    $"drive {Kestravon.Game.Settings.DrivingSettings.FlyOverScriptKey} {(result.FlyOver ? "on" : "off")}",
     .. result.KeyLines,
 ];
 if (!ReplayCheck.Wins(InputScript.Parse(lines, output)))
