@@ -1,22 +1,31 @@
+using System.Globalization;
 using Kestravon.Art;
 using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Menus;
 using Kestravon.Vehicle;
+using Kestravon.Vehicle.Simulation;
 
 namespace Kestravon.Game.FreeRide;
 
 /// <summary>
 /// The free ride's coupling: with the fifth wheel backed under the free trailer's kingpin, T (or the
 /// HITCH button, or the gamepad's east button) couples it; coupled, the same lets it go. The hint
-/// line says what to try next, and the button shows only when it can do something.
+/// line says what to try next, and the button shows only when it can do something. A press that
+/// cannot couple says why, in the hint line, for a few seconds.
 /// </summary>
 public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
 {
     public const string HitchHint = "Back under the trailer, then press T or HITCH";
     public const string ReadyHint = "Under the kingpin: press T or HITCH to couple";
     public const string CoupledHint = "Trailer coupled! Press T or UNHITCH to leave it";
+
+    /// <summary>How long a refusal stays in the hint line, seconds.</summary>
+    public const float RefusalSeconds = 4f;
+
+    private string? refusal;
+    private float refusalLeft;
 
     public VehicleController? vehicle;
     public TextElement? hint;
@@ -40,10 +49,19 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             {
                 Engine.Audio.Play(SoundNames.GearChange);
                 Engine.Log.Info("Free ride: trailer coupled");
+                refusal = null;
+            }
+            else
+            {
+                refusal = WhyNot(vehicle.Simulation);
+                refusalLeft = RefusalSeconds;
+                Engine.Audio.Play(SoundNames.Click);
             }
         }
 
-        if (hint is not null) hint.Text = vehicle.IsCoupled ? CoupledHint : vehicle.CanCouple ? ReadyHint : HitchHint;
+        refusalLeft -= Engine.Time.UnscaledDeltaTime;
+        if (refusalLeft <= 0f || vehicle.IsCoupled || vehicle.CanCouple) refusal = null;
+        if (hint is not null) hint.Text = vehicle.IsCoupled ? CoupledHint : vehicle.CanCouple ? ReadyHint : refusal ?? HitchHint;
         if (button is not null)
         {
             button.Enabled = vehicle.IsCoupled || vehicle.CanCouple;
@@ -52,5 +70,20 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             var k = MathF.Min(h / 720f, w / 1280f);
             button.PixelInset = new Engine.Mathematics.Rect((w / 2f) - (130 * k), h - (150 * k), 260 * k, 74 * k);
         }
+    }
+
+    /// <summary>What the driver should do when the trailer will not couple.</summary>
+    public static string WhyNot(VehicleSimulation sim)
+    {
+        ArgumentNullException.ThrowIfNull(sim);
+        return sim.CouplingProblem switch
+        {
+            CouplingProblem.Angled => string.Create(CultureInfo.InvariantCulture,
+                $"Can't hitch at {MathF.Abs(sim.ArticulationAngle) * 180f / MathF.PI:F0}°: line up with the trailer and back under its nose"),
+            CouplingProblem.PastKingpin => "Can't hitch: you are past the kingpin, pull forward a little",
+            CouplingProblem.NotUnderNose => string.Create(CultureInfo.InvariantCulture,
+                $"Can't hitch here: back under the trailer's nose ({sim.CouplingGap:F1} m to the kingpin)"),
+            _ => HitchHint,
+        };
     }
 }
