@@ -72,18 +72,20 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
         }
     }
 
-    /// <summary>What the driver should do when the trailer will not couple.</summary>
+    /// <summary>What the driver should do when the trailer will not couple (short enough for the line between the mirrors).</summary>
     public static string WhyNot(VehicleSimulation sim)
     {
         ArgumentNullException.ThrowIfNull(sim);
         return sim.CouplingProblem switch
         {
             CouplingProblem.Angled => string.Create(CultureInfo.InvariantCulture,
-                $"Can't hitch at {MathF.Abs(sim.ArticulationAngle) * 180f / MathF.PI:F0}°: line up with the trailer and back under its nose"),
-            CouplingProblem.PastKingpin => "Can't hitch: you are past the kingpin, pull forward a little",
+                $"Line up with the trailer to hitch ({MathF.Abs(sim.ArticulationAngle) * 180f / MathF.PI:F0}° off)"),
+            CouplingProblem.PastKingpin => "Past the kingpin: pull forward a little to hitch",
             CouplingProblem.NotUnderNose => string.Create(CultureInfo.InvariantCulture,
-                $"Can't hitch here: back under the trailer's nose ({sim.CouplingGap:F1} m to the kingpin)"),
+                $"Back under the trailer's nose to hitch ({Metres(sim.CouplingGap)})"),
             _ => HitchHint,
         };
     }
+
+    private static string Metres(float m) => m.ToString(m < 10f ? "0.0" : "0", CultureInfo.InvariantCulture) + " m";
 }

@@ -59,9 +59,9 @@ public class FreeRideTests
     }
 
     [Theory]
-    [InlineData(0, 14, 180, "Can't hitch here: back under the trailer's nose (2.0 m to the kingpin)")] // 2 m short
-    [InlineData(2.753, 11.132, 215, "Can't hitch at 35°: line up with the trailer and back under its nose")] // over the kingpin, skewed
-    [InlineData(0, 11, 180, "Can't hitch: you are past the kingpin, pull forward a little")] // 1 m on under the body
+    [InlineData(0, 14, 180, "Back under the trailer's nose to hitch (2.0 m)")] // 2 m short
+    [InlineData(2.753, 11.132, 215, "Line up with the trailer to hitch (35° off)")] // over the kingpin, skewed
+    [InlineData(0, 11, 180, "Past the kingpin: pull forward a little to hitch")] // 1 m on under the body
     public void T_that_cannot_hitch_says_why_in_the_hint_line_for_a_few_seconds(float trailerX, float trailerZ, float yaw, string why)
     {
         // The truck's fifth wheel stands at z 7.2, facing the trailer's nose.
