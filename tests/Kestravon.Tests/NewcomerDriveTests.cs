@@ -7,10 +7,16 @@ public class NewcomerDriveTests
     [Theory]
     [InlineData("newcomer_level_1.replay", "level1star", "level2")]
     [InlineData("newcomer_level_2.replay", "level2star", "level3")]
+    [InlineData("newcomer_level_7.replay", "level7star", "level8")] // the first tight turn
+    [InlineData("newcomer_level_11.replay", "level11star", "level12")] // the trailer round a bend
     public void A_newcomer_driving_with_keys_alone_and_no_gear_key_wins_with_three_stars(string script, string starKey, string nextKey)
     {
         var path = TestFixtures.Path(script);
-        Assert.DoesNotContain(File.ReadAllLines(path), l => l.Contains("key down Q", StringComparison.Ordinal) || l.Contains("key down E", StringComparison.Ordinal));
+        var lines = File.ReadAllLines(path);
+        Assert.DoesNotContain(lines, l => l.Contains("key down Q", StringComparison.Ordinal) || l.Contains("key down E", StringComparison.Ordinal));
+        // On a newcomer's settings: the automatic box and every aid, the fly-over among them.
+        Assert.Contains("drive gearbox automatic", lines);
+        Assert.Contains("drive flyOver on", lines);
 
         using var dump = HeadlessRun.Dump("--replay", path);
 

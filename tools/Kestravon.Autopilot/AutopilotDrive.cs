@@ -28,7 +28,7 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         GameManager.Values(host.Engine).levelToLoad = level;
         host.Boot("loading");
         if (!host.RunUntil(e => e.Scenes.ActiveSceneName == level && e.Scenes.Find("Truck") is not null, 120))
-            return new DriveResult(false, $"the level '{level}' did not load", host.Frame, [], Kestravon.Vehicle.Gearbox.GearboxMode.Automatic);
+            return new DriveResult(false, $"the level '{level}' did not load", host.Frame, [], Kestravon.Vehicle.Gearbox.GearboxMode.Automatic, false);
         host.Step();
 
         var vehicle = host.Engine.Scenes.Find("Truck")!.GetComponent<MobileCarController>()!;
@@ -108,7 +108,8 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         var starKey = "level" + LevelManager.LevelId(level) + "star";
         var won = LevelManager.Values(host.Engine).gameEnded && host.Engine.Store.GetString(starKey, "") != "";
         if (!LevelManager.Values(host.Engine).gameEnded) outcome = "still driving when the clock ran out";
-        return new DriveResult(won, outcome, host.Frame, keys.Lines, vehicle.Gearbox);
+        var flyOver = host.Engine.Scenes.Find(Kestravon.Game.Aids.LevelAids.RootName + "/FlyOver") is not null;
+        return new DriveResult(won, outcome, host.Frame, keys.Lines, vehicle.Gearbox, flyOver);
     }
 
     /// <summary>Stands until the barrier nearest the truck goes from blocking to lifted clear.</summary>

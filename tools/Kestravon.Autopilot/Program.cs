@@ -10,14 +10,33 @@
 // same drive, so the file replays the win. It is written only when the drive wins and a fresh
 // replay of the written lines wins again. --trace prints the truck's pose twice a second.
 // Exit codes: 0 written, 1 the drive or its replay did not win, 2 bad arguments.
+//
+//   dotnet run --project tools/Kestravon.Autopilot -- --play REPLAY
+//
+// plays a replay (one written by hand, a person's holds and taps) and prints the truck's pose twice
+// a second and how it ended: adjust the holds by hand until it wins. Exit 0 when it wins, 1 if not.
 using Kestravon.Autopilot;
 using Kestravon.Engine.Hosting;
+
+if (args.Length == 2 && args[0] == "--play")
+{
+    try
+    {
+        return ReplayTrace.Play(InputScript.Load(args[1]), Console.Out) ? 0 : 1;
+    }
+    catch (InputScriptException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+}
 
 var trace = args.Contains("--trace");
 var positional = args.Where(a => a != "--trace").ToArray();
 if (positional.Length != 2 || Routes.For(positional[0]) is not { } route)
 {
     Console.Error.WriteLine("usage: Kestravon.Autopilot LEVEL OUTPUT [--trace]   (LEVEL one of: " + string.Join(", ", Routes.Levels) + ")");
+    Console.Error.WriteLine("       Kestravon.Autopilot --play REPLAY");
     return 2;
 }
 
@@ -31,6 +50,7 @@ string[] lines =
     $"# {level} driven by the autopilot (tools/Kestravon.Autopilot); it wins at frame {result.EndFrame}.",
     $"level {level}",
     $"drive {Kestravon.Game.Settings.DrivingSettings.GearboxScriptKey} {Kestravon.Game.Settings.DrivingSettings.Word(result.Gearbox)}",
+    $"drive {Kestravon.Game.Settings.DrivingSettings.FlyOverScriptKey} {(result.FlyOver ? "on" : "off")}",
     .. result.KeyLines,
 ];
 if (!ReplayCheck.Wins(InputScript.Parse(lines, output)))

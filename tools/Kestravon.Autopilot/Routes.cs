@@ -19,8 +19,8 @@ public static class Routes
         // With the trailer: the long straight, the one bend, then straight on into the long bay.
         ["level_11"] = new Route([Leg.Forward(6f, 4f, 2.5f, 10f, new(0f, -71.85f), new(0f, -10f), new(0.26f, -6.08f), new(1.02f, -2.24f), new(2.28f, 1.48f), new(4.02f, 5f), new(6.2f, 8.26f), new(8.79f, 11.21f), new(38.49f, 40.91f))]),
 
-        // Up the alley's middle, a tight right turn round the inner containers, along the second alley into the bay.
-        ["level_7"] = new Route([Leg.Forward(4f, 2.2f, 2f, 6f, new(0f, -31.85f), new(0f, 6f), new(0.09f, 7.31f), new(0.34f, 8.59f), new(0.76f, 9.83f), new(1.34f, 11f), new(2.07f, 12.09f), new(2.93f, 13.07f), new(3.91f, 13.93f), new(5f, 14.66f), new(6.17f, 15.24f), new(7.41f, 15.66f), new(8.69f, 15.91f), new(10f, 16f), new(20f, 16f), new(46f, 16f))]),
+        // Up the alley's middle, right round the corner on an 11 m arc (clear of its cut-back inner edge), along the second alley into the bay.
+        ["level_7"] = new Route([Leg.Forward(4f, 2.2f, 2f, 6f, new(0f, -31.85f), new(0f, 6f), new(0.09f, 7.44f), new(0.37f, 8.85f), new(0.84f, 10.21f), new(1.47f, 11.5f), new(2.27f, 12.7f), new(3.22f, 13.78f), new(4.3f, 14.73f), new(5.5f, 15.53f), new(6.79f, 16.16f), new(8.15f, 16.63f), new(9.56f, 16.91f), new(11f, 17f), new(20f, 17f), new(54f, 17f))]),
 
         // Up the lane, stopping short of each barrier until it lifts clear, then on into the bay.
         ["level_8"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(0f, -51.85f), new(0f, -28.2f)), Leg.Forward(6f, 3f, 2f, 6f, new(0f, -28.2f), new(0f, 3.8f)) with { WaitForGate = true }, Leg.Forward(6f, 3f, 2f, 8f, new(0f, 3.8f), new(0f, 50f)) with { WaitForGate = true }]),

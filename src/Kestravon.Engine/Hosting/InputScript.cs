@@ -10,7 +10,9 @@ namespace Kestravon.Engine.Hosting;
 /// Positions are screen pixels with the origin at the top-left, as in a screenshot. A replay also
 /// names its level with a line "level NAME", and the driving settings it was recorded with in
 /// lines "drive KEY VALUE" (for instance "drive gearbox automatic"), so it plays back the same
-/// whatever the player has chosen since.
+/// whatever the player has chosen since ("drive flyOver on" or "off": whether the level opened
+/// with its fly-over, which holds the clock; any other word is refused, as the drive could not be
+/// played as it was recorded).
 /// <code>
 /// 12 tap 640 360         a touch (finger 0) that begins at 12 and ends at 13
 /// 12 touch 1 moved 10 20 one touch in one frame
@@ -24,6 +26,9 @@ namespace Kestravon.Engine.Hosting;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The "drive" key of the level's fly-over; its value is "on" or "off".</summary>
+    public const string FlyOverKey = "flyOver";
+
     private readonly List<InputEvent> events = [];
     private readonly Dictionary<string, string> drive = new(StringComparer.Ordinal);
 
@@ -115,6 +120,7 @@ public sealed class InputScript
         if (parts[0] == "drive")
         {
             if (parts.Length != 3) throw new FormatException("expected 'drive KEY VALUE'");
+            if (parts[1] == FlyOverKey && parts[2] is not ("on" or "off")) throw new FormatException($"'drive {FlyOverKey}' is on or off");
             if (!drive.TryAdd(parts[1], parts[2])) throw new FormatException($"'drive {parts[1]}' is given twice");
             return;
         }

@@ -4,36 +4,38 @@ using Kestravon.Game.Settings;
 namespace Kestravon.Game.Aids;
 
 /// <summary>
-/// A settings row for one aid: "First levels" (the switch untouched: on in the first levels, off
-/// after them), "On" everywhere or "Off" everywhere; the arrows step through the three.
+/// A settings row for one aid: "On" in every level (where an untouched switch stands), "Off"
+/// everywhere, or on in levels 1–6 only; the arrows step through the three.
 /// </summary>
 public sealed class AidRow(string key, string label) : SettingRow(label)
 {
-    public const string FirstLevelsText = "First levels";
-
-    private const int Unset = -1;
+    public const string FirstLevelsText = "Levels 1-6 only";
 
     public string Key { get; } = key;
+
+    private static readonly IReadOnlyList<int> Cycle = [AidSettings.OnValue, AidSettings.OffValue, AidSettings.FirstLevelsValue];
 
     public override string ValueText(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Store.GetInt(Key, Unset) switch
+        return Index(engine) switch
         {
-            Unset => FirstLevelsText,
-            0 => "Off",
+            1 => "Off",
+            2 => FirstLevelsText,
             _ => "On",
         };
     }
 
-    protected override void Apply(GameEngine engine, int direction)
+    protected override void Apply(GameEngine engine, int direction) =>
+        engine.Store.SetInt(Key, Cycle[(Index(engine) + direction + Cycle.Count) % Cycle.Count]);
+
+    /// <summary>Where the stored value stands in the cycle: on → off → levels 1–6 → on; anything unknown (or nothing) is on.</summary>
+    private int Index(GameEngine engine) => engine.Store.GetInt(Key, AidSettings.OnValue) switch
     {
-        // Cycle: first levels → on → off → first levels (backwards the other way).
-        var stored = engine.Store.GetInt(Key, Unset);
-        var index = stored == Unset ? 0 : stored != 0 ? 1 : 2;
-        index = (index + direction + 3) % 3;
-        engine.Store.SetInt(Key, index switch { 0 => Unset, 1 => 1, _ => 0 });
-    }
+        AidSettings.OffValue => 1,
+        AidSettings.FirstLevelsValue => 2,
+        _ => 0,
+    };
 
     /// <summary>One row per aid, in the order the aids are listed.</summary>
     public static IReadOnlyList<SettingRow> All { get; } = [.. AidSettings.All.Select(a => new AidRow(a.Key, a.Label))];

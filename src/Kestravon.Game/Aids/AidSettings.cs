@@ -4,9 +4,10 @@ using Kestravon.Engine.Storage;
 namespace Kestravon.Game.Aids;
 
 /// <summary>
-/// The reversing aids' on/off switches, kept in the preference store. A switch the player never
-/// touched is on for the first levels (where reversing is learnt) and off after them; once set it
-/// holds for every level. None of them changes how an attempt is graded.
+/// The reversing aids' switches, kept in the preference store. A switch the player never touched
+/// is on in every level: the later levels are where a newcomer needs the paths and the arrow most.
+/// The player may turn each one off, or keep it for the first levels only. None of them changes
+/// how an attempt is graded.
 /// </summary>
 [Kestravon.Game.Preferences.StoreKeys]
 public static class AidSettings
@@ -32,8 +33,16 @@ public static class AidSettings
     /// <summary>The translucent rig of the best run driving alongside.</summary>
     public const string GhostKey = "aids.ghost";
 
-    /// <summary>Levels up to this one (the first trailer level) have every aid on until the player switches it off.</summary>
+    /// <summary>The first levels (up to the first trailer level), where reversing is learnt.</summary>
     public const int FirstLevels = 6;
+
+    /// <summary>What the store holds for each choice; a switch never set counts as on.</summary>
+    public const int OffValue = 0;
+
+    public const int OnValue = 1;
+
+    /// <summary>On in the first levels and off after them (how every switch started before it was on everywhere).</summary>
+    public const int FirstLevelsValue = 2;
 
     /// <summary>Every switch, in the order a settings screen lists them, with its label.</summary>
     public static readonly IReadOnlyList<(string Key, string Label)> All =
@@ -47,20 +56,25 @@ public static class AidSettings
         (GhostKey, "Ghost of the best run"),
     ];
 
-    private const int Unset = -1;
-
     /// <summary>Whether an aid is on in level <paramref name="level"/> (0 for a scene that is not a numbered level).</summary>
     public static bool IsOn(IPreferenceStore store, string key, int level)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var stored = store.GetInt(key, Unset);
-        return stored == Unset ? level <= FirstLevels : stored != 0;
+        return store.GetInt(key, OnValue) switch
+        {
+            OffValue => false,
+            FirstLevelsValue => InFirstLevels(level),
+            _ => true,
+        };
     }
+
+    /// <summary>Whether a level counts among the first levels; a scene without a number (a player's level, the free ride) does.</summary>
+    public static bool InFirstLevels(int level) => level <= FirstLevels;
 
     public static void Set(IPreferenceStore store, string key, bool on)
     {
         ArgumentNullException.ThrowIfNull(store);
-        store.SetInt(key, on ? 1 : 0);
+        store.SetInt(key, on ? OnValue : OffValue);
     }
 
     /// <summary>The level number of a scene named "level_N"; 0 for any other scene.</summary>

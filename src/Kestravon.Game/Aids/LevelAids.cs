@@ -64,7 +64,8 @@ public static class LevelAids
         vehicle.ParkingSensorBeeps = sensors;
         if (sensors) root.CreateChild("SensorBar").AddComponent<SensorBarAid>().vehicle = vehicle;
 
-        if (On(AidSettings.FlyOverKey) && !watching)
+        // A script opens with the fly-over it was recorded with: the fly-over holds the clock, so it changes the drive's timing.
+        if (Kestravon.Game.Settings.DrivingSettings.FlyOver(engine, level) && !watching)
         {
             var fly = root.CreateChild("FlyOver").AddComponent<FlyOverAid>();
             fly.levelManager = manager;

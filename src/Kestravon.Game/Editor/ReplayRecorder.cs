@@ -13,7 +13,8 @@ namespace Kestravon.Game.Editor;
 /// when the drive begins (the first frame of a big level can take a while) counts as pressed on its
 /// first frame; other keys and the mouse button already held are left out until let go, so a replay
 /// never sees a press (a pause, a gear) the drive did not. The replay
-/// names the driving settings the drive was made with, so it plays back on the same gearbox.
+/// names the driving settings the drive was made with, so it plays back on the same gearbox, and
+/// whether it opened with the fly-over (which holds the clock).
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
@@ -50,6 +51,8 @@ public sealed class ReplayRecorder : Behaviour
         lines.Add($"drive {DrivingSettings.GearboxScriptKey} {DrivingSettings.Word(driving.Gearbox)}");
         lines.Add($"drive {DrivingSettings.SteerSensitivityScriptKey} {Percent(driving.SteerSensitivity)}");
         lines.Add($"drive {DrivingSettings.SteerReturnScriptKey} {Percent(driving.SteerReturn)}");
+        var flyOver = DrivingSettings.FlyOver(Engine, Kestravon.Game.Aids.AidSettings.LevelNumber(Engine.Scenes.ActiveSceneName));
+        lines.Add($"drive {DrivingSettings.FlyOverScriptKey} {(flyOver ? "on" : "off")}");
         lines.Add($"1 size {Engine.Screen.Width} {Engine.Screen.Height}");
     }
 

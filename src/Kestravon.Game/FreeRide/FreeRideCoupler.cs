@@ -1,22 +1,31 @@
+using System.Globalization;
 using Kestravon.Art;
 using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Menus;
 using Kestravon.Vehicle;
+using Kestravon.Vehicle.Simulation;
 
 namespace Kestravon.Game.FreeRide;
 
 /// <summary>
 /// The free ride's coupling: with the fifth wheel backed under the free trailer's kingpin, T (or the
 /// HITCH button, or the gamepad's east button) couples it; coupled, the same lets it go. The hint
-/// line says what to try next, and the button shows only when it can do something.
+/// line says what to try next, and the button shows only when it can do something. A press that
+/// cannot couple says why, in the hint line, for a few seconds.
 /// </summary>
 public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
 {
     public const string HitchHint = "Back under the trailer, then press T or HITCH";
     public const string ReadyHint = "Under the kingpin: press T or HITCH to couple";
     public const string CoupledHint = "Trailer coupled! Press T or UNHITCH to leave it";
+
+    /// <summary>How long a refusal stays in the hint line, seconds.</summary>
+    public const float RefusalSeconds = 4f;
+
+    private string? refusal;
+    private float refusalLeft;
 
     public VehicleController? vehicle;
     public TextElement? hint;
@@ -40,10 +49,19 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             {
                 Engine.Audio.Play(SoundNames.GearChange);
                 Engine.Log.Info("Free ride: trailer coupled");
+                refusal = null;
+            }
+            else
+            {
+                refusal = WhyNot(vehicle.Simulation);
+                refusalLeft = RefusalSeconds;
+                Engine.Audio.Play(SoundNames.Click);
             }
         }
 
-        if (hint is not null) hint.Text = vehicle.IsCoupled ? CoupledHint : vehicle.CanCouple ? ReadyHint : HitchHint;
+        refusalLeft -= Engine.Time.UnscaledDeltaTime;
+        if (refusalLeft <= 0f || vehicle.IsCoupled || vehicle.CanCouple) refusal = null;
+        if (hint is not null) hint.Text = vehicle.IsCoupled ? CoupledHint : vehicle.CanCouple ? ReadyHint : refusal ?? HitchHint;
         if (button is not null)
         {
             button.Enabled = vehicle.IsCoupled || vehicle.CanCouple;
@@ -53,4 +71,21 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             button.PixelInset = new Engine.Mathematics.Rect((w / 2f) - (130 * k), h - (150 * k), 260 * k, 74 * k);
         }
     }
+
+    /// <summary>What the driver should do when the trailer will not couple (short enough for the line between the mirrors).</summary>
+    public static string WhyNot(VehicleSimulation sim)
+    {
+        ArgumentNullException.ThrowIfNull(sim);
+        return sim.CouplingProblem switch
+        {
+            CouplingProblem.Angled => string.Create(CultureInfo.InvariantCulture,
+                $"Line up with the trailer to hitch ({MathF.Abs(sim.ArticulationAngle) * 180f / MathF.PI:F0}° off)"),
+            CouplingProblem.PastKingpin => "Past the kingpin: pull forward a little to hitch",
+            CouplingProblem.NotUnderNose => string.Create(CultureInfo.InvariantCulture,
+                $"Back under the trailer's nose to hitch ({Metres(sim.CouplingGap)})"),
+            _ => HitchHint,
+        };
+    }
+
+    private static string Metres(float m) => m.ToString(m < 10f ? "0.0" : "0", CultureInfo.InvariantCulture) + " m";
 }

@@ -6,6 +6,8 @@ using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Advertising;
+using Kestravon.Game.Aids;
+using Kestravon.Game.Aids.Guidance;
 using Kestravon.Game.Driving;
 using Kestravon.Game.Level.FileFormat;
 using Kestravon.Game.Level.Hud;
@@ -81,6 +83,11 @@ public static class FreeRideScene
         layout.levelsButton = levels;
 
         PauseSettings.Add(engine, pauseMenu);
+
+        // The bay arrow's guidance points to the free trailer while it waits, when the player keeps that aid on.
+        if (AidSettings.IsOn(engine.Store, AidSettings.GuidanceKey, 0))
+            engine.Scenes.CreateRoot(LevelAids.RootName).CreateChild("Guidance").AddComponent<BayGuidanceAid>().vehicle = world.Vehicle;
+
         AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
     }
 
@@ -127,7 +134,8 @@ public static class FreeRideScene
         var list = new List<LevelObjectEntry>
         {
             new() { Kind = LevelObjectKind.truck, X = 0, Z = -50 },
-            new() { Kind = LevelObjectKind.trailer, X = 30, Z = -35, Yaw = 0 },
+            // Off to the right of the first view, nose north towards the open yard; the guidance arrow points to it.
+            new() { Kind = LevelObjectKind.trailer, X = 30, Z = -44, Yaw = 0 },
         };
 
         void Add(LevelObjectLook look, string name, float x, float z, float w, float l, float h, Color color, float yaw = 0, ShapeKind shape = ShapeKind.Box) => list.Add(new()

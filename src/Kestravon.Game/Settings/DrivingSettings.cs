@@ -25,6 +25,9 @@ public sealed record DrivingSettings
     /// <summary>The script key of the trailer-steer assist: "on" or "off".</summary>
     public const string TrailerAssistScriptKey = "trailerAssist";
 
+    /// <summary>The script key of the level's fly-over, "on" or "off": it holds the clock until the first input, so it moves every second-tick of a drive.</summary>
+    public const string FlyOverScriptKey = Engine.Hosting.InputScript.FlyOverKey;
+
     public GearboxMode Gearbox { get; init; } = GearboxMode.Automatic;
 
     /// <summary>Multiplier of the keyboard/stick steering speed (0.5–2).</summary>
@@ -88,6 +91,18 @@ public sealed record DrivingSettings
         if (named is "on" or "off") return named == "on";
         engine.Log.Info($"The script names the trailer assist '{named}', which is neither on nor off; it plays with the assist off");
         return false;
+    }
+
+    /// <summary>
+    /// Whether level <paramref name="level"/> opens with its fly-over: the player's switch, or for a
+    /// script the fly-over it names. A script that names none was recorded when the fly-over came
+    /// only in the first levels (and in a player's own level), so it plays that way.
+    /// </summary>
+    public static bool FlyOver(GameEngine engine, int level)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.PlayingScript is not { } script) return Aids.AidSettings.IsOn(engine.Store, Aids.AidSettings.FlyOverKey, level);
+        return script.Drive.TryGetValue(FlyOverScriptKey, out var named) ? named == "on" : Aids.AidSettings.InFirstLevels(level);
     }
 
     /// <summary>The word a script uses for the assist.</summary>

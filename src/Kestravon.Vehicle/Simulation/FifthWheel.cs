@@ -37,6 +37,21 @@ public sealed class FifthWheel
         && Gap <= trailer.Settings.CoupleDistance
         && MathF.Abs(ArticulationAngle) <= trailer.Settings.CoupleAngleDegrees * MathF.PI / 180f;
 
+    /// <summary>Why <see cref="Couple"/> would refuse now (<see cref="CouplingProblem.None"/> when it would not).</summary>
+    public CouplingProblem Problem
+    {
+        get
+        {
+            if (IsCoupled) return CouplingProblem.AlreadyCoupled;
+            TrailerSettings s = trailer.Settings;
+            if (Gap <= s.CoupleDistance)
+                return MathF.Abs(ArticulationAngle) <= s.CoupleAngleDegrees * MathF.PI / 180f ? CouplingProblem.None : CouplingProblem.Angled;
+            Vector2 at = trailer.Body.GetLocalPoint(truck.FifthWheelWorld);
+            bool underBody = at.X < s.KingpinX && at.X > -s.Length * 0.5f && MathF.Abs(at.Y) < s.Width * 0.5f;
+            return underBody ? CouplingProblem.PastKingpin : CouplingProblem.NotUnderNose;
+        }
+    }
+
     public bool Couple()
     {
         if (!CanCouple)

@@ -1,3 +1,5 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -7,11 +9,18 @@ namespace Kestravon.Vehicle.Simulation;
 /// The semi-trailer: one body on its rear axle group, its front carried by the tractor's fifth
 /// wheel when coupled or by its landing legs when it stands free. A free trailer's spring brakes
 /// hold its wheels, as they do on a real one once the air lines are off.
+/// The box never meets the tractor (the nose overhangs it when coupled), so a trailer standing free
+/// has a second, massless box from a little behind its landing legs to its tail that the tractor
+/// alone meets: the fifth wheel passes under the open nose to the kingpin, and the tractor cannot
+/// drive on through the body.
 /// </summary>
 public sealed class Trailer
 {
     private readonly Wheel[] rollingWheels;
     private readonly Wheel[] standingWheels;
+    private readonly Fixture box;
+    private Fixture? tractorStop;
+    private PolygonShape? tractorStopShape;
 
     internal Trailer(World world, TrailerSettings settings, TyreSettings tyres, BodyPose spawn, short collisionGroup)
     {
@@ -21,7 +30,7 @@ public sealed class Trailer
         Body.SleepingAllowed = false;
         Body.Tag = this;
         float density = settings.Mass / (settings.Length * settings.Width);
-        Fixture box = Body.CreateRectangle(settings.Length, settings.Width, density, Vector2.Zero);
+        box = Body.CreateRectangle(settings.Length, settings.Width, density, Vector2.Zero);
         box.CollisionGroup = collisionGroup;
         box.Friction = 0.4f;
 
@@ -57,7 +66,54 @@ public sealed class Trailer
     /// <summary>The weight on the fifth wheel while coupled, newtons.</summary>
     public float KingpinLoad => IsCoupled ? TyreSolver.LoadOf(Body.Mass, KingpinShare) : 0f;
 
-    internal void SetCoupled(bool coupled) => IsCoupled = coupled;
+    /// <summary>Where the part the tractor meets begins, in the trailer frame (x forward); behind it the body is solid to the tractor while the trailer stands free.</summary>
+    public float TractorStopFrontX { get; private set; } = float.NaN;
+
+    /// <summary>True while the body behind the landing legs is solid to the tractor (standing free, once the tractor is clear of it).</summary>
+    public bool IsSolidToTractor => tractorStop is not null;
+
+    internal void SetCoupled(bool coupled)
+    {
+        IsCoupled = coupled;
+        if (coupled && tractorStop is not null)
+        {
+            Body.Remove(tractorStop);
+            tractorStop = null;
+        }
+    }
+
+    /// <summary>The tractor's stop starts at <paramref name="frontX"/> (trailer frame), behind the landing legs.</summary>
+    internal void SetTractorStopFront(float frontX)
+    {
+        TractorStopFrontX = MathF.Min(frontX, Settings.LegsX);
+        float tail = -Settings.Length * 0.5f;
+        float length = TractorStopFrontX - tail;
+        tractorStopShape = length > 0f
+            ? new PolygonShape(PolygonTools.CreateRectangle(length * 0.5f, Settings.Width * 0.5f, new Vector2(tail + (length * 0.5f), 0f), 0f), 0f)
+            : null;
+    }
+
+    /// <summary>
+    /// Makes the body behind the legs solid to the tractor, unless the trailer is coupled or the
+    /// tractor stands inside it (a trailer just let go at an angle, or placed over the truck): then it
+    /// waits until the tractor has driven clear, rather than throwing the two apart.
+    /// </summary>
+    internal void ArmTractorStop(Fixture tractorHull, Category tractorCategory)
+    {
+        if (IsCoupled || tractorStop is not null || tractorStopShape is not { } shape) return;
+        Body.GetTransform(out Transform trailerAt);
+        tractorHull.Body.GetTransform(out Transform tractorAt);
+        if (Collision.TestOverlap(shape, 0, tractorHull.Shape, 0, ref trailerAt, ref tractorAt)) return;
+
+        // Massless, so the trailer's mass and inertia stay exactly what they were.
+        Fixture stop = Body.CreateFixture(shape.Clone());
+        stop.Friction = box.Friction;
+        // Met by the tractor alone: the box already meets everything else.
+        stop.CollidesWith = tractorCategory;
+        // Contacts with the stop are reported as the trailer's own (its body is on a scene object).
+        stop.Tag = box.Tag;
+        tractorStop = stop;
+    }
 
     internal void BeforeStep(float dt, float brake)
     {

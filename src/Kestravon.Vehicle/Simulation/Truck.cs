@@ -24,9 +24,9 @@ public sealed class Truck
         Chassis.SleepingAllowed = false;
         Chassis.Tag = this;
         float density = settings.Mass / (settings.Length * settings.Width);
-        Fixture hull = Chassis.CreateRectangle(settings.Length, settings.Width, density, Vector2.Zero);
-        hull.CollisionGroup = collisionGroup;
-        hull.Friction = 0.4f;
+        Hull = Chassis.CreateRectangle(settings.Length, settings.Width, density, Vector2.Zero);
+        Hull.CollisionGroup = collisionGroup;
+        Hull.Friction = 0.4f;
 
         float halfTrack = settings.Track * 0.5f;
         wheels =
@@ -44,6 +44,9 @@ public sealed class Truck
     public TruckSettings Settings { get; }
 
     public Body Chassis { get; }
+
+    /// <summary>The chassis's one box, cab to tail.</summary>
+    public Fixture Hull { get; }
 
     public IReadOnlyList<Wheel> Wheels => wheels;
 

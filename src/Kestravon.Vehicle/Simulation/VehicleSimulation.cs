@@ -17,6 +17,9 @@ public sealed class VehicleSimulation
     /// <summary>Truck and trailer share a negative group so they never collide with each other (the trailer's nose overhangs the tractor).</summary>
     public const short VehicleCollisionGroup = -7;
 
+    /// <summary>The tractor's own collision category (beside the default one), which a free trailer's body behind its legs meets.</summary>
+    public const Category TractorCategory = Category.Cat30;
+
     private VehicleInputs inputs;
     private VehicleInputs driverInputs;
     private bool assistEnabled;
@@ -27,6 +30,7 @@ public sealed class VehicleSimulation
         ArgumentNullException.ThrowIfNull(world);
         World = world;
         Truck = new Truck(world, settings ?? new TruckSettings(), spawn, VehicleCollisionGroup);
+        Truck.Hull.CollisionCategories = Category.Cat1 | TractorCategory;
     }
 
     public World World { get; }
@@ -43,6 +47,12 @@ public sealed class VehicleSimulation
     public bool IsCoupled => fifthWheel?.IsCoupled ?? false;
 
     public bool CanCouple => fifthWheel?.CanCouple ?? false;
+
+    /// <summary>Why coupling would be refused now; <see cref="Simulation.CouplingProblem.None"/> when it would not.</summary>
+    public CouplingProblem CouplingProblem => fifthWheel?.Problem ?? CouplingProblem.NoTrailer;
+
+    /// <summary>Distance from the fifth wheel to the kingpin, metres (NaN without a trailer).</summary>
+    public float CouplingGap => fifthWheel?.Gap ?? float.NaN;
 
     /// <summary>Trailer heading minus truck heading (radians); 0 without a trailer.</summary>
     public float ArticulationAngle => fifthWheel?.ArticulationAngle ?? 0f;
@@ -74,17 +84,28 @@ public sealed class VehicleSimulation
         (float kx, float ky) = truckPose.ToWorld(Truck.Settings.FifthWheelX, 0f);
         float c = MathF.Cos(truckPose.Heading), s = MathF.Sin(truckPose.Heading);
         var pose = new BodyPose(kx - (c * settings.KingpinX), ky - (s * settings.KingpinX), truckPose.Heading);
-        Trailer trailer = PlaceTrailer(settings, pose);
+        Trailer trailer = CreateTrailer(settings, pose);
         fifthWheel!.Couple();
         return trailer;
     }
 
-    /// <summary>Spawn a free-standing trailer (on its legs) at a pose.</summary>
+    /// <summary>Spawn a free-standing trailer (on its legs) at a pose; its body behind the legs is solid to the tractor.</summary>
     public Trailer PlaceTrailer(TrailerSettings? settings, BodyPose pose)
+    {
+        Trailer trailer = CreateTrailer(settings ?? new TrailerSettings(), pose);
+        trailer.ArmTractorStop(Truck.Hull, TractorCategory);
+        return trailer;
+    }
+
+    private Trailer CreateTrailer(TrailerSettings settings, BodyPose pose)
     {
         if (Trailer is not null)
             throw new InvalidOperationException("This truck already has a trailer.");
-        Trailer = new Trailer(World, settings ?? new TrailerSettings(), Truck.Settings.Tyres, pose, VehicleCollisionGroup);
+        Trailer = new Trailer(World, settings, Truck.Settings.Tyres, pose, VehicleCollisionGroup);
+        // The tractor's tail where its fifth wheel stands the coupling distance past the kingpin: the
+        // stop begins there, so a rig that may still couple never touches it.
+        float tailBehindFifthWheel = Truck.Settings.FifthWheelX + (Truck.Settings.Length * 0.5f);
+        Trailer.SetTractorStopFront(settings.KingpinX - settings.CoupleDistance - tailBehindFifthWheel);
         Assist = new TrailerSteerAssist(Truck.Settings, Trailer.Settings);
         fifthWheel = new FifthWheel(World, Truck, Trailer);
         return Trailer;
@@ -93,7 +114,13 @@ public sealed class VehicleSimulation
     /// <summary>Couple when the fifth wheel is under the kingpin and the two are nearly in line.</summary>
     public bool Couple() => fifthWheel?.Couple() ?? false;
 
-    public bool Uncouple() => fifthWheel?.Uncouple() ?? false;
+    /// <summary>Lets the trailer go; its body becomes solid to the tractor again once the tractor is clear of it.</summary>
+    public bool Uncouple()
+    {
+        if (fifthWheel?.Uncouple() is not true) return false;
+        Trailer!.ArmTractorStop(Truck.Hull, TractorCategory);
+        return true;
+    }
 
     /// <summary>Take this frame's controls; returns false when some were not finite (they count as 0).</summary>
     public bool SetInputs(in VehicleInputs value)
@@ -137,6 +164,8 @@ public sealed class VehicleSimulation
         // The assist works from the driver's own controls every step, never from its own last output.
         inputs = assistEnabled && Assist is { } assist ? assist.Adjust(this, driverInputs, dt) : driverInputs;
         StepStarting?.Invoke(this);
+        if (Trailer is { IsCoupled: false, IsSolidToTractor: false } standing)
+            standing.ArmTractorStop(Truck.Hull, TractorCategory);
         float kingpinLoad = Trailer?.KingpinLoad ?? 0f;
         Truck.BeforeStep(dt, inputs, kingpinLoad);
         Trailer?.BeforeStep(dt, IsCoupled ? inputs.Brake : 0f);

@@ -50,6 +50,7 @@ public class InputScriptTests
     [InlineData("3 size 1280 11520", "from 16 to 8192")]
     [InlineData("3 text nothing", "quoted")]
     [InlineData("drive gearbox", "expected 'drive KEY VALUE'")]
+    [InlineData("drive flyOver maybe", "'drive flyOver' is on or off")] // it could not be played as it was driven
     public void A_malformed_line_names_the_source_and_the_line(string line, string expected)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["# header", line], "drive.txt"));

@@ -69,20 +69,38 @@ public class AidsOnOffTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(6, true)]
-    [InlineData(7, false)]
-    [InlineData(12, false)]
-    public void An_untouched_switch_is_on_for_the_first_levels_and_a_set_one_holds_everywhere(int levelNumber, bool byDefault)
+    [InlineData(null, 1, true)] // an untouched switch is on in every level
+    [InlineData(null, 7, true)]
+    [InlineData(null, 15, true)]
+    [InlineData(-1, 12, true)] // what "first levels" used to store, back when it was the untouched switch
+    [InlineData(AidSettings.OffValue, 1, false)]
+    [InlineData(AidSettings.OnValue, 12, true)]
+    [InlineData(AidSettings.FirstLevelsValue, 6, true)]
+    [InlineData(AidSettings.FirstLevelsValue, 7, false)]
+    [InlineData(AidSettings.FirstLevelsValue, 0, true)] // a player's own level counts with the first ones
+    public void Every_aid_is_on_in_every_level_until_the_player_turns_it_off_or_keeps_it_for_the_first_levels(int? stored, int levelNumber, bool on)
     {
         var store = new Kestravon.Engine.Storage.MemoryPreferenceStore();
-        Assert.Equal(byDefault, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
-        AidSettings.Set(store, AidSettings.GhostKey, !byDefault);
-        Assert.Equal(!byDefault, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
+        if (stored is { } value) store.SetInt(AidSettings.GhostKey, value);
+        Assert.Equal(on, AidSettings.IsOn(store, AidSettings.GhostKey, levelNumber));
     }
 
     [Fact]
-    public void The_settings_rows_step_each_aid_through_first_levels_on_and_off()
+    public void A_newcomer_meets_level_7_with_every_aid_and_its_fly_over()
+    {
+        var host = new HeadlessHost(new KestravonGame());
+        Kestravon.Game.Level.Play.GameManager.Values(host.Engine).levelToLoad = "level_7";
+        host.Boot("loading");
+        Assert.True(host.RunUntil(e => e.Scenes.Find("Aids") is not null, 120));
+        host.RunFrames(1);
+
+        foreach (var name in new[] { "Paths", "HitchGauge", "Guidance", "SensorBar", "FlyOver", "Ghost" })
+            Assert.NotNull(host.Engine.Scenes.Find("Aids/" + name));
+        Assert.True(host.Engine.Scenes.Find("Aids/FlyOver")!.GetComponent<FlyOverAid>()!.Running);
+    }
+
+    [Fact]
+    public void The_settings_rows_step_each_aid_through_on_off_and_the_first_levels_only()
     {
         var engine = new HeadlessHost(new KestravonGame()).Engine;
         var row = SettingsRows.For(engine).OfType<AidRow>().Single(r => r.Key == AidSettings.TrailerPathKey);
@@ -93,11 +111,11 @@ public class AidsOnOffTests
             row.Step(engine, 1);
         }
 
-        Assert.Equal([(AidRow.FirstLevelsText, true, false), ("On", true, true), ("Off", false, false), (AidRow.FirstLevelsText, true, false)], seen);
+        Assert.Equal([("On", true, true), ("Off", false, false), (AidRow.FirstLevelsText, true, false), ("On", true, true)], seen);
+        row.Step(engine, -1); // back from off
+        Assert.Equal("On", row.ValueText(engine));
         row.Step(engine, -1);
         Assert.Equal(AidRow.FirstLevelsText, row.ValueText(engine));
-        row.Step(engine, -1);
-        Assert.Equal("Off", row.ValueText(engine));
         Assert.Equal(AidSettings.All.Count, SettingsRows.For(engine).OfType<AidRow>().Count());
     }
 

@@ -118,11 +118,27 @@ public class EditorSceneTests
         Assert.Empty(PlayerLevelFiles.Drafts(ed.Folder));
         var replay = File.ReadAllLines(Path.Combine(ed.Folder, "my_yard.replay"));
         Assert.Contains("level player:my_yard", replay);
+        Assert.Contains("drive flyOver on", replay);
         Assert.DoesNotContain(replay, l => l.Contains("mouse", StringComparison.Ordinal));
         var level = LevelFileReader.Load(Path.Combine(ed.Folder, "my_yard.json"));
         var check = ReplayCheck.Run(level, replay.Where(l => !l.StartsWith("level ", StringComparison.Ordinal)), "desktop", 1280, 720);
         Assert.True(check.Won, check.Outcome);
         Assert.Equal(ed.Session.Drive!.SecondsLeft, check.SecondsLeft);
+    }
+
+    [Fact]
+    public void A_drive_made_with_the_fly_over_turned_off_names_it_and_its_check_plays_without_one()
+    {
+        using var ed = new EditorHost();
+        Kestravon.Game.Aids.AidSettings.Set(ed.Engine.Store, Kestravon.Game.Aids.AidSettings.FlyOverKey, false);
+        ed.DriveTheYardToItsEnd();
+        var drive = ed.Session.Drive!;
+        Assert.Contains("drive flyOver off", drive.ReplayLines);
+
+        // The check runs on a fresh game, whose fly-over would be on.
+        var check = ReplayCheck.Run(ed.Session.Current.Level, drive.ReplayLines, "desktop", 1280, 720);
+        Assert.True(check.Won, check.Outcome);
+        Assert.Equal(drive.SecondsLeft, check.SecondsLeft);
     }
 
     [Fact]

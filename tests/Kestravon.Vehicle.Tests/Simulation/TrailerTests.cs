@@ -113,4 +113,72 @@ public class TrailerTests
         Assert.Equal(parked.X, sim.Trailer.Pose.X, 0.02f);
         Assert.Equal(0f, sim.ArticulationAngle, 1e-4f);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(20f, true)] // reversing into the nose at an angle, as a newcomer does
+    [InlineData(35f, false)] // too skewed to couple: the tractor still stops at the body
+    public void Backing_into_a_free_trailer_the_fifth_wheel_goes_under_its_nose_but_the_tractor_stops_at_its_body(float approachDegrees, bool couples)
+    {
+        VehicleSimulation sim = Drive.Truck();
+        // The trailer stands 6 m behind, its nose towards the truck, turned by the approach angle.
+        float a = approachDegrees * Degree;
+        var kingpin = new System.Numerics.Vector2(-1.55f - 6f, 0f);
+        sim.PlaceTrailer(null, new BodyPose(kingpin.X - (MathF.Cos(a) * 4.8f), kingpin.Y - (MathF.Sin(a) * 4.8f), a));
+        Trailer trailer = sim.Trailer!;
+        Assert.True(trailer.IsSolidToTractor);
+        Drive.Shift(sim, Drivetrain.ReverseGear);
+
+        var deepest = float.MaxValue;
+        var couldCouple = false;
+        Drive.For(sim, 10f, new VehicleInputs(0.5f, 0f, 0f, 0f, 0f), s =>
+        {
+            deepest = MathF.Min(deepest, DeepestTailUnderBody(s));
+            couldCouple |= s.CanCouple;
+        });
+
+        // Without the stop the tractor drove on under the whole box and out past its tail.
+        Assert.True(deepest > trailer.TractorStopFrontX - 0.15f, $"the tractor's tail reached {deepest:F2} m, the body starts at {trailer.TractorStopFrontX:F2} m");
+        Assert.True(trailer.TractorStopFrontX < trailer.Settings.LegsX);
+        Assert.Equal(couples, couldCouple);
+        if (couldCouple) Assert.True(sim.Couple());
+    }
+
+    [Fact]
+    public void A_coupled_trailer_s_body_is_open_to_the_tractor_and_one_set_down_over_it_turns_solid_once_the_tractor_drives_clear()
+    {
+        Assert.False(Drive.Truck(withTrailer: true).Trailer!.IsSolidToTractor);
+
+        VehicleSimulation sim = Drive.Truck();
+        // Across the tractor's middle: made solid at once, it would throw the two apart.
+        sim.PlaceTrailer(null, new BodyPose(-3f, 0f, 90f * Degree));
+        Assert.False(sim.Trailer!.IsSolidToTractor);
+        BodyPose set = sim.Trailer.Pose;
+
+        Drive.For(sim, 6f, Drive.Throttle());
+
+        Assert.True(sim.Truck.Pose.X > 15f);
+        Assert.True(sim.Trailer.IsSolidToTractor);
+        Assert.Equal(set.X, sim.Trailer.Pose.X, 0.02f);
+        Assert.Equal(set.Y, sim.Trailer.Pose.Y, 0.02f);
+    }
+
+    /// <summary>How far forward (trailer frame, x) the tractor's rearmost corner reaches while it is within the body's width.</summary>
+    private static float DeepestTailUnderBody(VehicleSimulation sim)
+    {
+        Trailer trailer = sim.Trailer!;
+        TruckSettings t = sim.Truck.Settings;
+        BodyPose pose = trailer.Pose;
+        float c = MathF.Cos(pose.Heading), s = MathF.Sin(pose.Heading);
+        var deepest = float.MaxValue;
+        foreach (var (x, y) in new[] { (-t.Length / 2f, t.Width / 2f), (-t.Length / 2f, -t.Width / 2f) })
+        {
+            var (wx, wy) = sim.Truck.Pose.ToWorld(x, y);
+            float dx = wx - pose.X, dy = wy - pose.Y;
+            float along = (dx * c) + (dy * s), across = (-dx * s) + (dy * c);
+            if (MathF.Abs(across) < trailer.Settings.Width / 2f) deepest = MathF.Min(deepest, along);
+        }
+
+        return deepest;
+    }
 }

@@ -14,7 +14,8 @@ namespace Kestravon.Game.Aids.Guidance;
 /// <summary>
 /// Keeps the goal in sight: while the bay (or, before coupling, a free trailer's kingpin) is off the
 /// screen an arrow at the screen's edge points to it with the distance; and while any corner of the
-/// rig stands inside the bay its lines light up.
+/// rig stands inside the bay its lines light up. Where there is no bay (the free ride) it points to
+/// the free trailer alone.
 /// </summary>
 public sealed class BayGuidanceAid : Behaviour
 {
@@ -69,11 +70,12 @@ public sealed class BayGuidanceAid : Behaviour
     public override void Update()
     {
         ArrowShowing = false;
-        if (vehicle is not { Started: true } || bay is null || camera is null) return;
-        var ended = LevelManager.Values(Engine).gameEnded;
+        if (vehicle is not { Started: true } || camera is null) return;
         var sim = vehicle.Simulation;
+        if (bay is null && sim.Trailer is null) return;
+        var ended = LevelManager.Values(Engine).gameEnded;
         var bayAt = Bay(out var size, out var yaw);
-        var lit = !ended && RigTouches(sim, bayAt, size, yaw);
+        var lit = !ended && bay is not null && RigTouches(sim, bayAt, size, yaw);
         if (lit != BayLit || lit)
         {
             pulse += Engine.Time.UnscaledDeltaTime * 5f;
@@ -88,6 +90,7 @@ public sealed class BayGuidanceAid : Behaviour
         BayLit = lit;
         if (ended) return;
 
+        if (bay is null && sim.IsCoupled) return; // the trailer found and coupled: nothing more to point to
         var target = Target(sim, bayAt, ref size);
         var screen = Engine.Screen;
         var front = ScreenProjection.ToScreen(camera, screen, new Vector3(target.X, 0.5f, target.Y), out var at);
@@ -185,7 +188,14 @@ public sealed class BayGuidanceAid : Behaviour
     /// <summary>The bay's centre on the ground, its size (across, along) and its yaw in radians.</summary>
     private Vector2 Bay(out Vector2 size, out float yaw)
     {
-        var collider = bay!.GetComponent<BoxCollider>();
+        if (bay is null)
+        {
+            size = default;
+            yaw = 0f;
+            return default;
+        }
+
+        var collider = bay.GetComponent<BoxCollider>();
         size = collider is null ? new Vector2(4f, 8f) : new Vector2(collider.Size.X, collider.Size.Z);
         yaw = bay.Transform.EulerAngles.Y * MathF.PI / 180f;
         var p = bay.Transform.Position;
