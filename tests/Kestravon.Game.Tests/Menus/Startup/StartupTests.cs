@@ -110,8 +110,10 @@ public class StartupTests
         using var web = new GatedWebClient(online);
         var m = new MenuHost(web: web);
         m.Host.Boot("startup");
-        m.Host.RunFrames(4);
-        Assert.Equal("anasayfaa", m.Scene);
+        // The home page opens once its pictures are painted, on a worker: on a busy machine that
+        // takes more than a few frames.
+        Assert.True(m.WaitUntil(() => m.Scene == "anasayfaa"), $"still in {m.Scene}");
+        m.Host.RunFrames(2); // the page's behaviours have started, as a player would find it
         if (input == "key") m.Host.KeyDown(Engine.Input.Key.LeftShift);
         if (input == "pointer") m.Host.MouseMove(300, 200);
         m.Host.Step();
