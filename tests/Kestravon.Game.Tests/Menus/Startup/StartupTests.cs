@@ -28,9 +28,14 @@ public class StartupTests
         var m = new MenuHost(web: new HttpTestWebClient());
         m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url("/"));
         m.Boot("startup", 1);
-        Assert.True(m.WaitUntil(() => m.Scene != "startup"));
+        // The home page never waits for the check, so wait for the check itself: its answer, an
+        // error, must leave the game on the home page with no splash.
+        var check = m.Engine.Shared.Get<Kestravon.Game.Menus.Startup.ConnectivityValues>().Check!;
+        Assert.True(m.WaitUntil(() => check.IsCompleted && m.Scene != "startup"));
+        m.Host.RunFrames(5);
         Assert.Single(server.Requested);
         Assert.Equal("anasayfaa", m.Scene);
+        Assert.Null(m.Engine.Scenes.Find("LateSplash"));
     }
 
     [Fact]
@@ -119,7 +124,9 @@ public class StartupTests
         m.Host.Step();
 
         web.Answer();
-        Assert.True(m.WaitUntil(() => web.Answered));
+        // The client answering is not yet the check ending: that comes a moment later on its worker.
+        var check = m.Engine.Shared.Get<Kestravon.Game.Menus.Startup.ConnectivityValues>().Check!;
+        Assert.True(m.WaitUntil(() => check.IsCompleted));
         m.Host.RunFrames(5);
         Assert.Equal("anasayfaa", m.Scene);
         Assert.Null(m.Engine.Scenes.Find("LateSplash"));
