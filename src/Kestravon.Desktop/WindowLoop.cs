@@ -48,7 +48,9 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
         {
             while ((frames < limit || (options.Frames is null && player is not null && game.KeepRunningAfterScript(engine))) && !engine.QuitRequested && !Raylib.WindowShouldClose())
             {
-                engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                // The window is the surface the scene is shown on, unless a script is played: then the
+                // script's screen is, as headless, and the window only shows it (fitted to its size).
+                if (player is null && !Raylib.IsWindowMinimized()) engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 float dt;
                 var steps = 1;
                 if (player is not null)

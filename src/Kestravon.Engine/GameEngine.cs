@@ -144,7 +144,7 @@ public sealed class GameEngine
         // 1. Input.
         covers.RemoveAll(static c => c is Behaviour b && b.GameObject.IsDestroyed);
         Input.Suppressed = ModalOverlayUp;
-        Input.Begin(raw, Screen.Height);
+        Input.Begin(raw, Screen);
         Time.BeginFrame(unscaledDeltaTime, held: IsCovered);
 
         // 2. Start.

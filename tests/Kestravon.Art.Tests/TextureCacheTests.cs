@@ -26,6 +26,15 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_picture_names_the_shipped_face_its_words_are_in()
+    {
+        // Words painted with a system face, or with none (a machine without fonts paints them blank),
+        // are never read back as pictures in the game's own face.
+        _ = new ArtTextureSource(1f, directory).Create("Stars_2")!.Data;
+        Assert.EndsWith("-inter.png", Path.GetFileName(Assert.Single(Directory.GetFiles(directory))), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Another_scale_is_cached_apart()
     {
         _ = new ArtTextureSource(1f, directory).Create("PauseButton")!.Data;

@@ -30,7 +30,8 @@ internal sealed unsafe class PlainContentPainter : IDisposable
     public PlainContentPainter(GameFont font)
     {
         elements = new ElementRenderer(textures, font);
-        gui = new GuiRenderer(textures, font);
+        // The plain painter draws scenes at the window's own size: its clips go straight to the window.
+        gui = new GuiRenderer(textures, font, new SceneViewport());
     }
 
     /// <summary>Begins the frame and draws the engine's current picture; the caller ends it.</summary>

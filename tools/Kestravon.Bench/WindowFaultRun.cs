@@ -2,9 +2,11 @@ using System.Globalization;
 using Kestravon.Desktop;
 using Kestravon.Desktop.Rendering;
 using Kestravon.Desktop.Text;
+using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Logging;
 using Kestravon.Game;
+using Kestravon.TestSupport.Layout;
 using Raylib_cs;
 
 namespace Kestravon.Bench;
@@ -12,7 +14,8 @@ namespace Kestravon.Bench;
 /// <summary>
 /// The real window put through what players and window managers do to it, in every scene: sizes
 /// from one pixel to 4K, minimised and restored, and a new size every frame. Fails (exit code 1)
-/// when a behaviour throws or a frame cannot be drawn.
+/// when a behaviour throws or a frame cannot be drawn, when a live resize leaves a control off the
+/// window or a text over another, or when the picture is drawn elsewhere than where input is mapped.
 /// </summary>
 internal static class WindowFaultRun
 {
@@ -34,18 +37,26 @@ internal static class WindowFaultRun
                 host.Log.AddSink(errors);
                 host.Boot(scene);
                 using var painter = new FramePainter(font, stencil);
+                var spoilt = new List<string>();
                 void Frame()
                 {
-                    host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    if (!Raylib.IsWindowMinimized()) host.Engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                     host.Step();
                     painter.Paint(host.Engine);
+                    Rlgl.DrawRenderBatchActive();
+                    var drawn = DrawnArea();
                     Raylib.EndDrawing();
+                    if (!Raylib.IsWindowMinimized() && drawn != host.Engine.Screen.Area)
+                        spoilt.Add($"drawn at {drawn}, touched at {host.Engine.Screen.Area}");
                 }
 
+                for (var i = 0; i < 3; i++) Frame();
                 foreach (var (w, h) in Sizes)
                 {
+                    var before = ShownLayout.Of(host.Engine);
                     Raylib.SetWindowSize(w, h);
                     for (var i = 0; i < 3; i++) Frame();
+                    spoilt.AddRange(ShownLayout.Of(host.Engine).SpoiltSince(before));
                 }
 
                 Raylib.MinimizeWindow();
@@ -58,15 +69,28 @@ internal static class WindowFaultRun
                     Frame();
                 }
 
+                // The scene opened again starts at the window's size as it is: drawn whole, without the
+                // fit the frames before needed, though the window itself did not change.
+                for (var i = 0; i < 3; i++) Frame();
+                host.Engine.Scenes.LoadScene(scene);
+                for (var i = 0; i < 3; i++) Frame();
                 Raylib.SetWindowSize(1280, 720);
                 Frame();
-                if (errors.First is { } e) failures.Add($"{scene}: {e}");
-                report.Text(string.Create(CultureInfo.InvariantCulture, $"window faults, {scene}: {(errors.First is null ? "ok" : errors.First)}"));
+                var problem = errors.First ?? spoilt.FirstOrDefault();
+                if (problem is not null) failures.Add($"{scene}: {problem}");
+                report.Text(string.Create(CultureInfo.InvariantCulture, $"window faults, {scene}: {problem ?? "ok"}"));
             }
         }
 
         Raylib.CloseWindow();
         if (failures.Count > 0) throw new InvalidOperationException("the window broke: " + string.Join("; ", failures));
+    }
+
+    /// <summary>Where the frame just painted went in the window, read back from OpenGL's viewport (top-left origin, as the engine counts).</summary>
+    private static ScreenArea DrawnArea()
+    {
+        var (x, y, w, h) = NativeGl.Viewport();
+        return new ScreenArea(x, Raylib.GetRenderHeight() - (y + h), w, h);
     }
 
     private sealed class ErrorLines : ILogSink

@@ -8,8 +8,8 @@ namespace Kestravon.Art.Caching;
 
 /// <summary>
 /// Keeps painted textures as PNG files so the next start decodes instead of painting. A file's name
-/// holds the texture name, the scale and the art version, so changing the art or the screen size
-/// never reads a stale picture. The cache is best effort: any failure just means painting again.
+/// holds the texture name, the scale, the art version and the face its words are in, so changing
+/// the art, the screen size or the font never reads a stale picture. The cache is best effort: any failure just means painting again.
 /// Only names from the catalogue reach the file system.
 /// </summary>
 internal sealed class TextureDiskCache(string directory)
@@ -17,7 +17,7 @@ internal sealed class TextureDiskCache(string directory)
     private readonly SkiaImageDecoder decoder = new();
 
     public string PathFor(string name, float scale) => Path.Combine(directory,
-        string.Create(CultureInfo.InvariantCulture, $"{name}@{(int)MathF.Round(scale * 1000)}-v{ArtTextureSource.ArtVersion}.png"));
+        string.Create(CultureInfo.InvariantCulture, $"{name}@{(int)MathF.Round(scale * 1000)}-v{ArtTextureSource.ArtVersion}-{ArtFont.Tag}.png"));
 
     public TextureData? TryLoad(string name, float scale, int width, int height)
     {

@@ -13,7 +13,7 @@ namespace Kestravon.Desktop.Rendering;
 /// boxes, blue rounded buttons that light up under the pointer and darken while held, white text
 /// fields with a blinking caret. A control's rotation matrix turns it about its pivot.
 /// </summary>
-internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
+internal sealed class GuiRenderer(TextureUploader textures, GameFont font, SceneViewport viewport)
 {
     private readonly PictureDrawer pictures = new(textures);
     private static readonly EngineColor BoxFill = EngineColor.FromBytes(22, 26, 36, 120);
@@ -116,9 +116,9 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font)
         var y = r.Y + ((r.Height - size) * 0.5f);
         // Clip to the field (a rotated field is left unclipped: the scissor is screen-aligned).
         var clip = c.Matrix.IsIdentity;
-        if (clip) Raylib.BeginScissorMode((int)r.X + 2, (int)r.Y, Math.Max(0, (int)r.Width - 4), Math.Max(0, (int)r.Height));
+        if (clip) viewport.BeginClip((int)r.X + 2, (int)r.Y, Math.Max(0, (int)r.Width - 4), Math.Max(0, (int)r.Height));
         font.Draw(c.Text, new Vector2(r.X + pad - scroll, y), size, FieldText.Times(c.Tint).ToRaylib());
-        if (clip) Raylib.EndScissorMode();
+        if (clip) viewport.EndClip();
         if (c.Focused && ((int)(Raylib.GetTime() * 2) & 1) == 0)
         {
             var x = r.X + pad - scroll + caretX + 1;

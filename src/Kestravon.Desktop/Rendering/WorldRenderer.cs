@@ -35,6 +35,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<(Shape3D Shape, Matrix4x4 World)> sunCasters = [];
     private readonly SunShadows sunShadows;
     private readonly ReversedDepth reversedDepth = new();
+    private readonly SceneViewport viewport;
     private int insetTurn;
     private float time;
     private float shadowStrength;
@@ -42,9 +43,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Material material;
     private Material flat;
 
-    public WorldRenderer(TextureUploader textures, Text.GameFont font, ShadowStencil stencil)
+    /// <summary>A renderer drawing through <paramref name="stencil"/> into the scene's picture in the window (<paramref name="viewport"/>).</summary>
+    public WorldRenderer(TextureUploader textures, Text.GameFont font, ShadowStencil stencil, SceneViewport viewport)
     {
         this.textures = textures;
+        this.viewport = viewport;
         sunShadows = new SunShadows(stencil);
         shader = new LightingShader();
         worldText = new WorldText(font);
@@ -89,6 +92,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // picture on the screen waits for it. Done first, that is only the small picture itself.
         insetTurn = insetCameras.Count == 0 ? 0 : (insetTurn + 1) % insetCameras.Count;
         for (var i = 0; i < insetCameras.Count; i++) RefreshInset(engine, objects, insetCameras[i], ground, refresh: i == insetTurn);
+        if (insetCameras.Count > 0) viewport.Restore();
         DrawScene(engine, objects, camera, ground, inset: false);
         foreach (var c in insetCameras) LayInset(engine, c);
 
@@ -113,7 +117,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(EngineCamera.DefaultNearClip, camera.NearClip), FarClip);
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1f, 1f, 1f);
+        // A mirror's picture is its own framebuffer; the main view may be the scene's picture scaled
+        // into a window of another shape, whose aspect Raylib took.
+        Rlgl.Scalef(inset ? -1f : -viewport.AspectCorrection, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         // The mirror in x turns every winding around, so the faces turned away from the eye are
         // the ones the rasteriser takes for front faces: those are culled.

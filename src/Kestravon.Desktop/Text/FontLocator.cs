@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using Kestravon.Engine.Resources;
 
 namespace Kestravon.Desktop.Text;
 
 /// <summary>
-/// Finds a TrueType font on this machine that has the Turkish letters: first by asking fontconfig,
-/// then by looking for well-known files in the usual font folders. No font ships with the game.
+/// Finds the font to write in: the one that ships beside the build (<see cref="ShippedFont"/>), so no
+/// system font is needed. Only a build that lacks it looks on this machine for a TrueType font that
+/// has the Turkish letters: first by asking fontconfig, then for well-known files in the usual font
+/// folders.
 /// </summary>
 internal static class FontLocator
 {
@@ -15,7 +18,10 @@ internal static class FontLocator
     ];
 
     /// <summary>A font file path, or null when none was found.</summary>
-    public static string? Find()
+    public static string? Find() => ShippedFont.Find() ?? FindOnThisMachine();
+
+    /// <summary>A system font file path, or null when the machine has none that will do.</summary>
+    internal static string? FindOnThisMachine()
     {
         var viaFontconfig = AskFontconfig();
         if (viaFontconfig is not null) return viaFontconfig;

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Kestravon.Desktop.Text;
 
 /// <summary>
-/// The one font everything is written in: a system TrueType face rasterised once at a large size
-/// (with mipmaps, so small text stays smooth), or Raylib's built-in font when none was found.
+/// The one font everything is written in: the face that ships with the game (or, in a build without
+/// it, a system TrueType face) rasterised once at a large size (with mipmaps, so small text stays
+/// smooth), or Raylib's built-in font when none could be read.
 /// </summary>
 internal sealed class GameFont : IDisposable
 {

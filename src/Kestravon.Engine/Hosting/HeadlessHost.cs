@@ -122,6 +122,7 @@ public sealed class HeadlessHost
     /// <summary>Turns the mouse wheel over a point (top-left pixels) in the next frame.</summary>
     public void Wheel(float x, float y, int notches) => queued.Add(new InputEvent(Engine.Time.FrameCount + 1, InputEventKind.Wheel, 0, default, new Vector2(x, y), Key.None, "", notches, 0));
 
+    /// <summary>The headless screen changes size, as a window would: the scene on it keeps its own until the next one starts.</summary>
     public void Resize(int width, int height) => Engine.Screen.Resize(width, height);
 
     private void ApplyQueued(int frame)

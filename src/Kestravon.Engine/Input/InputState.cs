@@ -22,7 +22,7 @@ public sealed class InputState
     private Vector2 previousMouse;
     private string typed = "";
     private float wheel;
-    private int screenHeight;
+    private Screen? screen;
 
     /// <summary>True while a modal overlay owns the input; the game's queries then see nothing.</summary>
     public bool Suppressed { get; internal set; }
@@ -78,9 +78,10 @@ public sealed class InputState
 
     internal Vector2 HoverPosition => mouseBottomLeft;
 
-    internal void Begin(RawInput raw, int screenH)
+    /// <summary>Takes the host's input for this frame; positions come in surface pixels and are mapped onto the scene's screen.</summary>
+    internal void Begin(RawInput raw, Screen screenNow)
     {
-        screenHeight = screenH;
+        screen = screenNow;
         previousDown.Clear();
         previousDown.UnionWith(down);
         down.Clear();
@@ -124,5 +125,10 @@ public sealed class InputState
         }
     }
 
-    private Vector2 ToBottomLeft(Vector2 topLeft) => new(topLeft.X, screenHeight - topLeft.Y);
+    /// <summary>A surface point (origin top-left) as the scene reads it: through the fit of a scene drawn at its own size, origin bottom-left.</summary>
+    private Vector2 ToBottomLeft(Vector2 topLeft)
+    {
+        var p = screen!.ToScene(topLeft);
+        return new(p.X, screen.Height - p.Y);
+    }
 }

@@ -4,7 +4,8 @@ namespace Kestravon.Engine.Input;
 
 /// <summary>
 /// What a host (the window, or a scripted stream) hands the engine at the start of a frame. Positions
-/// are screen pixels with the origin at the top-left, as a window reports them.
+/// are surface pixels with the origin at the top-left, as a window reports them; the engine maps them
+/// onto the scene's screen (see <see cref="Screen"/>).
 /// </summary>
 public sealed class RawInput
 {

@@ -127,6 +127,7 @@ public sealed class SceneManager
 
         ActiveSceneName = name;
         LoadedCount++;
+        engine.Screen.BeginScene();
         engine.Time.TimeScale = 1f;
         Background = DefaultBackground;
         SkyTexture = null;

@@ -34,13 +34,21 @@ public class LevelSelectLayoutTests
     }
 
     [Fact]
-    public void The_grid_follows_a_resize_in_the_next_frame()
+    public void The_grid_is_placed_every_frame_for_the_screen_its_scene_started_with()
     {
         var m = new MenuHost().Boot("main_menu");
         var cell = m.Find<ImageElement>("Grid/Level1");
         Assert.Equal(98.46f, cell.PixelInset.Width, 0.01f);
+
+        // A live resize shows this level select scaled; its screen, and so its grid, stay as they were.
         m.Host.Resize(720, 1280);
         m.Host.Step();
+        Assert.Equal(98.46f, cell.PixelInset.Width, 0.01f);
+
+        // Opened again, it starts on the new screen, and the next frame places the grid for it.
+        m.Engine.Scenes.LoadScene("main_menu");
+        m.Host.RunFrames(2);
+        cell = m.Find<ImageElement>("Grid/Level1");
         Assert.Equal(55.38f, cell.PixelInset.Width, 0.01f);
         Assert.Equal(55.38f, cell.PixelInset.Height, 0.01f);
     }
