@@ -45,6 +45,9 @@ public class StartupTests
         server.Answer("/", "ok");
         var m = new MenuHost(web: new HttpTestWebClient());
         m.Engine.Settings.Set(MenuLinks.ConnectivityCheck, server.Url("/"));
+        // The home page's pictures are not ready yet, so the answer finds the startup still showing
+        // (on a busy machine the painting could otherwise win the race and the home page open first).
+        FirstScreens.Values(m.Engine).HomePainting = new TaskCompletionSource().Task;
         m.Boot("startup");
         Assert.True(m.WaitUntil(() => m.Find<Kestravon.Game.Menus.Startup.ortala>("Startup").CheckDone));
         m.Host.Step();
@@ -68,7 +71,9 @@ public class StartupTests
     [InlineData(1281, 182.50f, 915.00f)]
     public void The_splash_is_centred_from_the_second_frame(int w, float pictureX, float pictureWidth)
     {
-        var m = new MenuHost(width: w, height: 720, web: new StubOnline()).Boot("startup", 2);
+        var m = new MenuHost(width: w, height: 720, web: new StubOnline());
+        FirstScreens.Values(m.Engine).HomePainting = new TaskCompletionSource().Task; // the splash, not the home page
+        m.Boot("startup", 2);
         m.Host.RunFrames(2);
         var resim = m.Find<ImageElement>("Canvas/resim").PixelInset;
         Assert.Equal(pictureWidth, resim.Width, 0.01f);
