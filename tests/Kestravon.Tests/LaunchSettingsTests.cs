@@ -71,6 +71,26 @@ public sealed partial class LaunchSettingsTests
         Assert.Equal("Kestravon: " + expected, Assert.Single(lines));
     }
 
+    /// <summary>Every declared key, with the first of a few bad values it does not take (none for a plain text).</summary>
+    public static TheoryData<string, string> EveryKeyWithABadValue()
+    {
+        var rows = new TheoryData<string, string>();
+        string[] bad = ["not-a-value", "1e40", "-1e40", "NaN", "", " "];
+        foreach (var setting in LaunchSettings.Declared.All.OrderBy(s => s.Key, StringComparer.Ordinal))
+            if (bad.FirstOrDefault(v => !setting.Accepts(v)) is { } value) rows.Add(setting.Key, value);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKeyWithABadValue))]
+    public void Every_key_of_the_build_refuses_a_value_it_does_not_take_in_one_line_before_the_run(string key, string value)
+    {
+        var (code, lines) = RunCapturing("--headless", "--frames", "2", "--set", $"{key}={value}");
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"Kestravon: --set {key}=", Assert.Single(lines), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("web.timeoutSeconds=3")]
     [InlineData("physics.stepsPerSecond=120")]
