@@ -1,6 +1,7 @@
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
 using Kestravon.Vehicle.Cameras;
+using Kestravon.Vehicle.Gearbox;
 using Kestravon.Vehicle.Simulation;
 
 namespace Kestravon.Vehicle;
@@ -13,7 +14,8 @@ public abstract partial class VehicleController
     private Camera? camera;
     private FollowState follow;
 
-    // The camera button pressed while the reverse view showed: the chosen view stays until the next change into R.
+    // The camera button pressed while the reverse view showed, or just before it came (the rig on its
+    // way into R): the chosen view stays until the next change into R.
     private bool reverseViewSetAside;
 
     /// <summary>The view the camera button has chosen (follow, top, cab).</summary>
@@ -29,9 +31,20 @@ public abstract partial class VehicleController
     public CameraKind ShownCamera => ReverseView && InReverse && !reverseViewSetAside ? CameraKind.Reverse : ActiveCamera;
 
     /// <summary>
+    /// True while the rig is on its way into R: the automatic box counting the brake held at a
+    /// standstill, or the manual box shifting into R.
+    /// </summary>
+    public bool HeadingIntoReverse => !InReverse && (Gearbox == GearboxMode.Automatic
+        ? automatic.SelectingReverse
+        : simulation is { Drivetrain: { IsShifting: true, ShiftTarget: Drivetrain.ReverseGear } });
+
+    /// <summary>
     /// Switches to the next camera view (follow → top-down → driver → follow). While the reverse view
     /// covers the chosen one in R, the first press brings the chosen view back instead (a press there
-    /// must change what the player sees); the reverse view returns at the next change into R.
+    /// must change what the player sees); the reverse view returns at the next change into R. A press
+    /// while the rig is on its way into R keeps the view it picks through that change, so it is never
+    /// hidden by the reverse view a moment later (and the next press then moves on from what the
+    /// player sees).
     /// </summary>
     public void CycleCamera()
     {
@@ -42,9 +55,16 @@ public abstract partial class VehicleController
         }
 
         ActiveCamera = CameraRig.Next(ActiveCamera);
+        if (HeadingIntoReverse) reverseViewSetAside = true;
     }
 
     public void SetCamera(CameraKind kind) => ActiveCamera = kind;
+
+    /// <summary>Forgets a set-aside reverse view once the rig is neither in R nor on its way there.</summary>
+    private void KeepReverseViewChoice()
+    {
+        if (!InReverse && !HeadingIntoReverse) reverseViewSetAside = false;
+    }
 
     /// <summary>Frames the rig with the view on screen (gliding from the last one), and the mirrors while a trailer is on and the attempt goes on.</summary>
     private void MoveCamera(VehicleSimulation sim, BodyPose truckPose, float alpha)
