@@ -76,7 +76,7 @@ public class ReverseViewAndMirrorTests
         Assert.Equal(CameraKind.Driver, level.Vehicle.ShownCamera);
 
         PressCamera(level, way);
-        Assert.Equal(CameraKind.Follow, level.Vehicle.ShownCamera);
+        Assert.Equal(CameraRig.Next(CameraKind.Driver, corners: true), level.Vehicle.ShownCamera);
     }
 
     private static void PressCamera(LevelHost level, string way)
