@@ -35,6 +35,9 @@ public static class CameraRig
     /// <summary>The bay comes into the top view once it is this near the rig (metres), and into the reverse view this near the rig's back end.</summary>
     public const float GoalNearTop = 38f;
 
+    /// <summary>The top view keeps the nearest thing the rig could hit ahead of it in the picture when it is this near (metres).</summary>
+    public const float TopObstacleReach = 22f;
+
     /// <summary>The highest the top view rises (metres over the rig).</summary>
     public const float TopHighest = 95f;
 
@@ -155,7 +158,8 @@ public static class CameraRig
     /// <summary>
     /// Straight down, the level's north up the screen (or the way the truck points, when the player
     /// asks for it): the rig where the controls leave the ground open, the ground it is heading
-    /// onto, and the whole bay once it is near, high enough for all of it.
+    /// onto with the nearest thing it could hit there, and the whole bay once it is near, high
+    /// enough for all of it.
     /// </summary>
     public static CameraView TopDown(RigOutline rig, FollowState state, float forwardSpeed, CameraSurroundings around, float aspect)
     {
@@ -167,13 +171,21 @@ public static class CameraRig
         int bodies = n;
         if (forwardSpeed > -0.3f)
         {
-            n = Ahead(rig.Truck, rig.TruckLength * 0.5f, 7f + (Math.Clamp(forwardSpeed, 0f, 14f) * 1.5f), 3f, framing.Ahead, points, n);
+            n = Ahead(rig.Truck, rig.TruckLength * 0.5f, 10f + (Math.Clamp(forwardSpeed, 0f, 14f) * 1.5f), 3f, framing.Ahead, points, n);
         }
         else
         {
             var (pose, length) = RearBody(rig);
-            n = Ahead(pose, -length * 0.5f, -(7f + (Math.Clamp(-forwardSpeed, 0f, 8f) * 1.5f)), 3f, framing.Ahead, points, n);
+            n = Ahead(pose, -length * 0.5f, -(10f + (Math.Clamp(-forwardSpeed, 0f, 8f) * 1.5f)), 3f, framing.Ahead, points, n);
         }
+
+        // The nearest thing it could hit ahead (the next barrier, the wall at the end of the lane).
+        bool forward = forwardSpeed > -0.3f;
+        var (lead, leadLength) = forward ? (rig.Truck, rig.TruckLength) : RearBody(rig);
+        float way = forward ? 1f : -1f;
+        var (lx, ly) = lead.ToWorld(way * leadLength * 0.5f, 0f);
+        if (around.NearestObstacle(lx, ly, way * MathF.Cos(lead.Heading), way * MathF.Sin(lead.Heading), TopObstacleReach) is { } hit)
+            points[n++] = new FramePoint(new Vector3(hit.X, 0f, hit.Y), framing.Ahead);
 
         var (cx, cy) = rig.Centre;
         int withoutGoal = n;
