@@ -102,7 +102,7 @@ public abstract partial class VehicleController : Behaviour
     public sealed override void Update()
     {
         VehicleSimulation sim = EnsureSimulation();
-        if (!InReverse) reverseViewSetAside = false;
+        KeepReverseViewChoice();
         if (!DriverInputEnabled)
         {
             AfterInput();

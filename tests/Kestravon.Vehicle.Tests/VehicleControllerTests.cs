@@ -86,7 +86,7 @@ public class VehicleControllerTests
 
         Assert.True(seen[0].Z < -5f, "the follow camera sits behind the truck");
         Assert.True(seen[1].Y > 18f, "the top-down camera looks from high above");
-        Assert.True(seen[2].Z > 3f && seen[2].Y < 3f, "the driver's view is at the windscreen");
+        Assert.True(seen[2].Z > 1.05f && seen[2].Z < 3.05f && seen[2].Y < 2.9f, $"the driver's view is from the seat in the cab: {seen[2]}");
     }
 
     [Fact]
@@ -106,7 +106,14 @@ public class VehicleControllerTests
         CameraView ahead = back;
         for (int i = 0; i < 300; i++)
             ahead = CameraRig.View(CameraKind.Follow, rig, 5f, state, 1f / 60f, out state);
-        Assert.True(ahead.Target.X > still.Target.X + 1f);
+        Assert.True(Centre(ahead).X > Centre(still).X + 1f, $"the picture's middle moves on ahead: {Centre(ahead)} vs {Centre(still)}");
+    }
+
+    /// <summary>Where the middle of the picture meets the ground.</summary>
+    private static Vector3 Centre(CameraView view)
+    {
+        var f = Vector3.Normalize(view.Target - view.Position);
+        return view.Position + (f * (view.Position.Y / -f.Y));
     }
 
     [Fact]

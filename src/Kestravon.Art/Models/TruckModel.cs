@@ -10,8 +10,11 @@ namespace Kestravon.Art.Models;
 /// roof fairing, grille, bumper with lamps, steps, mirrors on arms, exhaust stacks, round fuel
 /// tanks, chassis rails, fifth wheel, mudguards, and three axles of wheels with rims. Faces +z;
 /// origin on the ground midway along its 6.5 m; 2.5 m wide without mirrors. The wheels, axles and
-/// fifth wheel sit where the truck's physics has them. Nothing stands ahead of z = 3.1 above the
-/// bumper, so the driver's eye just ahead of the windscreen never looks through a face of the cab.
+/// fifth wheel sit where the truck's physics has them. Inside, for the driver's eye in the
+/// left-hand seat (the cab's outer walls face outwards, so from in there they are not drawn): the
+/// dashboard, the screen's frame in the cab's colour along its foot (where the driver reads the
+/// cab's front edge), the pillars and the door panels; the door mirrors hang at the cab's front
+/// corners, where the driver sees them through the side windows.
 /// </summary>
 public static class TruckModel
 {
@@ -26,6 +29,9 @@ public static class TruckModel
     public static readonly IReadOnlyList<float> AxlesZ = [1.95f, -1.25f, -2.45f];
 
     public const float HalfTrack = 1.025f;
+
+    /// <summary>Where the door mirrors' heads hang along z: at the cab's front corners, within the bumper's reach.</summary>
+    public const float MirrorZ = 3.1f;
 
     /// <summary>The whole tractor; without wheels when the game draws turning wheels of its own.</summary>
     public static MeshData Build(Color cab, bool withWheels = true)
@@ -85,11 +91,15 @@ public static class TruckModel
             m.Box(new Vector3(x * 1.15f, 0.95f, 2.3f), new Vector3(0.28f, 0.06f, 0.5f), C.Steel);
             m.Box(new Vector3(x * 1.15f, 0.62f, 2.3f), new Vector3(0.28f, 0.06f, 0.5f), C.Steel);
 
-            // Mirror on its arm, its glass facing back along the rig.
-            m.Box(new Vector3(x * 1.36f, 2.75f, 2.95f), new Vector3(0.28f, 0.04f, 0.04f), C.Dark);
-            m.Box(new Vector3(x * 1.36f, 2.2f, 2.95f), new Vector3(0.28f, 0.04f, 0.04f), C.Dark);
-            m.Box(new Vector3(x * 1.52f, 2.48f, 2.95f), new Vector3(0.12f, 0.62f, 0.28f), C.Dark);
-            m.Face(new Vector3(x * 1.52f, 2.48f, 2.80f), new Vector3(0.1f, 0.56f, 0.02f), C.Mirror, Faces.Back);
+            // Mirror on its arms at the cab's front corner, its glass facing back along the rig.
+            m.Box(new Vector3(x * 1.36f, 2.75f, MirrorZ), new Vector3(0.28f, 0.04f, 0.04f), C.Dark);
+            m.Box(new Vector3(x * 1.36f, 2.2f, MirrorZ), new Vector3(0.28f, 0.04f, 0.04f), C.Dark);
+            m.Box(new Vector3(x * 1.52f, 2.48f, MirrorZ), new Vector3(0.12f, 0.62f, 0.28f), C.Dark);
+            m.Face(new Vector3(x * 1.52f, 2.48f, MirrorZ - 0.15f), new Vector3(0.1f, 0.56f, 0.02f), C.Mirror, Faces.Back);
+
+            // Inside: the pillar beside the screen and the door panel under the window.
+            m.Face(new Vector3(x * 1.13f, 2.6f, front - 0.03f), new Vector3(0.16f, 0.88f, 0.02f), darkCab, Faces.Back);
+            m.Face(new Vector3(x * 1.2f, 1.72f, 2.05f), new Vector3(0.02f, 0.86f, 1.9f), darkCab, MeshBuilder.Outward(-x));
 
             // Lamps: headlight cluster, indicator, fog lamp, roof markers.
             m.Box(new Vector3(x * 0.86f, 1.2f, front + 0.01f), new Vector3(0.5f, 0.24f, 0.05f), C.Dark, Faces.All & ~Faces.Back);
@@ -113,6 +123,11 @@ public static class TruckModel
             m.Box(new Vector3(x * 0.97f, 0.62f, -3.12f), new Vector3(0.6f, 0.62f, 0.03f), C.Plastic);
             m.Face(new Vector3(x * 0.97f, 0.42f, -3.135f), new Vector3(0.5f, 0.06f, 0.01f), C.Aluminium, Faces.Back);
         }
+
+        // Inside: the dashboard, the screen's frame along its foot and its header.
+        m.Box(new Vector3(0, 2.0f, front - 0.27f), new Vector3(2.3f, 0.34f, 0.5f), C.Dark, Faces.Top | Faces.Back);
+        m.Face(new Vector3(0, 2.21f, front - 0.03f), new Vector3(2.3f, 0.09f, 0.02f), cab, Faces.Back);
+        m.Face(new Vector3(0, 3.05f, front - 0.03f), new Vector3(2.3f, 0.12f, 0.02f), darkCab, Faces.Back);
 
         // Grille with slats and badge, bumper with number plate, marker lights over the screen.
         m.Box(new Vector3(0, 1.62f, front + 0.01f), new Vector3(1.5f, 0.72f, 0.04f), C.Chrome, Faces.All & ~Faces.Back);
@@ -141,7 +156,7 @@ public static class TruckModel
             .Box(new Vector3(0, 0.8f, 3.13f), new Vector3(2.46f, 0.36f, 0.22f), cab)
             .Box(new Vector3(0, 0.78f, 0.15f), new Vector3(2.46f, 0.6f, 1.3f), cab)
             .Box(new Vector3(0, 1.16f, -1.85f), new Vector3(2.56f, 0.05f, 2.5f), cab)
-            .Box(new Vector3(0, 2.48f, 2.95f), new Vector3(3.16f, 0.62f, 0.1f), cab);
+            .Box(new Vector3(0, 2.48f, MirrorZ), new Vector3(3.16f, 0.62f, 0.1f), cab);
         foreach (var x in new[] { -1.05f, 1.05f })
             outline.Box(new Vector3(x, 2.35f, 0.6f), new Vector3(0.17f, 2.5f, 0.17f), cab);
         return m.Build(2.2f, outline, Distant(cab, darkCab, lightCab, withWheels));
@@ -173,7 +188,7 @@ public static class TruckModel
             d.Face(new Vector3(x * 1.225f, 2.55f, 2.45f), new Vector3(0.03f, 0.78f, 1.0f), C.Glass, side)
                 .Face(new Vector3(x * 0.86f, 1.2f, front + 0.02f), new Vector3(0.5f, 0.2f, 0.02f), C.HeadLight, Faces.Front)
                 .Face(new Vector3(x * 0.75f, 0.8f, -3.235f), new Vector3(0.42f, 0.14f, 0.02f), C.Shade(C.TailLight, 0.55f), Faces.Back)
-                .Box(new Vector3(x * 1.44f, 2.48f, 2.95f), new Vector3(0.28f, 0.62f, 0.28f), C.Dark, Faces.AllButBottom)
+                .Box(new Vector3(x * 1.44f, 2.48f, MirrorZ), new Vector3(0.28f, 0.62f, 0.28f), C.Dark, Faces.AllButBottom)
                 .Box(new Vector3(x * 1.05f, 2.35f, 0.6f), new Vector3(0.17f, 2.5f, 0.17f), C.Chrome, Faces.AllButBottom)
                 .Box(new Vector3(x * 0.93f, 0.78f, 0.15f), new Vector3(0.56f, 0.56f, 1.3f), x < 0 ? C.Aluminium : C.Chrome, Faces.AllButBottom)
                 .Box(new Vector3(x * HalfTrack, 1.13f, AxlesZ[0]), new Vector3(0.44f, 0.05f, 0.9f), C.Plastic, Faces.All & ~MeshBuilder.Outward(-x))

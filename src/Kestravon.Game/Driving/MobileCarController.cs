@@ -31,6 +31,8 @@ public sealed class MobileCarController : VehicleController
         SetCamera(Settings.StartCamera);
         ReverseView = Settings.ReverseView;
         ShowMirrors = Settings.Mirrors;
+        CornerViews = Settings.CornerViews;
+        TopTurnsWithRig = Settings.TopTurnsWithRig;
         TrailerAssist = Settings.TrailerAssist;
         base.Start();
     }
@@ -100,6 +102,9 @@ public sealed class MobileCarController : VehicleController
     {
         if (button?.texture is { } image) image.Color = image.Color.WithAlpha(button.alphaButtonDown);
     }
+
+    /// <summary>The cameras keep the rig where the on-screen controls leave the road open.</summary>
+    protected override Kestravon.Vehicle.Cameras.CameraFraming FramingFor(int width, int height) => HudFraming.For(width, height);
 
     protected override void AfterInput()
     {

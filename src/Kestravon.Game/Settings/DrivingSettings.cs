@@ -45,6 +45,12 @@ public sealed record DrivingSettings
 
     public bool Mirrors { get; init; } = true;
 
+    /// <summary>The camera button goes on from the cab view to the four corner views.</summary>
+    public bool CornerViews { get; init; } = true;
+
+    /// <summary>The top view turns with the truck instead of keeping the level's north up.</summary>
+    public bool TopTurnsWithRig { get; init; }
+
     /// <summary>Opacity of the on-screen controls, 0.2–1.</summary>
     public float ControlsOpacity { get; init; } = 1f;
 
@@ -63,6 +69,8 @@ public sealed record DrivingSettings
             StartCamera = ParseCamera(store.GetString(SettingKeys.StartCamera, "follow")),
             ReverseView = store.GetInt(SettingKeys.ReverseView, 1) != 0,
             Mirrors = store.GetInt(SettingKeys.Mirrors, 1) != 0,
+            CornerViews = store.GetInt(SettingKeys.CornerViews, 1) != 0,
+            TopTurnsWithRig = store.GetInt(SettingKeys.TopTurns, 0) != 0,
             TrailerAssist = store.GetInt(SettingKeys.TrailerAssist, 0) != 0,
             ControlsOpacity = Percent(store.GetInt(SettingKeys.ControlsOpacity, 100), 20, 100),
             ControlsWhileKeys = ParseControls(store.GetInt(SettingKeys.HideControls, (int)ControlsWhileKeys.Fade)),

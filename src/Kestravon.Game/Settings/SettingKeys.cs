@@ -34,6 +34,12 @@ public static class SettingKeys
     /// <summary>Percent opacity of the on-screen driving controls (20–100, default 100).</summary>
     public const string ControlsOpacity = "kestravon.controlsOpacity";
 
+    /// <summary>1 (default): the camera button goes on from the cab view to the four low views at the rig's corners.</summary>
+    public const string CornerViews = "kestravon.cornerViews";
+
+    /// <summary>1: the top view turns with the truck; 0 (default): the level's north stays up the screen.</summary>
+    public const string TopTurns = "kestravon.topTurns";
+
     /// <summary>
     /// What the on-screen controls do while driving with keyboard or gamepad (a touch brings them
     /// back): 2 fade (the default, also when absent), 1 hide, 0 stay. Once a toggle: its 1 still hides, its 0 leaves them.

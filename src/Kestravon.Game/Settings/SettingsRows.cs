@@ -25,6 +25,10 @@ public static class SettingsRows
 
     public static readonly ToggleRow ReverseView = new(SettingKeys.ReverseView, "Reverse view in R", true);
 
+    public static readonly ToggleRow CornerViews = new(SettingKeys.CornerViews, "Corner views on the camera button", true);
+
+    public static readonly ToggleRow TopTurns = new(SettingKeys.TopTurns, "Top view turns with the truck", false);
+
     public static readonly ToggleRow Mirrors = new(SettingKeys.Mirrors, "Mirrors with a trailer", true);
 
     public static readonly ToggleRow TrailerAssist = new(SettingKeys.TrailerAssist, "Trailer steer assist in R", false);
@@ -59,6 +63,8 @@ public static class SettingsRows
         SteerReturn,
         StartCamera,
         ReverseView,
+        CornerViews,
+        TopTurns,
         Mirrors,
         TrailerAssist,
         ControlsOpacity,

@@ -16,11 +16,18 @@ public sealed class RearMirrors
 
     public static readonly Rect RightViewport = new(0.79f, 0.025f, 0.19f, 0.17f);
 
+    /// <summary>How far back along the cab's side a mirror's eye may slide to get out of something it would be in (metres).</summary>
+    public const float SlideBack = 2.5f;
+
     private GameObject? mirrorLeft;
     private GameObject? mirrorRight;
 
-    /// <summary>Shows the mirrors framed on <paramref name="rig"/>, or hides them; their objects are named after <paramref name="owner"/>.</summary>
-    public void Update(SceneManager scenes, string owner, bool show, RigOutline rig)
+    /// <summary>
+    /// Shows the mirrors framed on <paramref name="rig"/>, or hides them; their objects are named
+    /// after <paramref name="owner"/>. With <paramref name="around"/>, an eye that would be inside
+    /// something (the truck scraping past a lamp) slides back along the cab, or rises over it.
+    /// </summary>
+    public void Update(SceneManager scenes, string owner, bool show, RigOutline rig, CameraSurroundings? around = null)
     {
         if (!show)
         {
@@ -31,8 +38,17 @@ public sealed class RearMirrors
 
         mirrorLeft ??= CreateMirror(scenes, owner + " MirrorLeft", LeftViewport);
         mirrorRight ??= CreateMirror(scenes, owner + " MirrorRight", RightViewport);
-        PlaceMirror(mirrorLeft, CameraRig.Mirror(rig, 1));
-        PlaceMirror(mirrorRight, CameraRig.Mirror(rig, -1));
+        PlaceMirror(mirrorLeft, Kept(CameraRig.Mirror(rig, 1), rig, 1, around));
+        PlaceMirror(mirrorRight, Kept(CameraRig.Mirror(rig, -1), rig, -1, around));
+    }
+
+    /// <summary>The mirror's view with its eye out of everything: slid back along the cab's side (the way it looks) where that finds room, else raised over what is there.</summary>
+    private static CameraView Kept(CameraView view, RigOutline rig, int side, CameraSurroundings? around)
+    {
+        if (around is null) return view;
+        var (bx, by) = rig.Truck.ToWorld((rig.TruckLength * 0.5f) - 0.6f - SlideBack, side * 1.72f);
+        var eye = around.KeepOut(view.Position, rig, inOwnCab: true, towards: new System.Numerics.Vector3(bx, view.Position.Y, by));
+        return view with { Position = eye, Target = view.Target + (eye - view.Position) };
     }
 
     /// <summary>Removes the mirrors' objects (their truck left the scene).</summary>

@@ -4,7 +4,8 @@ namespace Kestravon.Vehicle.Cameras;
 
 /// <summary>
 /// A change of view glides over a moment instead of jumping: from the last picture shown to the new
-/// view along a smoothstep. The very first view has nothing to glide from and is shown at once.
+/// view along a smoothstep. The very first view has nothing to glide from and is shown at once, and
+/// so is a change into or out of the cab view: a glide there would pass through the cab's walls.
 /// </summary>
 public sealed class ViewBlend
 {
@@ -16,13 +17,16 @@ public sealed class ViewBlend
     private CameraView blendFrom;
     private float blendLeft;
 
+    /// <summary>True while the picture is between two views.</summary>
+    public bool Gliding => blendLeft > 0f;
+
     /// <summary>The picture to show this frame for the view <paramref name="kind"/> wants to show (<paramref name="wanted"/>).</summary>
     public CameraView Next(CameraKind kind, CameraView wanted, float unscaledDeltaTime)
     {
         if (kind != shownKind)
         {
             blendFrom = lastView ?? wanted;
-            blendLeft = lastView is null ? 0f : ChangeSeconds;
+            blendLeft = lastView is null || kind == CameraKind.Driver || shownKind == CameraKind.Driver ? 0f : ChangeSeconds;
             shownKind = kind;
         }
 

@@ -40,6 +40,9 @@ public sealed class AutomaticGearbox
 
     public DriveSelection Selection { get; private set; } = DriveSelection.Drive;
 
+    /// <summary>True while the brake is held at a standstill and counting towards R (the selector not there yet).</summary>
+    public bool SelectingReverse => reverseHeld > 0f;
+
     /// <summary>The selector's letter, as the gear panel shows it.</summary>
     public string Letter => Selection switch
     {

@@ -54,6 +54,31 @@ public class ReverseViewAndMirrorTests
         Assert.True(level.Host.RunUntil(_ => level.Vehicle.ShownCamera == CameraKind.Reverse, 300));
     }
 
+    [Theory]
+    [InlineData("button")]
+    [InlineData("C")]
+    public void A_camera_press_while_the_brake_is_held_before_R_comes_keeps_its_view_through_R_and_the_next_press_moves_on_from_it(string way)
+    {
+        // The player holds the brake to reverse and presses the camera control before the box has
+        // gone into R: the view it picks must not be hidden by the reverse view a moment later, so
+        // that the next press in R does not land on a view the player never saw.
+        var level = new LevelHost(json: LevelHost.TrailerYard);
+        level.Vehicle.SetCamera(CameraKind.TopDown);
+        level.Host.KeyDown(Key.S);
+        level.Host.RunFrames(6);
+        Assert.False(level.Vehicle.InReverse);
+        Assert.True(level.Vehicle.HeadingIntoReverse);
+
+        PressCamera(level, way);
+        Assert.Equal(CameraKind.Driver, level.Vehicle.ShownCamera);
+        Assert.True(level.Host.RunUntil(_ => level.Vehicle.InReverse, 120));
+        level.Host.RunFrames(30);
+        Assert.Equal(CameraKind.Driver, level.Vehicle.ShownCamera);
+
+        PressCamera(level, way);
+        Assert.Equal(CameraRig.Next(CameraKind.Driver, corners: true), level.Vehicle.ShownCamera);
+    }
+
     private static void PressCamera(LevelHost level, string way)
     {
         if (way == "C")

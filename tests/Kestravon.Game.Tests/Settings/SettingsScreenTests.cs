@@ -23,9 +23,11 @@ public class SettingsScreenTests
         host.RunFrames(3);
     }
 
-    /// <summary>The arrow of a row, found by the row's label (the arrows sit on the label's line).</summary>
+    /// <summary>The arrow of a row, found by the row's label (the arrows sit on the label's line), scrolling the list down to it as a player would.</summary>
     private static GuiControl Arrow(HeadlessHost host, string label, string arrow)
     {
+        for (var i = 0; i < 40 && !host.Engine.Gui.Controls.Any(c => c.Kind == GuiControlKind.Label && c.Text == label); i++)
+            Click(host, Button(host, "v"));
         var row = host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Label && c.Text == label);
         return host.Engine.Gui.Controls.Single(c => c.Kind == GuiControlKind.Button && c.Text == arrow && MathF.Abs(c.Rect.Y + (c.Rect.Height / 2) - (row.Rect.Y + (row.Rect.Height / 2))) < row.Rect.Height / 2);
     }

@@ -40,4 +40,16 @@ public class ViewBlendTests
         Assert.Equal(between.Position, next.Position);
         Assert.Equal(between.FieldOfView, next.FieldOfView);
     }
+
+    [Theory]
+    [InlineData(CameraKind.Follow, CameraKind.Driver)]
+    [InlineData(CameraKind.Driver, CameraKind.FrontLeft)]
+    public void A_change_into_or_out_of_the_cab_view_is_a_cut_not_a_glide_through_the_cab(CameraKind from, CameraKind to)
+    {
+        var blend = new ViewBlend();
+        blend.Next(from, High, 0f);
+
+        Assert.Equal(Low, blend.Next(to, Low, 0.01f));
+        Assert.False(blend.Gliding);
+    }
 }

@@ -40,6 +40,7 @@ public static class LevelWorldBuilder
         var vehicle = truck.AddComponent<MobileCarController>();
         vehicle.cameraObject = cameraObject;
         vehicle.Look = VehicleLooks.Standard(engine);
+        vehicle.CameraGoal = GoalFor(level);
         NightLights.AddHeadlightBeam(truck, vehicle, lighting);
         if (level.Trailer is { } trailer)
         {
@@ -110,6 +111,23 @@ public static class LevelWorldBuilder
                 break;
         }
     }
+
+    /// <summary>
+    /// The bay the cameras bring into the picture: the goal, or for a goal drawn as a strip at the
+    /// end of a painted bay, that whole bay; none when the level has no goal on the ground.
+    /// </summary>
+    internal static Kestravon.Vehicle.Cameras.GroundArea? GoalFor(LevelFile level)
+    {
+        var goal = level.Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.winPoint);
+        if (goal is null) return null;
+        var shown = goal.Goal == GoalLook.target
+            ? level.Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.bay && Area(o).DistanceTo(goal.X, goal.Z) < 0.01f) ?? goal
+            : goal;
+        return Area(shown);
+    }
+
+    private static Kestravon.Vehicle.Cameras.GroundArea Area(LevelObjectEntry o) =>
+        new(o.X, o.Z, (90f - o.Yaw) * MathF.PI / 180f, o.Length, o.Width);
 
     private static Vector3 Forward(float yawDegrees)
     {
