@@ -3,7 +3,8 @@ namespace Kestravon.Engine.Platform;
 /// <summary>Whether a new file can be made in a folder, asked by making one that is gone again as it closes.</summary>
 public static class FolderProbe
 {
-    public const string ProbeName = ".kestravon-probe";
+    /// <summary>What every probe's name starts with; the rest is its own, so two runs probing one folder never meet.</summary>
+    public const string ProbePrefix = ".kestravon-probe-";
 
     /// <summary>
     /// True when a file can be made in <paramref name="folder"/>; false and why when not (a place the
@@ -14,10 +15,10 @@ public static class FolderProbe
     {
         try
         {
-            // A name of the game's own, made the way every file of the game is made: new, never
-            // through a link left there, and gone as it closes (one name, so a run killed while it
-            // probes leaves no litter the next one does not clear).
-            var probe = Path.Combine(folder, ProbeName);
+            // A name of this probe's own (two runs checking one folder at once, as the tests and
+            // scripts do, must not take each other's), made the way every file of the game is made:
+            // new and never through a link, and gone as it closes.
+            var probe = Path.Combine(folder, $"{ProbePrefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
             using (Storage.DurableFile.CreateExclusive(probe, FileOptions.DeleteOnClose))
             {
             }

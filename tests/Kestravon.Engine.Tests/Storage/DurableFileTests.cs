@@ -22,7 +22,7 @@ public sealed class DurableFileTests : IDisposable
     }
 
     /// <summary>Each engine writer, the file it writes in the folder, and the temporary name it writes by way of.</summary>
-    public static TheoryData<string> Writers => ["durable file", "data file", "store", "scene dump", "data folder probe"];
+    public static TheoryData<string> Writers => ["durable file", "data file", "store", "scene dump"];
 
     [Theory]
     [MemberData(nameof(Writers))]
@@ -99,15 +99,13 @@ public sealed class DurableFileTests : IDisposable
                     Assert.Empty(sink.Lines);
                 });
             }
-            case "scene dump":
+            default:
             {
                 var path = dir.File("dump.json");
                 var host = TestGame.Host(e => e.Scenes.CreateRoot("Truck"));
                 host.RunFrames(1);
                 return (path + ".tmp", () => SceneDump.WriteFile(host.Engine, path), () => Assert.Contains("Truck", File.ReadAllText(path), StringComparison.Ordinal));
             }
-            default:
-                return (dir.File(".kestravon-probe"), () => Assert.True(DataDirectory.TryPrepare(dir.Path, out var problem), problem), () => { });
         }
     }
 }
