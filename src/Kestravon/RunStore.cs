@@ -28,6 +28,9 @@ internal sealed class RunStore : IDisposable
     /// <summary>The data folder, or null when the progress is kept in memory.</summary>
     public string? Folder { get; }
 
+    /// <summary>The log file of this run, when it has a data folder of its own.</summary>
+    public FileLogSink? LogFile => fileLog;
+
     /// <summary>True when the system's data folder could not be made, so the player is told progress is not kept.</summary>
     public bool ShowsInMemoryNotice { get; }
 
@@ -53,6 +56,8 @@ internal sealed class RunStore : IDisposable
 
         // The log file is written from before the store is read, so a store that fails to load says so there.
         var fileLog = new FileLogSink(folder.Path);
+        // Where one run ends and the next begins, in the file only: standard error stays the run's own.
+        fileLog.Write($"{GameLauncher.Build} started: process {Environment.ProcessId}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
         log.AddSink(fileLog);
         try
         {
