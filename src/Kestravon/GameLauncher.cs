@@ -3,6 +3,7 @@ using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Logging;
 using Kestravon.Engine.Platform;
 using Kestravon.Game;
+using Kestravon.Game.Notices;
 using Kestravon.Game.Platform;
 
 namespace Kestravon;
@@ -96,7 +97,7 @@ public static class GameLauncher
     private static int RunWith(CommandLineOptions options, GameSettings settings, RunStore store, GameLog log, InputScript? script, TextWriter errors, IGamePlatform? platform)
     {
         platform ??= new LauncherPlatform(AssetsDirectory, openLinks: !options.Headless);
-        var game = new KestravonGame(options, script, platform) { ShowsStoreInMemoryNotice = store.ShowsInMemoryNotice, DataDirectory = store.Folder };
+        var game = new KestravonGame(options, script, platform) { ShowsStoreInMemoryNotice = store.Notice is not null, StoreInMemoryMessage = store.Notice ?? StoreInMemoryNotice.Message, DataDirectory = store.Folder };
         if (options.Headless) return HeadlessRun.Run(game, options, settings, store.Store, log, script, errors);
 
         WindowAntiAliasing.Apply(settings, options.Overrides, store.Store);
