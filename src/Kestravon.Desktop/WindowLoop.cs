@@ -35,6 +35,9 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     /// <summary>The mouse hook's setter, when the host started looking it up as the window opened.</summary>
     public Task<(nint Setter, string Why)>? MouseHookSetter { get; init; }
 
+    /// <summary>Keeps how the player leaves the window, when the run remembers it.</summary>
+    public WindowKeeper? Keeper { get; init; }
+
     public int Run()
     {
         using var painter = new FramePainter(font, stencil);
@@ -115,7 +118,11 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 if (frames == 1) AfterFirstFrame();
                 if (!audioSettled && audioOpening is { IsCompleted: true }) TakeAudio();
                 audio?.Update();
+                Keeper?.Look(WindowSetup.Current, Raylib.GetTime());
             }
+
+            // However the run ends, a window moved a moment ago is kept too.
+            Keeper?.Flush();
 
             if (options.ScreenshotFile is { } shot)
             {

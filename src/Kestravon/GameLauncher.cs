@@ -101,6 +101,6 @@ public static class GameLauncher
         if (options.Headless) return HeadlessRun.Run(game, options, settings, store.Store, log, script, errors);
 
         WindowAntiAliasing.Apply(settings, options.Overrides, store.Store);
-        return DesktopHost.Run(game, options, settings, store.Store, log, script, store.Folder);
+        return DesktopHost.Run(game, options, settings, store.Store, log, script, store.Folder, new StoredWindow(store.Store, options));
     }
 }

@@ -36,6 +36,9 @@ public sealed class CommandLineOptions
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>True when <c>--size</c> was given: the size is the command line's, not the one the window remembers.</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Fullscreen { get; private set; }
 
     public string? Device { get; private set; }
@@ -83,6 +86,7 @@ public sealed class CommandLineOptions
                     if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || !Screen.IsAllowedSize(w, h))
                         throw new CommandLineException($"--size: '{s}' is not WIDTHxHEIGHT with {Screen.SideRange} (for example 1280x720)");
                     (o.Width, o.Height) = (w, h);
+                    o.SizeGiven = true;
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--device":
