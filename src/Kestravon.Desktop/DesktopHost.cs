@@ -93,6 +93,7 @@ public static class DesktopHost
         var firstFrameMs = LaunchClock.MillisecondsSinceLaunch();
 
         int exit;
+        using (new QuitSignals(engine))
         using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
         {
             exit = new WindowLoop(game, engine, options, script, font, log) { FirstFrameMs = firstFrameMs, AntiAliasing = antiAliasing, MouseHookSetter = hookSetter, Keeper = keeper }.Run();
