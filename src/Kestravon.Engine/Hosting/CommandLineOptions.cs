@@ -11,8 +11,8 @@ public sealed class CommandLineOptions
           --headless          no window; every frame advances exactly 1/60 s of unscaled time
           --frames N          stop after N frames (exit code 0 unless something failed)
           --size WxH          screen size in pixels (the window's, or the headless screen's), each side
-                              16 to 8192; default 1280x720
-          --fullscreen
+                              16 to 8192; default 1280x720, or the size the window was left at
+          --fullscreen        open the window fullscreen (it opens so anyway when it was left so)
           --device NAME       android (default), ios, windows-editor, desktop
           --data-dir DIR      where the store, the log and players' own levels live
           --input FILE        play a scripted input stream
