@@ -15,7 +15,7 @@ namespace Kestravon.Desktop;
 
 /// <summary>
 /// Runs the game in a desktop window: a resizable, vsynced, high-DPI aware window (F11 toggles
-/// fullscreen), the mouse, touches, keyboard and first gamepad read into the engine each frame, and
+/// fullscreen) that opens as the player left it last time, the mouse, touches, keyboard and first gamepad read into the engine each frame, and
 /// the frame drawn as the world, then image and text elements, then the GUI pass, then overlays.
 /// </summary>
 public static class DesktopHost
@@ -25,9 +25,10 @@ public static class DesktopHost
 
     /// <summary>
     /// Opens the window and runs frames until the player quits (or --frames runs out); returns the
-    /// exit code. <paramref name="dataFolder"/>, when the run has one, keeps the start's JIT profile.
+    /// exit code. <paramref name="dataFolder"/>, when the run has one, keeps the start's JIT profile;
+    /// <paramref name="window"/>, when given, opens the window as it was left and keeps how the player leaves it.
     /// </summary>
-    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null, string? dataFolder = null)
+    public static int Run(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script = null, string? dataFolder = null, IWindowMemory? window = null)
     {
         // Asked before anything starts: the window library itself crashes the process without a display.
         if (DisplayCheck.Problem() is { } noDisplay)
@@ -36,11 +37,15 @@ public static class DesktopHost
             return 2;
         }
 
-        // Finding the font and building the first scene need no window: they run while it opens.
-        var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
-        var booted = Task.Run(() => Boot(game, options, settings, store, log, script));
+        var start = window?.Start ?? new WindowPlacement(options.Width, options.Height, Fullscreen: options.Fullscreen);
 
-        var antiAliasing = WindowSetup.Open(options.Width, options.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.Setting)));
+        // Finding the font and building the first scene need no window: they run while it opens. The
+        // first scene is laid out for the window; a script plays on its own screen, whatever the window.
+        var glyphs = Task.Run(() => FontLocator.Find() is { } path ? FontRaster.Rasterise(path) : null);
+        var (screenWidth, screenHeight) = script is null ? (start.Width, start.Height) : (options.Width, options.Height);
+        var booted = Task.Run(() => Boot(game, options, settings, store, log, script, screenWidth, screenHeight));
+
+        var antiAliasing = WindowSetup.Open(start.Width, start.Height, WindowSetup.Title, AntiAliasingChoice.Resolve(settings.Get(AntiAliasingChoice.Setting)));
         // From here the methods the last start compiled are compiled again on a spare core, ahead of
         // the main thread meeting them (the runtime's multi-core JIT: the first start records the
         // profile, the later ones play it). Not before the window: it would compete with its opening.
@@ -59,7 +64,8 @@ public static class DesktopHost
         var hookSetter = script is null ? MouseButtonHook.FindAhead() : null;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var placed = WindowSetup.Place(start);
+        var keeper = window is null ? null : new WindowKeeper(placed, window.Keep);
 
         GameEngine engine;
         try
@@ -87,9 +93,10 @@ public static class DesktopHost
         var firstFrameMs = LaunchClock.MillisecondsSinceLaunch();
 
         int exit;
+        using (new QuitSignals(engine))
         using (var font = GameFont.Load(glyphs.GetAwaiter().GetResult()))
         {
-            exit = new WindowLoop(game, engine, options, script, font, log) { FirstFrameMs = firstFrameMs, AntiAliasing = antiAliasing, MouseHookSetter = hookSetter }.Run();
+            exit = new WindowLoop(game, engine, options, script, font, log) { FirstFrameMs = firstFrameMs, AntiAliasing = antiAliasing, MouseHookSetter = hookSetter, Keeper = keeper }.Run();
         }
 
         // Everything on the GPU is released above, while the window's context still exists.
@@ -97,10 +104,10 @@ public static class DesktopHost
         return exit;
     }
 
-    private static GameEngine Boot(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script)
+    private static GameEngine Boot(IGame game, CommandLineOptions options, GameSettings settings, IPreferenceStore store, GameLog log, InputScript? script, int width, int height)
     {
         var engine = new GameEngine(settings, store, log) { PlayingScript = script };
-        engine.Screen.Resize(options.Width, options.Height);
+        engine.Screen.Resize(width, height);
         engine.Clipboard = new RaylibClipboard();
         game.Install(engine);
         game.PrepareFirstScreens(engine);

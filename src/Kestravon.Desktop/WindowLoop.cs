@@ -35,6 +35,9 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
     /// <summary>The mouse hook's setter, when the host started looking it up as the window opened.</summary>
     public Task<(nint Setter, string Why)>? MouseHookSetter { get; init; }
 
+    /// <summary>Keeps how the player leaves the window, when the run remembers it.</summary>
+    public WindowKeeper? Keeper { get; init; }
+
     public int Run()
     {
         using var painter = new FramePainter(font, stencil);
@@ -77,8 +80,13 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
 
                     // Nothing can have been pressed before the window showed, and the first look at the
                     // gamepads wakes the joystick driver (tens of milliseconds): it waits for frame two.
+                    // Without the focus the window's input is still taken in, so nothing heard meanwhile
+                    // (a click on the window behind another, a pad's buttons) comes out when the player
+                    // is back, but the game is told it has none. A script never loses the focus: a
+                    // screen with no window manager cannot be trusted to say where it is.
+                    raw.Focused = Raylib.IsWindowFocused();
                     if (frames > 0) input.Capture(raw, PointScale());
-                    if (input.FullscreenKeyPressed) Raylib.ToggleBorderlessWindowed();
+                    if (input.FullscreenKeyPressed && raw.Focused) Raylib.ToggleBorderlessWindowed();
                     dt = frames == 0 ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 }
 
@@ -110,7 +118,11 @@ internal sealed class WindowLoop(IGame game, GameEngine engine, CommandLineOptio
                 if (frames == 1) AfterFirstFrame();
                 if (!audioSettled && audioOpening is { IsCompleted: true }) TakeAudio();
                 audio?.Update();
+                Keeper?.Look(WindowSetup.Current, Raylib.GetTime());
             }
+
+            // However the run ends, a window moved a moment ago is kept too.
+            Keeper?.Flush();
 
             if (options.ScreenshotFile is { } shot)
             {

@@ -32,8 +32,11 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
 
     public InputScript? Script { get; } = script;
 
-    /// <summary>True when the data folder could not be made: the player is told once that progress is not kept.</summary>
+    /// <summary>True when the data folder could not be made (or is another game's): the player is told once that progress is not kept.</summary>
     public bool ShowsStoreInMemoryNotice { get; init; }
+
+    /// <summary>What that notice says: why this run keeps nothing.</summary>
+    public string StoreInMemoryMessage { get; init; } = StoreInMemoryNotice.Message;
 
     /// <summary>The data folder of this run (store, log, the players' levels); null for a run that keeps nothing.</summary>
     public string? DataDirectory { get; init; }
@@ -122,6 +125,6 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         shell.AddComponent<AudioShell>();
         shell.AddComponent<SaveProblemWatch>();
         shell.KeepAcrossSceneChanges();
-        if (ShowsStoreInMemoryNotice) engine.AddOverlay(StoreInMemoryNotice.Create(engine));
+        if (ShowsStoreInMemoryNotice) engine.AddOverlay(StoreInMemoryNotice.Create(engine, StoreInMemoryMessage));
     }
 }

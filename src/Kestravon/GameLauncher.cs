@@ -3,6 +3,7 @@ using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Logging;
 using Kestravon.Engine.Platform;
 using Kestravon.Game;
+using Kestravon.Game.Notices;
 using Kestravon.Game.Platform;
 
 namespace Kestravon;
@@ -17,11 +18,15 @@ public static class GameLauncher
     /// <summary>The shipped files beside the game: levels, replays, the advert manifest, the build settings.</summary>
     public static string AssetsDirectory => GamePlatform.ShippedAssetsDirectory;
 
+    /// <summary>The game's name and version, as <c>--version</c> says them.</summary>
+    public static string Build => $"Kestravon {typeof(GameLauncher).Assembly.GetName().Version?.ToString(3)}";
+
     /// <summary>Runs the game; refusals (one line each) go to <paramref name="errors"/>, or to <paramref name="output"/> without it.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter? errors = null) =>
         Run(args, output, errors ?? output, DataDirectory.Locate);
 
-    internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string?, DataFolder> locateDataFolder)
+    /// <summary>The run itself, with the data folder's choice (and, for a test, the platform) passed in.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string?, DataFolder> locateDataFolder, IGamePlatform? platform = null)
     {
         // The start-up benchmark's yardstick: a bare window and one frame, nothing of the game.
         if (args is ["--bare-window-probe"]) return BareWindowProbe.Run(output);
@@ -40,7 +45,7 @@ public static class GameLauncher
 
             if (options.Version)
             {
-                output.WriteLine($"Kestravon {typeof(GameLauncher).Assembly.GetName().Version?.ToString(3)}");
+                output.WriteLine(Build);
                 return 0;
             }
 
@@ -65,16 +70,37 @@ public static class GameLauncher
         log.AddSink(new ConsoleLogSink());
         using var store = RunStore.Choose(options, locateDataFolder, log, errors);
         if (store is null) return 2;
-        return RunWith(options, settings, store, log, script, errors);
+
+        // From here an error nothing caught stops the run with its report in the log: on this thread
+        // it is caught below, on any other the runtime's last call reaches the report before the end.
+        var crash = new CrashReport(store.LogFile, errors, Build);
+        AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
+        int exit;
+        try
+        {
+            exit = RunWith(options, settings, store, log, script, errors, platform);
+        }
+        catch (Exception e)
+        {
+            crash.Report(e, "the main thread");
+            return CrashReport.ExitCode;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
+        }
+
+        store.LogFile?.Write($"{Build} ended with exit code {exit}");
+        return exit;
     }
 
-    private static int RunWith(CommandLineOptions options, GameSettings settings, RunStore store, GameLog log, InputScript? script, TextWriter errors)
+    private static int RunWith(CommandLineOptions options, GameSettings settings, RunStore store, GameLog log, InputScript? script, TextWriter errors, IGamePlatform? platform)
     {
-        var platform = new LauncherPlatform(AssetsDirectory, openLinks: !options.Headless);
-        var game = new KestravonGame(options, script, platform) { ShowsStoreInMemoryNotice = store.ShowsInMemoryNotice, DataDirectory = store.Folder };
+        platform ??= new LauncherPlatform(AssetsDirectory, openLinks: !options.Headless);
+        var game = new KestravonGame(options, script, platform) { ShowsStoreInMemoryNotice = store.Notice is not null, StoreInMemoryMessage = store.Notice ?? StoreInMemoryNotice.Message, DataDirectory = store.Folder };
         if (options.Headless) return HeadlessRun.Run(game, options, settings, store.Store, log, script, errors);
 
         WindowAntiAliasing.Apply(settings, options.Overrides, store.Store);
-        return DesktopHost.Run(game, options, settings, store.Store, log, script, store.Folder);
+        return DesktopHost.Run(game, options, settings, store.Store, log, script, store.Folder, new StoredWindow(store.Store, options));
     }
 }

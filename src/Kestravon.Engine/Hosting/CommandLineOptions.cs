@@ -11,8 +11,8 @@ public sealed class CommandLineOptions
           --headless          no window; every frame advances exactly 1/60 s of unscaled time
           --frames N          stop after N frames (exit code 0 unless something failed)
           --size WxH          screen size in pixels (the window's, or the headless screen's), each side
-                              16 to 8192; default 1280x720
-          --fullscreen
+                              16 to 8192; default 1280x720, or the size the window was left at
+          --fullscreen        open the window fullscreen (it opens so anyway when it was left so)
           --device NAME       android (default), ios, windows-editor, desktop
           --data-dir DIR      where the store, the log and players' own levels live
           --input FILE        play a scripted input stream
@@ -35,6 +35,9 @@ public sealed class CommandLineOptions
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
+
+    /// <summary>True when <c>--size</c> was given: the size is the command line's, not the one the window remembers.</summary>
+    public bool SizeGiven { get; private set; }
 
     public bool Fullscreen { get; private set; }
 
@@ -83,6 +86,7 @@ public sealed class CommandLineOptions
                     if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || !Screen.IsAllowedSize(w, h))
                         throw new CommandLineException($"--size: '{s}' is not WIDTHxHEIGHT with {Screen.SideRange} (for example 1280x720)");
                     (o.Width, o.Height) = (w, h);
+                    o.SizeGiven = true;
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--device":

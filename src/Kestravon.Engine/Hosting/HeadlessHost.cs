@@ -40,6 +40,13 @@ public sealed class HeadlessHost
     /// <summary>The pretend gamepad; what a test sets here holds until it changes it.</summary>
     public GamepadState Gamepad => raw.Gamepad;
 
+    /// <summary>Whether the pretend window has the focus (it has, unless a test takes it away; a script never does).</summary>
+    public bool Focused
+    {
+        get => raw.Focused;
+        set => raw.Focused = value;
+    }
+
     /// <summary>Loads the first scene (or the named one) before the first frame.</summary>
     public HeadlessHost Boot(string? scene = null)
     {

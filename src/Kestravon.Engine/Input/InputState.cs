@@ -6,7 +6,8 @@ namespace Kestravon.Engine.Input;
 /// The input of the current frame as the game reads it: touches (origin bottom-left), the mouse,
 /// keys, typed text and a gamepad. A touch with finger id 0 is simulated from the left mouse button
 /// on every device profile, so everything that reads touches also plays with a mouse. While a modal
-/// overlay (a full-screen advert) is up, the game reads no input at all.
+/// overlay (a full-screen advert) is up, the game reads no input at all; while the window is
+/// without the focus, there is none to read: what was held is let go, and nothing is pressed.
 /// </summary>
 public sealed class InputState
 {
@@ -16,6 +17,7 @@ public sealed class InputState
     private readonly List<Key> presses = [];
     private readonly GamepadState gamepad = new();
     private readonly GamepadState previousGamepad = new();
+    private readonly RawInput nothing = new() { Focused = false };
     private bool mouseDown;
     private bool previousMouseDown;
     private Vector2 mouseBottomLeft;
@@ -23,6 +25,12 @@ public sealed class InputState
     private string typed = "";
     private float wheel;
     private Screen? screen;
+
+    /// <summary>True while the window has the focus (always, for a host without a window).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True in the first frame without the focus: the player has turned to another window.</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>True while a modal overlay owns the input; the game's queries then see nothing.</summary>
     public bool Suppressed { get; internal set; }
@@ -82,6 +90,16 @@ public sealed class InputState
     internal void Begin(RawInput raw, Screen screenNow)
     {
         screen = screenNow;
+        FocusLost = HasFocus && !raw.Focused;
+        HasFocus = raw.Focused;
+        // Keys and buttons still held in another window's keyboard, or a pad pressed while the player
+        // is elsewhere, are not the game's: it sees everything let go, the mouse where it was.
+        if (!raw.Focused)
+        {
+            nothing.MousePosition = raw.MousePosition;
+            raw = nothing;
+        }
+
         previousDown.Clear();
         previousDown.UnionWith(down);
         down.Clear();

@@ -30,6 +30,12 @@ public sealed class RawInput
 
     public GamepadState Gamepad { get; } = new();
 
+    /// <summary>
+    /// Whether the window has the focus. A host without a window (headless, a script played in the
+    /// window) never says otherwise; while it is false the game reads nothing of the rest.
+    /// </summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>Clears what lasts only one frame: touches, presses, typed text.</summary>
     public void ClearFrameEvents()
     {

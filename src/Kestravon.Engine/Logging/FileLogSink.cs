@@ -3,7 +3,8 @@ using System.Text;
 namespace Kestravon.Engine.Logging;
 
 /// <summary>
-/// Appends log lines to <c>kestravon.log</c> in the data folder. At <see cref="MaxBytes"/> the file
+/// Appends log lines to <c>kestravon.log</c> in the data folder, each stamped with the local date and
+/// time to the millisecond (<see cref="LogStamp"/>). At <see cref="MaxBytes"/> the file
 /// moves to <c>kestravon.log.1</c> (older ones shift up to <c>.3</c>, the oldest dropped), so the log
 /// never takes more than a few megabytes. A disk problem never reaches the game: it is reported once
 /// on standard error, lines are dropped, and the file is tried again a few seconds later.
@@ -16,11 +17,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object gate = new();
     private readonly TextWriter errorOutput;
+    private readonly Func<DateTime> clock;
     private FileStream? stream;
     private long retryAt;
     private bool reportedFailure;
 
-    public FileLogSink(string dataDirectory, long maxBytes = 1024 * 1024, int oldFilesKept = 3, TextWriter? errorOutput = null)
+    public FileLogSink(string dataDirectory, long maxBytes = 1024 * 1024, int oldFilesKept = 3, TextWriter? errorOutput = null, Func<DateTime>? clock = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 64);
         ArgumentOutOfRangeException.ThrowIfNegative(oldFilesKept);
@@ -28,6 +30,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         MaxBytes = maxBytes;
         OldFilesKept = oldFilesKept;
         this.errorOutput = errorOutput ?? Console.Error;
+        this.clock = clock ?? (static () => DateTime.Now);
     }
 
     public string FilePath { get; }
@@ -38,7 +41,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(string line)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\n");
+        var bytes = Encoding.UTF8.GetBytes(LogStamp.Lines(line, clock(), LogStamp.FileFormat));
         // A runaway line is cut rather than let through whole: the folder stays bounded.
         if (bytes.Length > MaxBytes) bytes = [.. bytes.AsSpan(0, (int)MaxBytes - 1), (byte)'\n'];
         lock (gate)

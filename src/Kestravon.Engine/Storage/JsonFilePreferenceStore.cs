@@ -40,6 +40,24 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     private string TempPath => FilePath + ".tmp";
 
+    /// <summary>
+    /// The values saved in <paramref name="dataDirectory"/> as they stand, in a store that keeps every
+    /// change in memory: for a run that must not write a folder another run is using. It reads what
+    /// the file store would (the backup where the main file is unreadable) and touches nothing on
+    /// disk: no damaged file is set aside and no backup put back, that being the other run's to do.
+    /// </summary>
+    public static MemoryPreferenceStore ReadOnlyCopy(string dataDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        var path = Path.Combine(dataDirectory, FileName);
+        var copy = new MemoryPreferenceStore();
+        var content = TryRead(path).Content ?? TryRead(path + ".bak").Content;
+        if (content is null) return copy;
+        foreach (var (k, v) in content.Ints) copy.SetInt(k, v);
+        foreach (var (k, v) in content.Strings) copy.SetString(k, v);
+        return copy;
+    }
+
     /// <summary>Saves when the value is new, or when an earlier save failed (so the disk catches up).</summary>
     public override void SetInt(string key, int value)
     {

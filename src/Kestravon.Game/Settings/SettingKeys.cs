@@ -55,6 +55,9 @@ public static class SettingKeys
     /// <summary>Text: the window's anti-aliasing, "auto" (default), "off" or "msaa"; read when the window opens (a --set of graphics.antialiasing wins).</summary>
     public const string AntiAliasing = "kestravon.antialiasing";
 
+    /// <summary>1 (default): a level pauses when the game's window loses the focus, as the pause button would.</summary>
+    public const string PauseOnFocusLoss = "kestravon.pauseOnFocusLoss";
+
     /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
     public const string GuideSeen = "kestravon.guideSeen";
 

@@ -54,6 +54,9 @@ public static class SettingsRows
     /// <summary>The renderer's choice; the window takes it when it next opens.</summary>
     public static readonly ChoiceRow AntiAliasing = new(SettingKeys.AntiAliasing, "Anti-aliasing (next start)", ("auto", "Auto"), ("off", "Off"), ("msaa", "4x MSAA"));
 
+    /// <summary>Whether a level pauses when the window loses the focus (the player turned to another program).</summary>
+    public static readonly ToggleRow PauseOnFocusLoss = new(SettingKeys.PauseOnFocusLoss, "Pause when the window loses focus", true);
+
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
     private static readonly IReadOnlyList<SettingRow> Rows =
@@ -72,6 +75,7 @@ public static class SettingsRows
         Volume,
         Mute,
         AntiAliasing,
+        PauseOnFocusLoss,
         .. AidRow.All,
         Guide,
     ];

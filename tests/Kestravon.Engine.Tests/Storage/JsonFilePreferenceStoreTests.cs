@@ -128,6 +128,26 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.True(next.Lines.Count == 0, why);
     }
 
+    [Theory]
+    [InlineData("good", "good")]
+    [InlineData("bad", "good")]
+    [InlineData("missing", "good")]
+    [InlineData("bad", "bad")]
+    public void A_read_only_copy_reads_what_the_store_would_and_leaves_every_file_as_it_was(string main, string backup)
+    {
+        string? Contents(string kind) => kind switch { "good" => GoodFile, "bad" => "{ not json", _ => null };
+        if (Contents(main) is { } m) File.WriteAllText(Prefs, m);
+        if (Contents(backup) is { } b) File.WriteAllText(Prefs + ".bak", b);
+        var before = Directory.GetFiles(dir.Path).ToDictionary(f => f, File.ReadAllText);
+
+        var copy = JsonFilePreferenceStore.ReadOnlyCopy(dir.Path);
+        copy.SetInt("carpmak", 9);
+
+        Assert.Equal(main == "good" || backup == "good" ? "unlocked" : "", copy.GetString("level2"));
+        Assert.Equal(9, copy.GetInt("carpmak", 1));
+        Assert.Equal(before, Directory.GetFiles(dir.Path).ToDictionary(f => f, File.ReadAllText));
+    }
+
     [Fact]
     public void Only_the_newest_set_aside_copies_are_kept_and_other_files_copies_are_left_alone()
     {

@@ -11,7 +11,8 @@ namespace Kestravon.Game.Level.Hud;
 /// The pause button and its overlay: a touch on the button stops game time and shows "Resume Game",
 /// "Restart Game" and "Main Menu", and under them "Settings", which opens the settings panel over
 /// the paused level (its Back returns to the overlay). P (or a gamepad's start button) opens and
-/// closes the overlay too; R or the gamepad's back button restarts at once.
+/// closes the overlay too; R or the gamepad's back button restarts at once. A window that loses the
+/// focus pauses the attempt as the button would, unless the player has turned that off.
 /// </summary>
 public sealed class pausemenu : Behaviour
 {
@@ -33,6 +34,10 @@ public sealed class pausemenu : Behaviour
     public override void Update()
     {
         var input = Engine.Input;
+
+        // The player has gone to another program: the clock must not run on, nor the truck roll,
+        // without them. The overlay waits for them as a press of the button would have left it.
+        if (!input.HasFocus && !pausemi && SettingsRows.PauseOnFocusLoss.IsOn(Engine)) Pause();
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);

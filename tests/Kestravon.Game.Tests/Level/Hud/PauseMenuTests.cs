@@ -1,4 +1,7 @@
 using Kestravon.Engine.Gui;
+using Kestravon.Engine.Input;
+using Kestravon.Game.Level.Play;
+using Kestravon.Game.Settings;
 
 namespace Kestravon.Game.Tests.Level.Hud;
 
@@ -74,5 +77,78 @@ public class PauseMenuTests
         level.Engine.Scenes.LoadScene("level_3");
         level.Host.RunFrames(130);
         Assert.True(level.Manager.time < 30, "the clock of the next level stood still");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Losing_the_window_focus_lets_go_of_every_key_and_pauses_the_level_unless_turned_off(bool pauses)
+    {
+        var level = new LevelHost(prepare: s => s.SetInt(SettingKeys.PauseOnFocusLoss, pauses ? 1 : 0));
+        level.Host.KeyDown(Key.W);
+        level.Host.RunFrames(10);
+        Assert.True(level.Engine.Input.GetKey(Key.W));
+
+        level.Host.Focused = false;
+        level.Host.RunFrames(1);
+        Assert.True(level.Engine.Input.FocusLost);
+        level.Host.KeyDown(Key.P); // typed into the other window: not the game's
+        level.Host.RunFrames(30);
+
+        Assert.False(level.Engine.Input.AnythingHeld);
+        Assert.False(level.Engine.Input.FocusLost);
+        Assert.Equal(pauses ? 0f : 1f, level.Engine.Time.TimeScale);
+        Assert.Equal(pauses, level.Engine.Gui.Controls.Any(c => c.Text == "Resume Game"));
+
+        // Back in the window the overlay waits for the player, as after a tap on the pause button.
+        level.Host.KeyUp(Key.W);
+        level.Host.KeyUp(Key.P);
+        level.Host.Focused = true;
+        level.Host.RunFrames(5);
+        Assert.Equal(pauses ? 0f : 1f, level.Engine.Time.TimeScale);
+        if (!pauses) return;
+        level.Host.Tap(640, 120 + 60); // "Resume Game"
+        level.Host.RunFrames(3);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_focus_loss_pauses_exactly_as_a_tap_on_the_pause_button()
+    {
+        var tapped = new LevelHost();
+        var unfocused = new LevelHost();
+
+        tapped.Host.Tap(20, 20);
+        unfocused.Host.Focused = false;
+        unfocused.Host.RunFrames(1);
+        unfocused.Host.Focused = true;
+        tapped.Host.RunFrames(3);
+        unfocused.Host.RunFrames(2);
+
+        foreach (var level in new[] { tapped, unfocused })
+        {
+            Assert.Equal(0f, level.Engine.Time.TimeScale);
+            Assert.True(level.Get<Kestravon.Game.Level.Hud.pausemenu>(Kestravon.Game.Aids.Ghosts.WatchButtonsAid.PausePath).IsPaused);
+        }
+
+        Assert.Equal(Shown(tapped), Shown(unfocused));
+        Assert.Equal(tapped.Engine.Store.Snapshot(), unfocused.Engine.Store.Snapshot());
+        Assert.Equal(tapped.Manager.time, unfocused.Manager.time);
+
+        static string[] Shown(LevelHost level) => [.. level.Engine.Gui.Controls.Select(c => $"{c.Kind} {c.Text} {c.Rect}")];
+    }
+
+    [Fact]
+    public void Once_the_attempt_has_ended_a_focus_loss_leaves_the_result_panel_alone()
+    {
+        var level = new LevelHost();
+        level.Manager.GameOver(LevelManager.TimeOutMessage);
+        level.Host.RunFrames(2);
+
+        level.Host.Focused = false;
+        level.Host.RunFrames(3);
+
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text == "Resume Game");
     }
 }
