@@ -4,8 +4,8 @@ using Kestravon.Vehicle.Input;
 namespace Kestravon.Vehicle;
 
 /// <summary>
-/// The vehicle driven from keyboard and gamepad alone (the test drive). C (or the gamepad's North
-/// button) cycles the camera; T couples or drops the trailer.
+/// The vehicle driven from keyboard and gamepad alone (the test drive). The camera action (C, or
+/// the gamepad's North button) cycles the camera; the hitch action (T) couples or drops the trailer.
 /// </summary>
 public sealed class KeyboardCarController : VehicleController
 {
@@ -26,9 +26,9 @@ public sealed class KeyboardCarController : VehicleController
     protected override void AfterInput()
     {
         InputState input = Engine.Input;
-        if (input.GetKeyDown(Key.C) || input.GamepadButtonDown(GamepadButton.North))
+        if (input.Pressed(KeyAction.Camera) || input.GamepadButtonDown(GamepadButton.North))
             CycleCamera();
-        if (input.GetKeyDown(Key.T))
+        if (input.Pressed(KeyAction.Hitch))
         {
             if (IsCoupled)
                 Uncouple();

@@ -55,6 +55,12 @@ public static class SettingKeys
     /// <summary>Text: the window's anti-aliasing, "auto" (default), "off" or "msaa"; read when the window opens (a --set of graphics.antialiasing wins).</summary>
     public const string AntiAliasing = "kestravon.antialiasing";
 
+    /// <summary>
+    /// Text: the player's own keys for the level's actions, as "action=KEY" pairs for the actions
+    /// changed from their defaults ("gas=I horn=J"); empty or absent, every action has its default keys.
+    /// </summary>
+    public const string Keys = "kestravon.keys";
+
     /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
     public const string GuideSeen = "kestravon.guideSeen";
 
