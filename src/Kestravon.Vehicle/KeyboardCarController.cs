@@ -5,7 +5,8 @@ namespace Kestravon.Vehicle;
 
 /// <summary>
 /// The vehicle driven from keyboard and gamepad alone (the test drive). The camera action (C, or
-/// the gamepad's North button) cycles the camera; the hitch action (T) couples or drops the trailer.
+/// the gamepad's North button) cycles the camera; the hitch action (T) couples or drops the
+/// trailer; the horn (H, or the left stick pressed in) sounds while held.
 /// </summary>
 public sealed class KeyboardCarController : VehicleController
 {
@@ -22,6 +23,8 @@ public sealed class KeyboardCarController : VehicleController
         startEngineInput = false;
         targetGear = Drivetrain.CurrentGear + read.GearStep;
     }
+
+    protected override bool HornInput() => KeyboardVehicleInput.Horn(Engine.Input);
 
     protected override void AfterInput()
     {

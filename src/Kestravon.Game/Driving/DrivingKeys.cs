@@ -6,7 +6,7 @@ namespace Kestravon.Game.Driving;
 /// Keyboard and gamepad driving added on top of the touches, never replacing them: the gas, brake,
 /// handbrake and gear actions (W/↑, S/↓, Space, E/Q unless the player gave them keys of their own);
 /// on a gamepad the triggers, West and the shoulders. Steering is not here: the keys turn the
-/// on-screen wheel instead.
+/// on-screen wheel instead. The horn is its key or the left stick pressed in.
 /// </summary>
 public static class DrivingKeys
 {
@@ -28,4 +28,7 @@ public static class DrivingKeys
         // A key step only counts when the touches asked for no change of their own.
         if (step != 0 && targetGear == currentGear) targetGear = currentGear + Math.Sign(step);
     }
+
+    /// <summary>The horn, held: its key (H) or the gamepad's left stick pressed in.</summary>
+    public static bool Horn(InputState input) => Kestravon.Vehicle.Input.KeyboardVehicleInput.Horn(input);
 }

@@ -7,7 +7,7 @@ namespace Kestravon.Vehicle.Input;
 /// handbrake and gear actions (W/↑, S/↓, A/D/←/→, Space, E/Q by default, or the player's own keys
 /// for them); on a gamepad the right trigger is throttle, the left trigger brake, the left stick
 /// steers (with a dead zone), West is the handbrake and the shoulder buttons shift. Keys steer to
-/// full lock; the truck's steering rate makes a tap a nudge.
+/// full lock; the truck's steering rate makes a tap a nudge. The horn is apart (<see cref="Horn"/>).
 /// </summary>
 public sealed class KeyboardVehicleInput
 {
@@ -42,6 +42,13 @@ public sealed class KeyboardVehicleInput
         }
 
         return new DriverInput(throttle, brake, Math.Clamp(steer, -0.5f, 0.5f), handbrake, Math.Clamp(gear, -1, 1));
+    }
+
+    /// <summary>The horn: its key (H by default) or the gamepad's left stick pressed in, while held.</summary>
+    public static bool Horn(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return input.Held(KeyAction.Horn) || (input.Gamepad.Connected && input.GamepadButton(GamepadButton.LeftStick));
     }
 
     /// <summary>Rescales so travel starts at the dead zone's edge: no jump, full range kept.</summary>
