@@ -144,7 +144,8 @@ public sealed class GameEngine
         // 1. Input.
         covers.RemoveAll(static c => c is Behaviour b && b.GameObject.IsDestroyed);
         Input.Suppressed = ModalOverlayUp;
-        Input.Begin(raw, Screen);
+        Input.Begin(raw, Screen, scripted: PlayingScript is not null);
+        HandOnCapturedKey();
         Time.BeginFrame(unscaledDeltaTime, held: IsCovered);
 
         // 2. Start.
@@ -192,6 +193,8 @@ public sealed class GameEngine
         }
         OverlayGui.EndPass();
         overlays.RemoveAll(static o => o.IsClosed);
+        Input.EndFrame();
+        HandOnCapturedKey();
 
         // 6. End of frame.
         if (Scenes.PendingScene is { } next) Scenes.LoadNow(next);
@@ -261,7 +264,17 @@ public sealed class GameEngine
 
     internal void RunCallback<T>(T state, Action<T, GameEngine> callback) => RunCallback(state, this, callback);
 
-    internal void OnSceneUnloaded() => SceneUnloaded?.Invoke();
+    internal void OnSceneUnloaded()
+    {
+        Input.SceneChanged();
+        SceneUnloaded?.Invoke();
+    }
+
+    /// <summary>A key waited for (<see cref="InputState.CaptureNextKey"/>) goes to its waiter as a callback of its own.</summary>
+    private void HandOnCapturedKey()
+    {
+        if (Input.TakeCapturedKey(out var taken, out var key)) RunCallback(taken, key, static (t, k) => t(k));
+    }
 
     /// <summary>Sends a callback to every started, enabled behaviour of one object (physics reports use it).</summary>
     public void SendToBehaviours<TArg>(GameObject target, TArg arg, Action<Behaviour, TArg> callback)

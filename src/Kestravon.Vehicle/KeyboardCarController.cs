@@ -4,8 +4,9 @@ using Kestravon.Vehicle.Input;
 namespace Kestravon.Vehicle;
 
 /// <summary>
-/// The vehicle driven from keyboard and gamepad alone (the test drive). C (or the gamepad's North
-/// button) cycles the camera; T couples or drops the trailer.
+/// The vehicle driven from keyboard and gamepad alone (the test drive). The camera action (C, or
+/// the gamepad's North button) cycles the camera; the hitch action (T) couples or drops the
+/// trailer; the horn (H, or the left stick pressed in) sounds while held.
 /// </summary>
 public sealed class KeyboardCarController : VehicleController
 {
@@ -23,12 +24,14 @@ public sealed class KeyboardCarController : VehicleController
         targetGear = Drivetrain.CurrentGear + read.GearStep;
     }
 
+    protected override bool HornInput() => KeyboardVehicleInput.Horn(Engine.Input);
+
     protected override void AfterInput()
     {
         InputState input = Engine.Input;
-        if (input.GetKeyDown(Key.C) || input.GamepadButtonDown(GamepadButton.North))
+        if (input.Pressed(KeyAction.Camera) || input.GamepadButtonDown(GamepadButton.North))
             CycleCamera();
-        if (input.GetKeyDown(Key.T))
+        if (input.Pressed(KeyAction.Hitch))
         {
             if (IsCoupled)
                 Uncouple();

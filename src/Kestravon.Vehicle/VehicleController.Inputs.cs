@@ -23,6 +23,9 @@ public abstract partial class VehicleController
     /// <summary>The driver's inputs for this frame, in this order; <paramref name="targetGear"/> is the gear wanted (−1 = R, 0 = N).</summary>
     protected abstract void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput, out float clutchInput, out bool startEngineInput, out int targetGear);
 
+    /// <summary>Whether the driver holds the horn this frame (the truck has none unless a subclass reads one).</summary>
+    protected virtual bool HornInput() => false;
+
     /// <summary>Runs after the inputs are applied each frame (subclasses add their own keys here).</summary>
     protected virtual void AfterInput()
     {
@@ -53,6 +56,9 @@ public abstract partial class VehicleController
             warnedNonFinite = true;
             Engine.Log.Info($"{GetType().Name} on '{GameObject.Name}': an input was not a finite number and counts as 0");
         }
+        // The horn is the driver's too: not under a cover, nor once the truck is parked for good.
+        sounds.HornHeld = !covered && !Parked && HornInput();
+
         if (startEngine && !sim.Drivetrain.EngineRunning)
             sim.Drivetrain.StartEngine();
         ShiftTowards(sim.Drivetrain, targetGear);

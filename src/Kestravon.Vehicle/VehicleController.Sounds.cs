@@ -14,6 +14,9 @@ public abstract partial class VehicleController
         set => sounds.BeepsEnabled = value;
     }
 
+    /// <summary>True while the horn sounds (held, or the short blast a tap gives).</summary>
+    public bool HornSounding => sounds.HornSounding;
+
     /// <summary>Metres to the nearest obstacle in the direction of travel (the parking sensor), null when clear.</summary>
     public float? ObstacleDistance => sounds.ObstacleDistance;
 }

@@ -105,6 +105,7 @@ public abstract partial class VehicleController : Behaviour
         KeepReverseViewChoice();
         if (!DriverInputEnabled)
         {
+            sounds.HornHeld = false;
             AfterInput();
             Draw(sim);
             sounds.Update(Engine, sim);

@@ -13,6 +13,10 @@ public sealed class SynthSoundSource : ISoundSource
     /// <summary>The engine speed the engine loops are made at: play them at pitch rpm / this.</summary>
     public const float EngineLoopRpm = 1200f;
 
+    // The horn loops every half second: each of its tones is a whole number of cycles in that time
+    // (an even number of hertz), so it joins without a click however long the horn is held.
+    private const float HornLoopSeconds = 0.5f;
+
     // Six cylinders at 1200 rpm fire 60 times a second: 735 samples a firing, 48 firings a loop,
     // so the loop holds whole periods of everything in it and joins without a click.
     private const int FiringPeriod = 735;
@@ -42,6 +46,7 @@ public sealed class SynthSoundSource : ISoundSource
         SoundNames.Click => Click(),
         SoundNames.SensorBeep => SensorBeep(),
         SoundNames.KerbBump => KerbBump(),
+        SoundNames.Horn => Horn(),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "Not a sound of the game."),
     };
 
@@ -222,5 +227,43 @@ public sealed class SynthSoundSource : ISoundSource
         Synth.NoiseBurst(s, 0.01f, 0.16f, Biquad.BandPass(1800, 1.2f), random, t => MathF.Min(1, t / 0.01f) * MathF.Exp(-t * 22), 0.25f);
         Synth.Thump(s, 0.11f, 80, 45, 0.12f, 0.35f);
         return s;
+    }
+
+    /// <summary>
+    /// A lorry's air horn: two brassy trumpets a major third apart (220 and 278 Hz), each doubled a
+    /// little sharp so they beat slowly, overdriven a touch as a horn's diaphragm is, with the hiss of
+    /// the air through it. Seamless when looped.
+    /// </summary>
+    private static float[] Horn()
+    {
+        var length = Synth.Samples(HornLoopSeconds);
+        var samples = new float[length];
+        var random = new ArtRandom(909);
+
+        // Air noise made circular, as the engine's is: filtered twice round, the second pass kept.
+        var hiss = Biquad.BandPass(2600, 0.8f);
+        var air = new float[length];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < length; i++)
+                air[i] = hiss.Process((random.NextFloat() * 2) - 1);
+        }
+
+        float[] tones = [220, 222, 278, 280];
+        for (var i = 0; i < length; i++)
+        {
+            var t = i / (float)Synth.SampleRate;
+            var v = 0f;
+            foreach (var f in tones)
+            {
+                // Odd and even harmonics falling off slowly: the bright, nasal note of a trumpet horn.
+                for (var h = 1; h <= 8; h++)
+                    v += MathF.Sin(2 * MathF.PI * f * h * t) / MathF.Pow(h, 0.9f);
+            }
+
+            samples[i] = MathF.Tanh(0.35f * v) + (0.08f * air[i]);
+        }
+
+        return samples;
     }
 }

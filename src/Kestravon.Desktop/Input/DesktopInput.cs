@@ -23,6 +23,7 @@ internal sealed class DesktopInput
         (PadButton.RightFaceLeft, GameButton.West), (PadButton.RightFaceUp, GameButton.North),
         (PadButton.LeftTrigger1, GameButton.LeftShoulder), (PadButton.RightTrigger1, GameButton.RightShoulder),
         (PadButton.MiddleRight, GameButton.Start), (PadButton.MiddleLeft, GameButton.Back),
+        (PadButton.LeftThumb, GameButton.LeftStick),
     ];
 
     private readonly TouchTracker touches = new();

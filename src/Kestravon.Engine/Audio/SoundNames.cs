@@ -28,8 +28,11 @@ public static class SoundNames
     /// <summary>A tyre run against a kerb: a dull rubber thud, played louder the faster the rig was going.</summary>
     public const string KerbBump = "kerb_bump";
 
+    /// <summary>The truck's two-tone air horn, seamless when looped: it sounds for as long as the driver holds it.</summary>
+    public const string Horn = "horn";
+
     public static IReadOnlyList<string> All { get; } =
-        [EngineLoop, EngineLoadLoop, GearChange, Brake, Handbrake, Crash, Win1, Win2, Win3, Timeout, Click, SensorBeep, KerbBump];
+        [EngineLoop, EngineLoadLoop, GearChange, Brake, Handbrake, Crash, Win1, Win2, Win3, Timeout, Click, SensorBeep, KerbBump, Horn];
 
     /// <summary>The jingle of a win with this many stars (1 to 3).</summary>
     public static string Win(int stars) => stars switch

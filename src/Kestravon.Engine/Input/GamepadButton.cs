@@ -10,4 +10,7 @@ public enum GamepadButton
     RightShoulder,
     Start,
     Back,
+
+    /// <summary>The left stick pressed in (the horn).</summary>
+    LeftStick,
 }

@@ -22,6 +22,7 @@ public sealed class GamepadState
         LeftTrigger = other.LeftTrigger;
         RightTrigger = other.RightTrigger;
         Buttons.Clear();
-        Buttons.UnionWith(other.Buttons);
+        // The set's own enumerator: UnionWith would box one, twice a frame.
+        foreach (var b in other.Buttons) Buttons.Add(b);
     }
 }

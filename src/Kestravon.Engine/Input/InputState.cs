@@ -7,7 +7,9 @@ namespace Kestravon.Engine.Input;
 /// keys, typed text and a gamepad. A touch with finger id 0 is simulated from the left mouse button
 /// on every device profile, so everything that reads touches also plays with a mouse. While a modal
 /// overlay (a full-screen advert) is up, the game reads no input at all; while the window is
-/// without the focus, there is none to read: what was held is let go, and nothing is pressed.
+/// without the focus, there is none to read: what was held is let go, and nothing is pressed. Where
+/// a scene drives with the player's own keys (<see cref="Remap"/>), the keys read are the level's
+/// default keys they stand for; a script is played as written, for it is recorded in the default keys.
 /// </summary>
 public sealed class InputState
 {
@@ -15,6 +17,12 @@ public sealed class InputState
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> previousDown = [];
     private readonly List<Key> presses = [];
+    private readonly HashSet<Key> physical = [];
+    private readonly HashSet<Key> previousPhysical = [];
+    private readonly List<Key> physicalPresses = [];
+    private readonly HashSet<Key> shown = [];
+    private readonly List<Key> shownPresses = [];
+    private readonly KeyCapture capture = new();
     private readonly GamepadState gamepad = new();
     private readonly GamepadState previousGamepad = new();
     private readonly RawInput nothing = new() { Focused = false };
@@ -25,6 +33,7 @@ public sealed class InputState
     private string typed = "";
     private float wheel;
     private Screen? screen;
+    private int frame;
 
     /// <summary>True while the window has the focus (always, for a host without a window).</summary>
     public bool HasFocus { get; private set; } = true;
@@ -34,6 +43,15 @@ public sealed class InputState
 
     /// <summary>True while a modal overlay owns the input; the game's queries then see nothing.</summary>
     public bool Suppressed { get; internal set; }
+
+    /// <summary>
+    /// The player's own keys, while the scene drives with them (a level, the free ride); null reads
+    /// every key as itself. Every scene starts without one: its builder puts it in.
+    /// </summary>
+    public KeyRemap? Remap { get; set; }
+
+    /// <summary>True while <see cref="CaptureNextKey"/> waits for a key.</summary>
+    public bool CapturingKey => capture.Waiting;
 
     public IReadOnlyList<Touch> Touches => Suppressed ? [] : touches;
 
@@ -65,6 +83,61 @@ public sealed class InputState
     /// <summary>The key went down this frame, whether or not a modal overlay owns the input (that overlay's own reading).</summary>
     internal bool KeyDownUnderModal(Key key) => down.Contains(key) && !previousDown.Contains(key);
 
+    /// <summary>
+    /// True when any key at all went down this frame, as the keyboard has it: a key the player took
+    /// from its action, which the game reads as nothing, is still a key pressed ("any key: next").
+    /// </summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            if (Suppressed) return false;
+            foreach (var key in shown)
+            {
+                if (!previousPhysical.Contains(key)) return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>True while any default key of the action is held (the player's own key reads as one).</summary>
+    public bool Held(KeyAction action)
+    {
+        var keys = KeyActions.DefaultKeys(action);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (GetKey(keys[i])) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>True when a default key of the action went down this frame.</summary>
+    public bool Pressed(KeyAction action)
+    {
+        var keys = KeyActions.DefaultKeys(action);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (GetKeyDown(keys[i])) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Waits for the next key the player presses (keys already held do not count) and hands it to
+    /// <paramref name="taken"/> at the start of that frame, before any behaviour reads the keys; the
+    /// key, and any other pressed with it, stays out of the game's sight until it is let go. Asking
+    /// again replaces the wait. A gamepad button, or a click or touch let go in a later frame than the
+    /// one that asked, gives up: <paramref name="taken"/> gets <see cref="Key.None"/>. A scene change
+    /// ends the wait without a word.
+    /// </summary>
+    public void CaptureNextKey(Action<Key> taken) => capture.Begin(taken ?? throw new ArgumentNullException(nameof(taken)), frame);
+
+    /// <summary>Stops waiting for a key; nothing is handed on.</summary>
+    public void StopKeyCapture() => capture.Stop();
+
     /// <summary>The back key of a phone; Escape on a keyboard.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape);
 
@@ -73,8 +146,8 @@ public sealed class InputState
 
     public GamepadState Gamepad => gamepad;
 
-    /// <summary>True while anything at all is pressed: a finger or the mouse button, a key, a gamepad button.</summary>
-    public bool AnythingHeld => !Suppressed && (touches.Count > 0 || mouseDown || down.Count > 0 || gamepad.Buttons.Count > 0);
+    /// <summary>True while anything at all is pressed: a finger or the mouse button, a key (any the keyboard has), a gamepad button.</summary>
+    public bool AnythingHeld => !Suppressed && (touches.Count > 0 || mouseDown || physical.Count > 0 || gamepad.Buttons.Count > 0);
 
     public bool GamepadButtonDown(GamepadButton button) =>
         !Suppressed && gamepad.Buttons.Contains(button) && !previousGamepad.Buttons.Contains(button);
@@ -86,9 +159,14 @@ public sealed class InputState
 
     internal Vector2 HoverPosition => mouseBottomLeft;
 
-    /// <summary>Takes the host's input for this frame; positions come in surface pixels and are mapped onto the scene's screen.</summary>
-    internal void Begin(RawInput raw, Screen screenNow)
+    /// <summary>
+    /// Takes the host's input for this frame; positions come in surface pixels and are mapped onto the
+    /// scene's screen. <paramref name="scripted"/>: the input is a script's, written in the default
+    /// keys, so the player's own keys are not applied to it.
+    /// </summary>
+    internal void Begin(RawInput raw, Screen screenNow, bool scripted = false)
     {
+        frame++;
         screen = screenNow;
         FocusLost = HasFocus && !raw.Focused;
         HasFocus = raw.Focused;
@@ -100,12 +178,10 @@ public sealed class InputState
             raw = nothing;
         }
 
-        previousDown.Clear();
-        previousDown.UnionWith(down);
-        down.Clear();
-        down.UnionWith(raw.KeysDown);
-        presses.Clear();
-        presses.AddRange(raw.KeyPresses);
+        CopyInto(physical, previousPhysical);
+        CopyInto(raw.KeysDown, physical);
+        physicalPresses.Clear();
+        physicalPresses.AddRange(raw.KeyPresses);
         typed = raw.Typed.Length == 0 ? "" : raw.Typed.ToString();
         wheel = float.IsFinite(raw.MouseWheel) ? raw.MouseWheel : 0f;
         previousGamepad.CopyFrom(gamepad);
@@ -141,6 +217,60 @@ public sealed class InputState
                 break;
             }
         }
+
+        // A key being waited for is taken before the game sees any; it and what went down with it
+        // stay hidden until let go.
+        capture.Forget(physical);
+        if (!Suppressed && capture.Waiting) capture.Look(physical, previousPhysical, physicalPresses, AnyPadButtonWentDown());
+        capture.Hide(physical, physicalPresses, shown, shownPresses);
+
+        CopyInto(down, previousDown);
+        var remap = scripted ? null : Remap;
+        if (remap is null || remap.IsIdentity)
+        {
+            CopyInto(shown, down);
+            presses.Clear();
+            presses.AddRange(shownPresses);
+        }
+        else
+        {
+            var arrows = remap.ArrowsForMenusWhile?.Invoke() ?? false;
+            remap.Apply(shown, down, arrows);
+            remap.Apply(shownPresses, presses, arrows);
+        }
+    }
+
+    /// <summary>A key taken by <see cref="CaptureNextKey"/> this frame, with whom to hand it to (the engine hands it on, as a callback).</summary>
+    internal bool TakeCapturedKey(out Action<Key> taken, out Key key) => capture.Take(out taken, out key);
+
+    /// <summary>After the frame's GUI: a click or touch let go while a key was being waited for gives the wait up.</summary>
+    internal void EndFrame()
+    {
+        if (!Suppressed && Pointer is { Phase: TouchPhase.Ended or TouchPhase.Cancelled }) capture.GiveUp(frame);
+    }
+
+    /// <summary>A new scene: no one's keys, and no key waited for.</summary>
+    internal void SceneChanged()
+    {
+        Remap = null;
+        capture.Stop();
+    }
+
+    // Set to set by the set's own enumerator: UnionWith would box one every call, every frame.
+    private static void CopyInto(HashSet<Key> from, HashSet<Key> into)
+    {
+        into.Clear();
+        foreach (var key in from) into.Add(key);
+    }
+
+    private bool AnyPadButtonWentDown()
+    {
+        foreach (var b in gamepad.Buttons)
+        {
+            if (!previousGamepad.Buttons.Contains(b)) return true;
+        }
+
+        return false;
     }
 
     /// <summary>A surface point (origin top-left) as the scene reads it: through the fit of a scene drawn at its own size, origin bottom-left.</summary>

@@ -5,7 +5,6 @@ namespace Kestravon.Game.Aids;
 /// <summary>Whether the player did anything at all this frame: a touch, a click, a key or a gamepad button.</summary>
 internal static class AnyInput
 {
-    private static readonly IReadOnlyList<Key> Keys = [.. Enum.GetValues<Key>()];
     private static readonly IReadOnlyList<GamepadButton> Buttons = [.. Enum.GetValues<GamepadButton>()];
 
     public static bool Pressed(InputState input)
@@ -16,12 +15,9 @@ internal static class AnyInput
         }
 
         if (input.GetMouseButtonDown(0)) return true;
-        // Indexed loops: the lists are read-only interfaces, and their enumerators would be boxed.
-        for (var i = 0; i < Keys.Count; i++)
-        {
-            if (input.GetKeyDown(Keys[i])) return true;
-        }
+        if (input.AnyKeyDown) return true;
 
+        // An indexed loop: the list is a read-only interface, and its enumerator would be boxed.
         for (var i = 0; i < Buttons.Count; i++)
         {
             if (input.GamepadButtonDown(Buttons[i])) return true;

@@ -22,6 +22,7 @@ public static class DrivingControlsBuilder
     /// </summary>
     public static LevelHud Add(GameEngine engine, GameObject controls, MobileCarController vehicle, GameObject? advert)
     {
+        PlayerKeys.Apply(engine);
         var gaz = Element(controls, "gaz", Boton.gaz, ArtTextureNames.GasPedal, advert);
         var fren = Element(controls, "fren", Boton.fren, ArtTextureNames.BrakePedal, advert);
         var handbrake = Element(controls, "elfreni", Boton.elfreni, ArtTextureNames.HandbrakeOff, advert);

@@ -3,18 +3,19 @@ using Kestravon.Engine.Input;
 namespace Kestravon.Game.Driving;
 
 /// <summary>
-/// Keyboard and gamepad driving added on top of the touches, never replacing them: W/↑ throttle,
-/// S/↓ brake, Space handbrake, E/Q a gear up/down; on a gamepad the triggers, West and the shoulders.
-/// Steering is not here: the keys turn the on-screen wheel instead.
+/// Keyboard and gamepad driving added on top of the touches, never replacing them: the gas, brake,
+/// handbrake and gear actions (W/↑, S/↓, Space, E/Q unless the player gave them keys of their own);
+/// on a gamepad the triggers, West and the shoulders. Steering is not here: the keys turn the
+/// on-screen wheel instead. The horn is its key or the left stick pressed in.
 /// </summary>
 public static class DrivingKeys
 {
     public static void AddTo(InputState input, ref float throttle, ref float brake, ref float handbrake, ref int targetGear, int currentGear)
     {
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) throttle = 1f;
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) brake = 1f;
-        if (input.GetKey(Key.Space)) handbrake = 1f;
-        var step = (input.GetKeyDown(Key.E) ? 1 : 0) - (input.GetKeyDown(Key.Q) ? 1 : 0);
+        if (input.Held(KeyAction.Gas)) throttle = 1f;
+        if (input.Held(KeyAction.Brake)) brake = 1f;
+        if (input.Held(KeyAction.Handbrake)) handbrake = 1f;
+        var step = (input.Pressed(KeyAction.GearUp) ? 1 : 0) - (input.Pressed(KeyAction.GearDown) ? 1 : 0);
         var pad = input.Gamepad;
         if (pad.Connected)
         {
@@ -27,4 +28,7 @@ public static class DrivingKeys
         // A key step only counts when the touches asked for no change of their own.
         if (step != 0 && targetGear == currentGear) targetGear = currentGear + Math.Sign(step);
     }
+
+    /// <summary>The horn, held: its key (H) or the gamepad's left stick pressed in.</summary>
+    public static bool Horn(InputState input) => Kestravon.Vehicle.Input.KeyboardVehicleInput.Horn(input);
 }

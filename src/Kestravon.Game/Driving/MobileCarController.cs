@@ -9,8 +9,9 @@ namespace Kestravon.Game.Driving;
 /// <summary>
 /// The truck driven from the touch screen: pedals and the handbrake while a finger rests on their
 /// pictures, a gear step for each touch that begins on the gear halves, and the steering from the
-/// wheel's text. Keys and a gamepad add to the touches (W/S/Space/E/Q; triggers, West, shoulders) and
-/// C cycles the cameras; steering keys go through the wheel itself.
+/// wheel's text. Keys and a gamepad add to the touches (W/S/Space/E/Q or the player's own keys for
+/// them; triggers, West, shoulders), the camera key (C) cycles the cameras and the horn key (H, or
+/// the left stick pressed in) sounds the horn; steering keys go through the wheel itself.
 /// </summary>
 public sealed class MobileCarController : VehicleController
 {
@@ -108,8 +109,12 @@ public sealed class MobileCarController : VehicleController
 
     protected override void AfterInput()
     {
-        if (Engine.Input.GetKeyDown(Key.C) || Engine.Input.GamepadButtonDown(GamepadButton.North)) CycleCamera();
+        if (Engine.Input.Pressed(KeyAction.Camera) || Engine.Input.GamepadButtonDown(GamepadButton.North)) CycleCamera();
     }
+
+    /// <summary>The horn is the driver's until the attempt ends.</summary>
+    protected override bool HornInput() =>
+        !(holdStillWhenLevelEnds && Kestravon.Game.Level.Play.LevelManager.Values(Engine).gameEnded) && DrivingKeys.Horn(Engine.Input);
 
     private float Steering()
     {

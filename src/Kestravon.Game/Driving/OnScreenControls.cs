@@ -106,14 +106,14 @@ public sealed class OnScreenControls : Behaviour
     public static bool KeyboardOrPadDriving(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        foreach (var key in DrivingKeyList)
+        foreach (var action in DrivingActions)
         {
-            if (input.GetKey(key)) return true;
+            if (input.Held(action)) return true;
         }
 
         var pad = input.Gamepad;
         return pad.Connected && (MathF.Abs(pad.LeftStick.X) > 0.15f || pad.RightTrigger > 0.05f || pad.LeftTrigger > 0.05f);
     }
 
-    private static readonly IReadOnlyList<Key> DrivingKeyList = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+    private static readonly IReadOnlyList<KeyAction> DrivingActions = [KeyAction.Gas, KeyAction.SteerLeft, KeyAction.Brake, KeyAction.SteerRight, KeyAction.Handbrake];
 }

@@ -93,7 +93,7 @@ public sealed class TrailerAssistButton : Behaviour
         // Nor while a recorded run drives the truck.
         if (Engine.IsCovered || Engine.Time.TimeScale == 0f || vehicle!.Parked || !vehicle.DriverInputEnabled) return false;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.G) || input.GamepadButtonDown(GamepadButton.South)) return true;
+        if (input.Pressed(KeyAction.TrailerAssist) || input.GamepadButtonDown(GamepadButton.South)) return true;
         return button is { Enabled: true } && MenuTaps.PhoneTouchesElseMouse(Engine, button) > 0;
     }
 

@@ -163,8 +163,8 @@ public sealed class kontrolmobile : Behaviour
     private bool TurnFromKeys()
     {
         var input = Engine.Input;
-        var left = input.GetKey(Key.A) || input.GetKey(Key.Left);
-        var right = input.GetKey(Key.D) || input.GetKey(Key.Right);
+        var left = input.Held(KeyAction.SteerLeft);
+        var right = input.Held(KeyAction.SteerRight);
         if (left != right)
         {
             // Left is counterclockwise: a positive angle.

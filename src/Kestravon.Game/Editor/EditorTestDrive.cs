@@ -69,7 +69,9 @@ public sealed class EditorTestDrive : Behaviour
         else
         {
             var reason = manager.resultLabel?.Text is { Length: > 0 } r ? r : "The drive ended";
-            session.Status = $"Not won ({reason}). Drive it again (R) or go back and change the yard.";
+            // The retry is the level's restart key, the player's own.
+            var again = Kestravon.Game.Settings.KeyBindings.Of(Engine).Named(Kestravon.Engine.Input.KeyAction.Restart);
+            session.Status = $"Not won ({reason}). Drive it again ({again}) or go back and change the yard.";
         }
     }
 

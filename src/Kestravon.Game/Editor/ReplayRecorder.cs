@@ -12,7 +12,9 @@ namespace Kestravon.Game.Editor;
 /// frame 1 is the loading scene, so the level's first frame is frame 2. A driving key already held
 /// when the drive begins (the first frame of a big level can take a while) counts as pressed on its
 /// first frame; other keys and the mouse button already held are left out until let go, so a replay
-/// never sees a press (a pause, a gear) the drive did not. The replay
+/// never sees a press (a pause, a gear) the drive did not. Keys are written as the level read them:
+/// a player driving on keys of their own is recorded in the default keys those stand for, so the
+/// replay drives the same for everyone (and scripts are played in the default keys). The replay
 /// names the driving settings the drive was made with, so it plays back on the same gearbox, and
 /// whether it opened with the fly-over (which holds the clock).
 /// </summary>
@@ -21,7 +23,7 @@ public sealed class ReplayRecorder : Behaviour
     private static readonly IReadOnlyList<Key> Keys = [.. Enum.GetValues<Key>()];
 
     /// <summary>Keys the truck reads while they are held; one already held when the drive begins starts the replay held too.</summary>
-    private static readonly IReadOnlyList<Key> HeldDrivingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+    private static readonly IReadOnlyList<Key> HeldDrivingKeys = [.. KeyActions.All.Where(KeyActions.IsHeld).SelectMany(KeyActions.DefaultKeys)];
 
     private readonly List<string> lines = [];
     private readonly HashSet<Key> held = [];

@@ -10,16 +10,18 @@ using Kestravon.Vehicle.Simulation;
 namespace Kestravon.Game.FreeRide;
 
 /// <summary>
-/// The free ride's coupling: with the fifth wheel backed under the free trailer's kingpin, T (or the
-/// HITCH button, or the gamepad's east button) couples it; coupled, the same lets it go. The hint
-/// line says what to try next, and the button shows only when it can do something. A press that
-/// cannot couple says why, in the hint line, for a few seconds.
+/// The free ride's coupling: with the fifth wheel backed under the free trailer's kingpin, the hitch
+/// key (T, or the player's own; the HITCH button, or the gamepad's east button) couples it; coupled,
+/// the same lets it go. The hint line says what to try next, naming the player's hitch key, and the
+/// button shows only when it can do something. A press that cannot couple says why, in the hint
+/// line, for a few seconds.
 /// </summary>
 public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
 {
-    public const string HitchHint = "Back under the trailer, then press T or HITCH";
-    public const string ReadyHint = "Under the kingpin: press T or HITCH to couple";
-    public const string CoupledHint = "Trailer coupled! Press T or UNHITCH to leave it";
+    // The hints as written; "{hitch}" is the player's hitch key (see Hints).
+    public const string HitchHint = "Back under the trailer, then press {hitch} or HITCH";
+    public const string ReadyHint = "Under the kingpin: press {hitch} or HITCH to couple";
+    public const string CoupledHint = "Trailer coupled! Press {hitch} or UNHITCH to leave it";
 
     /// <summary>How long a refusal stays in the hint line, seconds.</summary>
     public const float RefusalSeconds = 4f;
@@ -33,11 +35,25 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
     /// <summary>The HITCH / UNHITCH button.</summary>
     public ImageElement? button;
 
+    private (string Hitch, string Ready, string Coupled)? hints;
+
+    /// <summary>The three hints with the player's hitch key in them (read once, when the ride starts).</summary>
+    public (string Hitch, string Ready, string Coupled) Hints
+    {
+        get
+        {
+            if (hints is { } known) return known;
+            var keys = Kestravon.Game.Settings.KeyBindings.Of(Engine);
+            hints = (keys.Fill(HitchHint), keys.Fill(ReadyHint), keys.Fill(CoupledHint));
+            return hints.Value;
+        }
+    }
+
     public override void Update()
     {
         if (vehicle is null || !vehicle.Started || !vehicle.HasTrailer) return;
         var input = Engine.Input;
-        var pressed = input.GetKeyDown(Key.T) || input.GamepadButtonDown(GamepadButton.East) || (button is { Enabled: true } && MenuTaps.PhoneTouchesElseMouse(Engine, button) > 0);
+        var pressed = input.Pressed(KeyAction.Hitch) || input.GamepadButtonDown(GamepadButton.East) || (button is { Enabled: true } && MenuTaps.PhoneTouchesElseMouse(Engine, button) > 0);
         if (pressed)
         {
             if (vehicle.IsCoupled)
@@ -53,7 +69,7 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
             }
             else
             {
-                refusal = WhyNot(vehicle.Simulation);
+                refusal = Kestravon.Game.Settings.KeyBindings.Of(Engine).Fill(WhyNot(vehicle.Simulation));
                 refusalLeft = RefusalSeconds;
                 Engine.Audio.Play(SoundNames.Click);
             }
@@ -61,7 +77,7 @@ public sealed class FreeRideCoupler : Engine.Scenes.Behaviour
 
         refusalLeft -= Engine.Time.UnscaledDeltaTime;
         if (refusalLeft <= 0f || vehicle.IsCoupled || vehicle.CanCouple) refusal = null;
-        if (hint is not null) hint.Text = vehicle.IsCoupled ? CoupledHint : vehicle.CanCouple ? ReadyHint : refusal ?? HitchHint;
+        if (hint is not null) hint.Text = vehicle.IsCoupled ? Hints.Coupled : vehicle.CanCouple ? Hints.Ready : refusal ?? Hints.Hitch;
         if (button is not null)
         {
             button.Enabled = vehicle.IsCoupled || vehicle.CanCouple;

@@ -72,7 +72,7 @@ public static class FreeRideScene
         var levels = MenuSceneParts.Image(controls, "Levels", ArtTextureNames.LevelsButton, new Vector2(0.5f, 0), new Rect(-120, 12, 240, 70));
         levels.GameObject.AddComponent<anamenuyadon>();
 
-        var hint = MenuSceneParts.Text(controls, "Hint", FreeRideCoupler.HitchHint, new Vector2(0.5f, 0.93f), 28);
+        var hint = MenuSceneParts.Text(controls, "Hint", Kestravon.Game.Settings.KeyBindings.Of(engine).Fill(FreeRideCoupler.HitchHint), new Vector2(0.5f, 0.93f), 28);
         var hitch = MenuSceneParts.Image(controls, "Hitch", ArtTextureNames.HitchButton, Vector2.Zero, default);
         var coupler = controls.AddComponent<FreeRideCoupler>();
         coupler.vehicle = world.Vehicle;

@@ -13,6 +13,7 @@ namespace Kestravon.Game.Notices;
 public sealed class ScreenNotice(GameEngine engine, string message, float shownSeconds) : IOverlay
 {
     private double? shownSince;
+    private bool closed;
 
     public string Message { get; } = message;
 
@@ -21,13 +22,17 @@ public sealed class ScreenNotice(GameEngine engine, string message, float shownS
 
     public bool IsModal => false;
 
-    public bool IsClosed => shownSince is { } since && engine.Time.RealTime - since >= ShownSeconds;
+    public bool IsClosed => closed || (shownSince is { } since && engine.Time.RealTime - since >= ShownSeconds);
 
     /// <summary>Shows the strip again from the start (the same thing went wrong once more).</summary>
     public void Restart() => shownSince = engine.Time.RealTime;
 
+    /// <summary>Takes the strip away at once (a newer notice takes its place).</summary>
+    public void Close() => closed = true;
+
     public void OnOverlayGui(GuiPass gui)
     {
+        if (closed) return;
         shownSince ??= engine.Time.RealTime;
         var left = ShownSeconds - (float)(engine.Time.RealTime - shownSince.Value);
         if (left <= 0f) return;

@@ -58,6 +58,12 @@ public static class SettingKeys
     /// <summary>1 (default): a level pauses when the game's window loses the focus, as the pause button would.</summary>
     public const string PauseOnFocusLoss = "kestravon.pauseOnFocusLoss";
 
+    /// <summary>
+    /// Text: the player's own keys for the level's actions, as "action=KEY" pairs for the actions
+    /// changed from their defaults ("gas=I horn=J"); empty or absent, every action has its default keys.
+    /// </summary>
+    public const string Keys = "kestravon.keys";
+
     /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
     public const string GuideSeen = "kestravon.guideSeen";
 

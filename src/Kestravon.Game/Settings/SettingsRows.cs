@@ -1,5 +1,6 @@
 using Kestravon.Engine;
 using Kestravon.Engine.Hosting;
+using Kestravon.Engine.Input;
 using Kestravon.Game.Aids;
 using Kestravon.Game.Driving;
 
@@ -9,7 +10,8 @@ namespace Kestravon.Game.Settings;
 /// The rows of the settings screen, top to bottom. To add a setting: give it a store key (in
 /// <see cref="SettingKeys"/> or beside the feature that reads it), then add one row below — a
 /// <see cref="ToggleRow"/> for on/off, a <see cref="ChoiceRow"/> for a few named choices, a
-/// <see cref="PercentRow"/> for a level, an <see cref="ActionRow"/> for a one-off press — and read
+/// <see cref="PercentRow"/> for a level, an <see cref="ActionRow"/> for a one-off press, a
+/// <see cref="KeyBindingRow"/> for a level action's key — and read
 /// the key where the feature starts (levels read theirs through <see cref="DrivingSettings"/>).
 /// The screen lays out, scrolls and drives (mouse, touch, keys) however many rows there are.
 /// </summary>
@@ -59,6 +61,11 @@ public static class SettingsRows
 
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
+    /// <summary>One row per level action: press it, then the new key.</summary>
+    public static readonly IReadOnlyList<KeyBindingRow> Keys = [.. KeyActions.All.Select(a => new KeyBindingRow(a))];
+
+    public static readonly ActionRow ResetKeys = new("All keys", "Reset keys", KeyBindingRow.Reset);
+
     private static readonly IReadOnlyList<SettingRow> Rows =
     [
         Gearbox,
@@ -77,6 +84,8 @@ public static class SettingsRows
         AntiAliasing,
         PauseOnFocusLoss,
         .. AidRow.All,
+        .. Keys,
+        ResetKeys,
         Guide,
     ];
 

@@ -3,10 +3,11 @@ using Kestravon.Engine.Input;
 namespace Kestravon.Vehicle.Input;
 
 /// <summary>
-/// Keyboard and gamepad driving, for combining with the touch controls: W/↑ throttle, S/↓ brake,
-/// A/D/←/→ steer, Space handbrake, E/Q gear up/down; on a gamepad the right trigger is throttle,
-/// the left trigger brake, the left stick steers (with a dead zone), West is the handbrake and the
-/// shoulder buttons shift. Keys steer to full lock; the truck's steering rate makes a tap a nudge.
+/// Keyboard and gamepad driving, for combining with the touch controls: the gas, brake, steering,
+/// handbrake and gear actions (W/↑, S/↓, A/D/←/→, Space, E/Q by default, or the player's own keys
+/// for them); on a gamepad the right trigger is throttle, the left trigger brake, the left stick
+/// steers (with a dead zone), West is the handbrake and the shoulder buttons shift. Keys steer to
+/// full lock; the truck's steering rate makes a tap a nudge. The horn is apart (<see cref="Horn"/>).
 /// </summary>
 public sealed class KeyboardVehicleInput
 {
@@ -19,15 +20,15 @@ public sealed class KeyboardVehicleInput
     public DriverInput Read(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        float throttle = input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f;
-        float brake = input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f;
+        float throttle = input.Held(KeyAction.Gas) ? 1f : 0f;
+        float brake = input.Held(KeyAction.Brake) ? 1f : 0f;
         float steer = 0f;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
+        if (input.Held(KeyAction.SteerLeft))
             steer -= 0.5f;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
+        if (input.Held(KeyAction.SteerRight))
             steer += 0.5f;
-        float handbrake = input.GetKey(Key.Space) ? 1f : 0f;
-        int gear = (input.GetKeyDown(Key.E) ? 1 : 0) - (input.GetKeyDown(Key.Q) ? 1 : 0);
+        float handbrake = input.Held(KeyAction.Handbrake) ? 1f : 0f;
+        int gear = (input.Pressed(KeyAction.GearUp) ? 1 : 0) - (input.Pressed(KeyAction.GearDown) ? 1 : 0);
 
         GamepadState pad = input.Gamepad;
         if (pad.Connected)
@@ -41,6 +42,13 @@ public sealed class KeyboardVehicleInput
         }
 
         return new DriverInput(throttle, brake, Math.Clamp(steer, -0.5f, 0.5f), handbrake, Math.Clamp(gear, -1, 1));
+    }
+
+    /// <summary>The horn: its key (H by default) or the gamepad's left stick pressed in, while held.</summary>
+    public static bool Horn(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return input.Held(KeyAction.Horn) || (input.Gamepad.Connected && input.GamepadButton(GamepadButton.LeftStick));
     }
 
     /// <summary>Rescales so travel starts at the dead zone's edge: no jump, full range kept.</summary>

@@ -68,7 +68,7 @@ public static class TestDriveScene
         hud.label = label;
 
         var help = engine.Scenes.CreateRoot("Help").AddComponent<TextElement>();
-        help.Text = "W/S throttle and brake, A/D steer, Space handbrake, E/Q gear, T couple, C camera";
+        help.Text = "W/S throttle and brake, A/D steer, Space handbrake, E/Q gear, T couple, C camera, H horn";
         help.Position = new Vector2(0.5f, 0.05f);
         help.FontSize = 18;
     }

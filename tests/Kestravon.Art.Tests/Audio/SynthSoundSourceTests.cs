@@ -20,6 +20,7 @@ public class SynthSoundSourceTests
         { "timeout", 0.5f, 3f },
         { "click", 0.01f, 0.1f },
         { "sensor_beep", 0.03f, 0.2f },
+        { "horn", 0.3f, 1f },
     };
 
     [Theory]
@@ -40,7 +41,8 @@ public class SynthSoundSourceTests
     [Theory]
     [InlineData("engine_loop")]
     [InlineData("engine_load_loop")]
-    public void Engine_loops_join_without_a_click(string name)
+    [InlineData("horn")]
+    public void Loops_join_without_a_click(string name)
     {
         var s = source.Create(name)!.Samples;
         var largestStep = 0;

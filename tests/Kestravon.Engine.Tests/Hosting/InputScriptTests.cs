@@ -6,6 +6,15 @@ namespace Kestravon.Engine.Tests.Hosting;
 public class InputScriptTests
 {
     [Fact]
+    public void Every_key_is_named_in_a_script_as_a_recording_writes_it()
+    {
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+            Assert.Equal(key, InputScript.KeyName(key.ToString().ToUpperInvariant()));
+        Assert.Equal(Key.Numpad5, InputScript.KeyName("numpad5"));
+        Assert.Equal(Key.Digit5, InputScript.KeyName("5"));
+    }
+
+    [Fact]
     public void Every_event_form_parses_and_a_tap_ends_the_frame_after_it_begins()
     {
         var script = InputScript.Parse(

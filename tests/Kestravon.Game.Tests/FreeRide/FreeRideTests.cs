@@ -75,14 +75,14 @@ public class FreeRideTests
         coupler.vehicle = level.Vehicle;
         coupler.hint = level.Engine.Scenes.CreateRoot("Hint").AddComponent<TextElement>();
         level.Host.RunFrames(2);
-        Assert.Equal(FreeRideCoupler.HitchHint, coupler.hint.Text);
+        Assert.Equal("Back under the trailer, then press T or HITCH", coupler.hint.Text);
 
         Press(level, Key.T);
 
         Assert.False(level.Vehicle.IsCoupled);
         Assert.Equal(why, coupler.hint.Text);
         level.Host.RunFrames((int)(FreeRideCoupler.RefusalSeconds * 60));
-        Assert.Equal(FreeRideCoupler.HitchHint, coupler.hint.Text);
+        Assert.Equal("Back under the trailer, then press T or HITCH", coupler.hint.Text);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Kestravon.Game.Level.Hud;
 /// (see <see cref="ImageElement.TakesTouches"/>), and for the three
 /// result buttons the press that goes to the menu, repeats the level or goes on to the next one;
 /// the exit button (the free ride's) goes back to the home page.
-/// Keys do the same as the buttons: Backspace the menu, R repeat, Enter the next level — or repeat
+/// Keys do the same as the buttons: Backspace the menu, the restart key (R) repeat, Enter the next level — or repeat
 /// when there is no next button showing.
 /// </summary>
 public sealed class BotonesResultado : Behaviour
@@ -99,7 +99,7 @@ public sealed class BotonesResultado : Behaviour
     private bool KeyPressed(InputState input) => tipoBoton switch
     {
         Boton.menu => input.GetKeyDown(Key.Backspace),
-        Boton.repetir => input.GetKeyDown(Key.R) || (input.GetKeyDown(Key.Enter) && nextButton is { ActiveInHierarchy: false }),
+        Boton.repetir => input.Pressed(KeyAction.Restart) || (input.GetKeyDown(Key.Enter) && nextButton is { ActiveInHierarchy: false }),
         Boton.siguiente => input.GetKeyDown(Key.Enter),
         _ => false,
     };

@@ -14,8 +14,9 @@ namespace Kestravon.Game.Level.Hud;
 /// The first-run guide on level 1: short callouts, one at a time, beside what they explain — gas,
 /// steering, brake-to-reverse, the bay, the red forbidden zone, the stars. The level's clock and
 /// the truck stand still while one shows; any key, tap, click or gamepad button moves on, and
-/// "Skip guide" ends it. It shows once (the guide key) and again after the settings screen's
-/// "Show again"; never while a replay or input script plays.
+/// "Skip guide" ends it. The keys it names are the player's own (W, A / D, S and R by default).
+/// It shows once (the guide key) and again after the settings screen's "Show again"; never while a
+/// replay or input script plays.
 /// </summary>
 public sealed class FirstRunGuide : Behaviour
 {
@@ -36,7 +37,6 @@ public sealed class FirstRunGuide : Behaviour
     /// <summary>Where the controls and the rig are; the cards stand clear of them. Optional.</summary>
     public HudLayout? layout;
 
-    private static readonly IReadOnlyList<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
     private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
 
     private Rect skipRect;
@@ -79,11 +79,11 @@ public sealed class FirstRunGuide : Behaviour
         if (textsFor != step)
         {
             textsFor = step;
-            var (t, b, _) = Callout(step);
+            var (t, b) = Texts(step);
             (title, lines, footnote) = (t, b.Split('\n'), string.Create(CultureInfo.InvariantCulture, $"{step + 1} of {StepCount} · any key: next"));
         }
 
-        var near = Callout(step).Near;
+        var near = Near(step);
         var boxW = w * 0.42f;
         var boxH = h * 0.2f;
         var at = Place(near, boxW, boxH, w, h, layout);
@@ -118,20 +118,31 @@ public sealed class FirstRunGuide : Behaviour
         Engine.Time.TimeScale = 1f;
     }
 
-    private (string Title, string Body, Rect? Near) Callout(int index)
+    /// <summary>A callout's title and text, with the player's own keys in it.</summary>
+    private (string Title, string Body) Texts(int index)
     {
         var three = levelManager?.timeFor3Stars ?? 0;
         var two = levelManager?.timeFor2Stars ?? 0;
+        var keys = KeyBindings.Of(Engine);
         return index switch
         {
-            0 => ("Gas", "Hold the green pedal (or W)\nto drive forward.", OnGui(gas)),
-            1 => ("Steering", "Drag the wheel round (or hold A / D).\nLet go and it straightens itself.", wheel?.WheelRect),
-            2 => ("Brake and reverse", "The red pedal (or S) brakes. Keep holding\nit when stopped to reverse; gas goes forward.", OnGui(brake)),
-            3 => ("The bay", "Drive into the green bay at the end\nof the lane to park.", null),
-            4 => ("Red means no", "Keep off the red zones and touch nothing:\na bump ends the attempt. R restarts it.", null),
-            _ => ("Stars", string.Create(CultureInfo.InvariantCulture, $"The sooner you park, the more stars:\n3 stars with {three} s left, 2 with {two} s."), null),
+            0 => ("Gas", keys.Fill("Hold the green pedal (or {gas})\nto drive forward.")),
+            1 => ("Steering", keys.Fill("Drag the wheel round (or hold {steerLeft} / {steerRight}).\nLet go and it straightens itself.")),
+            2 => ("Brake and reverse", keys.Fill("The red pedal (or {brake}) brakes. Keep holding\nit when stopped to reverse; gas goes forward.")),
+            3 => ("The bay", "Drive into the green bay at the end\nof the lane to park."),
+            4 => ("Red means no", keys.Fill("Keep off the red zones and touch nothing:\na bump ends the attempt. {restart} restarts it.")),
+            _ => ("Stars", string.Create(CultureInfo.InvariantCulture, $"The sooner you park, the more stars:\n3 stars with {three} s left, 2 with {two} s.")),
         };
     }
+
+    /// <summary>What a callout explains, on screen, for it to stand beside; null for the middle.</summary>
+    private Rect? Near(int index) => index switch
+    {
+        0 => OnGui(gas),
+        1 => wheel?.WheelRect,
+        2 => OnGui(brake),
+        _ => null,
+    };
 
     /// <summary>An element's rectangle in GUI coordinates (origin top-left).</summary>
     private Rect? OnGui(ImageElement? e) => e is null ? null : new Rect(e.ScreenRect.X, Engine.Screen.Height - e.ScreenRect.YMax, e.ScreenRect.Width, e.ScreenRect.Height);
@@ -197,10 +208,7 @@ public sealed class FirstRunGuide : Behaviour
     private bool AnyPress()
     {
         var input = Engine.Input;
-        foreach (var key in AllKeys)
-        {
-            if (input.GetKeyDown(key)) return true;
-        }
+        if (input.AnyKeyDown) return true;
 
         foreach (var button in AllButtons)
         {

@@ -10,6 +10,7 @@ using Kestravon.Game.Driving;
 using Kestravon.Game.Level.FileFormat;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Menus.GameScripts;
+using Kestravon.Game.Settings;
 using static Kestravon.Game.Level.Hud.HudElements;
 
 namespace Kestravon.Game.Level.Hud;
@@ -67,7 +68,8 @@ public static class LevelHudBuilder
         var timerLabel = Text(controls.CreateChild("TimerLabel"), manager.time.ToString(CultureInfo.InvariantCulture), 40);
         var task = Text(controls.CreateChild("GUITask"), "", 26);
         task.Position = new Vector2(0.5f, 0.76f);
-        var hint = Text(controls.CreateChild("GUIHint"), level.Hint ?? "", 18);
+        // A hint names keys as "{gas}": the player's own keys are shown.
+        var hint = Text(controls.CreateChild("GUIHint"), KeyBindings.Of(controls.Engine).Fill(level.Hint ?? ""), 18);
         hint.Position = new Vector2(0.5f, 0.715f);
         hint.Color = Color.FromBytes(255, 236, 170);
         hint.Enabled = level.Hint is not null;

@@ -10,9 +10,10 @@ namespace Kestravon.Game.Level.Hud;
 /// <summary>
 /// The pause button and its overlay: a touch on the button stops game time and shows "Resume Game",
 /// "Restart Game" and "Main Menu", and under them "Settings", which opens the settings panel over
-/// the paused level (its Back returns to the overlay). P (or a gamepad's start button) opens and
-/// closes the overlay too; R or the gamepad's back button restarts at once. A window that loses the
-/// focus pauses the attempt as the button would, unless the player has turned that off.
+/// the paused level (its Back returns to the overlay). The pause key (P, or the player's own; a
+/// gamepad's start button) opens and closes the overlay too; the restart key (R) or the gamepad's
+/// back button restarts at once. A window that loses the focus pauses the attempt as the button
+/// would, unless the player has turned that off.
 /// </summary>
 public sealed class pausemenu : Behaviour
 {
@@ -44,7 +45,7 @@ public sealed class pausemenu : Behaviour
             if (touch.Phase == TouchPhase.Began && pauseButtonImage is not null && pauseButtonImage.HitTest(touch.Position)) Pause();
         }
 
-        if (input.GetKeyDown(Key.P) || input.GamepadButtonDown(GamepadButton.Start))
+        if (input.Pressed(KeyAction.Pause) || input.GamepadButtonDown(GamepadButton.Start))
         {
             if (pausemi) Resume();
             else Pause();
@@ -52,7 +53,7 @@ public sealed class pausemenu : Behaviour
 
         // The instant restart: while the attempt runs (this object hides when it ends, and R then
         // means the result panel's repeat), R or the gamepad's back button does what "Restart Game" does.
-        if (input.GetKeyDown(Key.R) || input.GamepadButtonDown(GamepadButton.Back)) Restart();
+        if (input.Pressed(KeyAction.Restart) || input.GamepadButtonDown(GamepadButton.Back)) Restart();
     }
 
     /// <summary>"Restart Game": the same store write and scene reload, from the overlay or the instant-restart keys.</summary>

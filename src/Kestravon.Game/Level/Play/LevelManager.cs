@@ -231,10 +231,7 @@ public sealed class LevelManager : Behaviour
             if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
         }
 
-        for (var i = 0; i < PressKeys.Count; i++)
-        {
-            if (input.GetKeyDown(PressKeys[i])) return true;
-        }
+        if (input.AnyKeyDown) return true;
 
         for (var i = 0; i < PadButtons.Count; i++)
         {
@@ -244,6 +241,5 @@ public sealed class LevelManager : Behaviour
         return false;
     }
 
-    private static readonly IReadOnlyList<Key> PressKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
     private static readonly IReadOnlyList<GamepadButton> PadButtons = [.. Enum.GetValues<GamepadButton>()];
 }

@@ -86,10 +86,11 @@ public sealed class PlayerLevelsPage : Behaviour
         entries.Clear();
         if (done.IsCompletedSuccessfully)
         {
+            var keys = Kestravon.Game.Settings.KeyBindings.Of(Engine);
             foreach (var level in done.Result)
             {
                 var scene = PlayerLevels.Register(Engine, level.File);
-                entries.Add(new Entry(scene, PlayerLevels.DisplayName(scene), level.Line, level.Playable, level.File));
+                entries.Add(new Entry(scene, PlayerLevels.DisplayName(scene), keys.Fill(level.Line), level.Playable, level.File));
             }
         }
         else
