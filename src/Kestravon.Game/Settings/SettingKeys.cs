@@ -55,6 +55,12 @@ public static class SettingKeys
     /// <summary>Text: the window's anti-aliasing, "auto" (default), "off" or "msaa"; read when the window opens (a --set of graphics.antialiasing wins).</summary>
     public const string AntiAliasing = "kestravon.antialiasing";
 
+    /// <summary>Percent size of the game's own texts (hints, results, guide, settings, editor): 100 (default), 125 or 150.</summary>
+    public const string TextSize = "kestravon.textSize";
+
+    /// <summary>Text: the aids' colours, "standard" (default: red and green) or "colourVision" (blue, yellow and orange).</summary>
+    public const string AidColours = "kestravon.aidColours";
+
     /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
     public const string GuideSeen = "kestravon.guideSeen";
 

@@ -54,6 +54,12 @@ public static class SettingsRows
     /// <summary>The renderer's choice; the window takes it when it next opens.</summary>
     public static readonly ChoiceRow AntiAliasing = new(SettingKeys.AntiAliasing, "Anti-aliasing (next start)", ("auto", "Auto"), ("off", "Off"), ("msaa", "4x MSAA"));
 
+    /// <summary>The size of the game's own texts: hints, the results strip, the guide, these rows, the editor.</summary>
+    public static readonly PercentRow TextSize = new(SettingKeys.TextSize, "Text size", 100, 150, 25, 100);
+
+    /// <summary>The aids' palette: red and green, or one that stays apart for the common colour-vision deficiencies.</summary>
+    public static readonly ChoiceRow AidColours = new(SettingKeys.AidColours, "Aid colours", (Aids.AidPalette.Standard.Name, "Standard"), (Aids.AidPalette.ColourVision.Name, "Colour-blind safe"));
+
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
     private static readonly IReadOnlyList<SettingRow> Rows =
@@ -72,6 +78,8 @@ public static class SettingsRows
         Volume,
         Mute,
         AntiAliasing,
+        TextSize,
+        AidColours,
         .. AidRow.All,
         Guide,
     ];
