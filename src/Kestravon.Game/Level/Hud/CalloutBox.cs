@@ -12,8 +12,27 @@ namespace Kestravon.Game.Level.Hud;
 /// </summary>
 public static class CalloutBox
 {
+    /// <summary>
+    /// The size of a callout built <paramref name="width"/> × <paramref name="height"/>, at text size
+    /// <paramref name="textScale"/>: everything in it is sized by its font, so it grows with the text
+    /// — in width only as far as its own lines need (a narrow card stays narrow and finds a clear
+    /// place more easily) — and never past the screen.
+    /// </summary>
+    public static (float Width, float Height) Size(float width, float height, float screenWidth, float screenHeight, float textScale, string title, IReadOnlyList<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        var font = BodyFont(screenHeight, textScale);
+        var widest = TextScale.Width(title, font * 1.15f);
+        foreach (var line in lines) widest = MathF.Max(widest, TextScale.Width(line, font));
+        var wide = MathF.Min(width * textScale, MathF.Max(width, widest + 32f));
+        return (MathF.Min(screenWidth - 16f, wide), MathF.Min(screenHeight - 16f, height * textScale));
+    }
+
+    /// <summary>The body's font size at a text size.</summary>
+    public static int BodyFont(float screenHeight, float textScale) => (int)(screenHeight * 0.032f * textScale);
+
     /// <summary>Draws the box, its title and lines; returns the body font size for what the caller adds.</summary>
-    public static int Draw(GuiPass gui, ImageElement? backing, Rect box, float screenHeight, string title, IReadOnlyList<string> lines)
+    public static int Draw(GuiPass gui, ImageElement? backing, Rect box, float screenHeight, string title, IReadOnlyList<string> lines, float textScale = 1f)
     {
         gui.Box(box, "");
         if (backing is not null)
@@ -22,7 +41,7 @@ public static class CalloutBox
             backing.PixelInset = new Rect(box.X, screenHeight - box.YMax, box.Width, box.Height);
         }
 
-        var font = (int)(screenHeight * 0.032f);
+        var font = BodyFont(screenHeight, textScale);
         gui.Skin.Label.Alignment = TextAlignment.Left;
         gui.Skin.Label.FontSize = (int)(font * 1.15f);
         gui.Skin.Label.TextColor = SettingsPanel.Highlight;

@@ -118,9 +118,10 @@ public sealed class LevelHud : Behaviour
         var k = w / 800f;
         var task = taskLabel.Text;
         var hint = hintLabel is { Enabled: true } ? hintLabel.Text : "";
+        var hintScale = Settings.TextScale.Of(Engine);
         Span<Rect> blocks = stackalloc Rect[TaskPlaceCount];
         Span<float> sizes = stackalloc float[TaskPlaceCount];
-        for (var i = 0; i < TaskPlaceCount; i++) (blocks[i], sizes[i]) = TaskPlaces(i, task, hint, k, w, h);
+        for (var i = 0; i < TaskPlaceCount; i++) (blocks[i], sizes[i]) = TaskPlaces(i, task, hint, k, w, h, hintScale);
 
         var best = layout is null ? 0 : Index(layout.Best(blocks), blocks);
 
@@ -150,7 +151,7 @@ public sealed class LevelHud : Behaviour
         taskLabel.Position = new Vector2((block.X + (block.Width / 2f)) / w, 1f - ((block.Y + (taskFont * 0.6f)) / h));
         if (hintLabel is not null)
         {
-            var hintFont = 12f * k * scale;
+            var hintFont = HintSize * k * scale * hintScale;
             hintLabel.FontSize = Math.Max(7, (int)hintFont);
             hintLabel.Position = new Vector2((block.X + (block.Width / 2f)) / w, 1f - ((block.Y + (taskFont * 1.3f) + (hintFont * 0.6f)) / h));
         }
@@ -171,19 +172,23 @@ public sealed class LevelHud : Behaviour
     /// <summary>How many places the task and hint may take.</summary>
     public const int TaskPlaceCount = 4;
 
+    /// <summary>The hint's font size on an 800-pixel-wide screen, at the text size as built.</summary>
+    private const float HintSize = 12f;
+
     /// <summary>
     /// One of the task and hint's places, as the block the two lines fill (GUI pixels) and the size
     /// they are drawn at (1 = the built size): 0 under the clock, 1 the same row moved left clear of
     /// the handbrake, 2 the band above the clock, 3 on the left under the mirror, beside the rig.
+    /// The hint line is <paramref name="hintScale"/> times its built size (the player's text size).
     /// </summary>
-    public static (Rect Block, float Size) TaskPlaces(int place, string task, string hint, float k, float w, float h)
+    public static (Rect Block, float Size) TaskPlaces(int place, string task, string hint, float k, float w, float h, float hintScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(hint);
         var taskWidth = TextWidth(task, 17f * k);
-        var hintWidth = TextWidth(hint, 12f * k);
+        var hintWidth = TextWidth(hint, HintSize * k * hintScale);
         var width = MathF.Max(taskWidth, hintWidth);
-        var lines = hint.Length > 0 ? (17f * k * 1.3f) + (12f * k * 1.2f) : 17f * k * 1.25f;
+        var lines = hint.Length > 0 ? (17f * k * 1.3f) + (HintSize * k * hintScale * 1.2f) : 17f * k * 1.25f;
         var underClock = h * 0.215f;
         switch (place)
         {

@@ -67,16 +67,17 @@ public sealed class TrailerAssistOffer : Behaviour
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         // In the middle where that is clear; else up and to the left, clear of the handbrake and the
         // wheel (a tap on "Not now" must not land on the handbrake) and of the rig.
-        float bw = w * 0.42f, bh = h * 0.24f;
+        var text = TextScale.Of(Engine);
+        var (bw, bh) = CalloutBox.Size(w * 0.42f, h * 0.24f, w, h, text, Title, bodyLines);
         Span<Rect> places =
         [
             new Rect((w - bw) / 2f, h * 0.3f, bw, bh),
-            new Rect((w * 0.6f) - bw - 8f, h * 0.21f, bw, bh),
-            new Rect((w * 0.6f) - bw - 8f, h * 0.3f, bw, bh),
+            new Rect(MathF.Max(8f, (w * 0.6f) - bw - 8f), h * 0.21f, bw, bh),
+            new Rect(MathF.Max(8f, (w * 0.6f) - bw - 8f), h * 0.3f, bw, bh),
             new Rect((w - bw) / 2f, h * 0.21f, bw, bh),
         ];
         var box = layout?.Best(places) ?? places[0];
-        var font = CalloutBox.Draw(gui, backing, box, h, Title, bodyLines);
+        var font = CalloutBox.Draw(gui, backing, box, h, Title, bodyLines, text);
 
         gui.Skin.Button.FontSize = (int)(font * 0.9f);
         var buttonW = box.Width * 0.36f;
