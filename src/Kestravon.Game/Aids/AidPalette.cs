@@ -109,7 +109,11 @@ public sealed class AidPalette
     /// <summary>How many of the GUI's see-through boxes make the dark panel under the dial, the sensor bar and the distance.</summary>
     public int PanelLayers { get; init; } = 2;
 
-    /// <summary>The palette the player chose (the standard one until they choose).</summary>
-    public static AidPalette Of(GameEngine engine) =>
-        SettingsRows.AidColours.Current(engine) == ColourVision.Name ? ColourVision : Standard;
+    /// <summary>The palette the player chose (the standard one until they choose, and for anything the store does not know).</summary>
+    public static AidPalette Of(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        // Read straight from the store: the aids ask every frame, and the row's own reading allocates.
+        return engine.Store.GetString(SettingKeys.AidColours, Standard.Name) == ColourVision.Name ? ColourVision : Standard;
+    }
 }

@@ -33,6 +33,18 @@ public class AidPaletteTests
     ];
 
     [Theory]
+    [InlineData(null, "standard", "Standard")]
+    [InlineData("colourVision", "colourVision", "Colour-blind safe")]
+    [InlineData("purple", "standard", "Standard")] // a hand-edited store
+    public void The_aid_colours_row_chooses_the_palette_every_aid_reads(string? stored, string palette, string shown)
+    {
+        var engine = new Kestravon.Engine.Hosting.HeadlessHost(new KestravonGame()).Engine;
+        if (stored is not null) engine.Store.SetString(Kestravon.Game.Settings.SettingKeys.AidColours, stored);
+        Assert.Equal(palette, AidPalette.Of(engine).Name);
+        Assert.Equal(shown, Kestravon.Game.Settings.SettingsRows.AidColours.ValueText(engine));
+    }
+
+    [Theory]
     [MemberData(nameof(Eyes))]
     public void The_colour_vision_palette_keeps_every_warning_apart_for_each_common_deficiency(string eye)
     {
