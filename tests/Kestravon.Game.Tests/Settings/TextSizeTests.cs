@@ -150,18 +150,46 @@ public class TextSizeTests
     }
 
     [Fact]
-    public void At_the_largest_size_the_level_hint_is_drawn_larger_and_the_task_as_built()
+    public void At_the_largest_size_the_trailer_assist_offer_stands_clear_of_the_task_and_hint_and_not_now_of_the_handbrake()
     {
-        int Font(int percent, string name)
+        var json = LevelHost.TrailerYard.Replace("\"time\": 60,", "\"time\": 60, \"hint\": \"Back up slowly: small turns, the trailer swings the other way\",", StringComparison.Ordinal);
+        var level = new LevelHost(scene: TrailerAssistOffer.OfferLevel, json: json, prepare: s => s.SetInt(SettingKeys.TextSize, 150));
+        level.Host.KeyDown(Key.S);
+        Assert.True(level.Host.RunUntil(_ => level.Get<TrailerAssistOffer>("Canvas/TrailerAssistOffer").Showing, 60 * 6));
+        level.Host.RunFrames(1);
+
+        var box = level.Engine.Gui.Controls.First(c => c.Kind == GuiControlKind.Box).Rect;
+        Assert.True(Control(level.Host, TrailerAssistOffer.Title).FontSize >= (int)(0.032f * 720 * 1.15f * 1.4f));
+        foreach (var name in new[] { "GUITask", "GUIHint" })
         {
-            var level = new LevelHost(json: """
-                { "time": 30, "hint": "Back in slowly", "objects": [ { "kind": "truck", "x": 0, "z": 0 }, { "kind": "winPoint", "x": 0, "z": 40, "width": 5, "length": 9 } ] }
-                """, prepare: s => s.SetInt(SettingKeys.TextSize, percent));
-            level.Host.RunFrames(2);
-            return level.Get<TextElement>("Canvas/GUIGameControls/" + name).FontSize;
+            var t = level.Get<TextElement>("Canvas/GUIGameControls/" + name);
+            var width = TextScale.Width(t.Text, t.FontSize);
+            var r = new Rect((t.Position.X * 1280f) - (width / 2f), ((1f - t.Position.Y) * 720f) - (t.FontSize / 2f), width, t.FontSize);
+            Assert.False(Overlap(r, box), $"{name} {r} lies on the offer {box}");
         }
 
-        Assert.True(Font(150, "GUIHint") >= Font(100, "GUIHint") * 1.4f);
-        Assert.Equal(Font(100, "GUITask"), Font(150, "GUITask"));
+        var notNow = Control(level.Host, TrailerAssistOffer.NotNowText).Rect;
+        var handbrake = HudLayout.OnGui(level.Get<ImageElement>("Canvas/GUIGameControls/elfreni"), 720f);
+        Assert.False(Overlap(notNow, handbrake), "Not now should not lie on the handbrake");
+    }
+
+    [Theory]
+    [InlineData("Back in slowly", 1.4f)]
+    [InlineData("Back up slowly: small turns, the trailer swings the other way", 1f)] // too long to grow much beside the handbrake
+    public void At_a_larger_size_the_level_hint_grows_where_it_has_room_and_the_task_never_shrinks(string hint, float grows)
+    {
+        (int Task, int Hint) Fonts(int percent)
+        {
+            var level = new LevelHost(json: """
+                { "time": 30, "hint": "HINT", "objects": [ { "kind": "truck", "x": 0, "z": 0 }, { "kind": "winPoint", "x": 0, "z": 40, "width": 5, "length": 9 } ] }
+                """.Replace("HINT", hint, StringComparison.Ordinal), prepare: s => s.SetInt(SettingKeys.TextSize, percent));
+            level.Host.RunFrames(60);
+            return (level.Get<TextElement>("Canvas/GUIGameControls/GUITask").FontSize, level.Get<TextElement>("Canvas/GUIGameControls/GUIHint").FontSize);
+        }
+
+        var built = Fonts(100);
+        var large = Fonts(150);
+        Assert.Equal(built.Task, large.Task);
+        Assert.True(large.Hint >= (int)(built.Hint * grows), $"hint {large.Hint} against {built.Hint} as built");
     }
 }

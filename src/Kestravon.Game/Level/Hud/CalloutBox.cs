@@ -28,6 +28,32 @@ public static class CalloutBox
         return (MathF.Min(screenWidth - 16f, wide), MathF.Min(screenHeight - 16f, height * textScale));
     }
 
+    /// <summary>The body's lines broken again, word by word, so none is wider than <paramref name="width"/> at <paramref name="font"/>.</summary>
+    public static string[] Wrap(IReadOnlyList<string> lines, float font, float width)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        var words = string.Join(' ', lines).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var wrapped = new List<string>();
+        var line = "";
+        foreach (var word in words)
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && TextScale.Width(longer, font) > width)
+            {
+                wrapped.Add(line);
+                longer = word;
+            }
+
+            line = longer;
+        }
+
+        if (line.Length > 0) wrapped.Add(line);
+        return [.. wrapped];
+    }
+
+    /// <summary>The line height of the body at a body font size.</summary>
+    public static float LineHeight(int font) => font * 1.35f;
+
     /// <summary>The body's font size at a text size.</summary>
     public static int BodyFont(float screenHeight, float textScale) => (int)(screenHeight * 0.032f * textScale);
 
@@ -48,7 +74,7 @@ public static class CalloutBox
         gui.Label(new Rect(box.X + 16, box.Y + 10, box.Width - 32, font * 1.5f), title);
         gui.Skin.Label.TextColor = Color.White;
         gui.Skin.Label.FontSize = font;
-        var lineH = font * 1.35f;
+        var lineH = LineHeight(font);
         var y = box.Y + 12 + (font * 1.6f);
         foreach (var line in lines)
         {
