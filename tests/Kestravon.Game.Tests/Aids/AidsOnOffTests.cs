@@ -78,9 +78,10 @@ public class AidsOnOffTests
         var ribbon = paths.Ribbon!;
         const int corner = 4; // the trailer's rear corner, which reaches the wall
         var hit = paths.FirstHits[corner];
-        float Width(int stretch) => Vector3.Distance(ribbon.Positions[At(stretch) + 2], ribbon.Positions[At(stretch) + 3]);
-        Color Core(int stretch) => ribbon.Colors[At(stretch) + 2];
-        int At(int stretch) => (corner * ribbon.VerticesPerLine) + (stretch * 12);
+        Assert.True(ribbon.HasEdges);
+        float Width(int stretch) => Vector3.Distance(ribbon.Positions[At(stretch) + ribbon.CoreOffset], ribbon.Positions[At(stretch) + ribbon.CoreOffset + 1]);
+        Color Core(int stretch) => ribbon.Colors[At(stretch) + ribbon.CoreOffset];
+        int At(int stretch) => (corner * ribbon.VerticesPerLine) + (stretch * ribbon.VerticesPerStretch);
 
         Assert.Equal(2f * PathAid.HalfWidth, Width(hit - 1), 3);
         Assert.Equal(2f * PathAid.HalfWidth * palette.HitWidth, Width(hit), 3);
@@ -108,11 +109,11 @@ public class AidsOnOffTests
         Assert.Same(AidPalette.Standard, paths.Palette);
         var ribbon = paths.Ribbon!;
         var hit = paths.FirstHits[4];
-        var at = (4 * ribbon.VerticesPerLine) + (hit * 12);
-        Assert.Equal(2f * PathAid.HalfWidth, Vector3.Distance(ribbon.Positions[at + 2], ribbon.Positions[at + 3]), 3);
-        Assert.Equal(ribbon.Positions[at + 1], ribbon.Positions[at]); // no edge
-        Assert.Equal(AidPalette.Standard.PathHit, ribbon.Colors[at + 2]);
-        Assert.Equal(AidPalette.Standard.PathHit, ribbon.Colors[at + 2 + (PathAid.StripeSamples * 12)]); // no stripes
+        var at = (4 * ribbon.VerticesPerLine) + (hit * ribbon.VerticesPerStretch);
+        Assert.False(ribbon.HasEdges);
+        Assert.Equal(2f * PathAid.HalfWidth, Vector3.Distance(ribbon.Positions[at], ribbon.Positions[at + 1]), 3);
+        Assert.Equal(AidPalette.Standard.PathHit, ribbon.Colors[at]);
+        Assert.Equal(AidPalette.Standard.PathHit, ribbon.Colors[at + (PathAid.StripeSamples * ribbon.VerticesPerStretch)]); // no stripes
     }
 
     [Fact]

@@ -69,7 +69,8 @@ public sealed class PathAid : Behaviour
 
     public override void Start()
     {
-        ribbon = new PathRibbon(6, Samples);
+        Palette = AidPalette.Of(Engine);
+        ribbon = NewRibbon(Palette);
         shape = GameObject.AddComponent<Shape3D>();
         shape.Kind = ShapeKind.Mesh;
         shape.Mesh = ribbon.Mesh;
@@ -97,6 +98,13 @@ public sealed class PathAid : Behaviour
         if (!show) return;
 
         Palette = AidPalette.Of(Engine);
+        if (ribbon.HasEdges != Palette.PathEdgeWidth > 0f)
+        {
+            // The palette changed on the pause overlay's settings: lines with or without their edges from now on.
+            ribbon = NewRibbon(Palette);
+            shape.Mesh = ribbon.Mesh;
+        }
+
         var reversing = RigDirection.IsReversing(sim);
         FollowsAssist = reversing && vehicle.SteerAssist is { IsSteering: true };
         if (FollowsAssist)
@@ -133,6 +141,8 @@ public sealed class PathAid : Behaviour
 
         ribbon.Commit();
     }
+
+    private static PathRibbon NewRibbon(AidPalette palette) => new(6, Samples, edges: palette.PathEdgeWidth > 0f);
 
     /// <summary>Asks the world once for the hazards under the whole predicted area.</summary>
     private void GatherHazards()

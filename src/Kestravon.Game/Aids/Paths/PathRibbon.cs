@@ -9,45 +9,46 @@ namespace Kestravon.Game.Aids.Paths;
 /// rewritten in place each frame and the index list never changes, so drawing the paths costs one
 /// mesh, one buffer update and no allocation. Each stretch between two samples has vertices of its
 /// own, so a line can change width or colour sharply from one stretch to the next (the stripes where
-/// a path turns dangerous), and a strip of edge colour runs along either side of it (none when the
-/// edge is 0 wide). A hidden line folds into a point under the ground.
+/// a path turns dangerous); a ribbon made with edges also runs a strip of edge colour along either
+/// side of every line. A hidden line folds into a point under the ground.
 /// </summary>
 public sealed class PathRibbon
 {
     /// <summary>Height above the asphalt: over the painted bay and its lines.</summary>
     public const float Lift = 0.06f;
 
-    /// <summary>Across one end of a stretch: outer edge, inner edge, the line's two sides, inner edge, outer edge.</summary>
-    private const int Across = 6;
-
-    /// <summary>Both ends of a stretch.</summary>
-    private const int PerStretch = Across * 2;
-
     private static readonly Vector3 Hidden = new(0f, -5f, 0f);
 
     private readonly Vector3[] positions;
     private readonly Color[] colors;
 
-    public PathRibbon(int lines, int samples)
+    /// <summary>Vertices across one end of a stretch: the line's two sides, or with edges outer edge, inner edge, the two sides, inner edge, outer edge.</summary>
+    private readonly int across;
+
+    /// <param name="edges">Whether the lines carry an edge either side (more vertices: only the palettes that draw one ask for it).</param>
+    public PathRibbon(int lines, int samples, bool edges = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(lines, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(samples, 2);
         Lines = lines;
         Samples = samples;
-        var vertices = lines * (samples - 1) * PerStretch;
+        HasEdges = edges;
+        across = edges ? 6 : 2;
+        var perStretch = across * 2;
+        var vertices = lines * (samples - 1) * perStretch;
         positions = new Vector3[vertices];
         colors = new Color[vertices];
         var normals = new Vector3[vertices];
         Array.Fill(normals, Vector3.UnitY);
         Array.Fill(positions, Hidden);
-        var indices = new int[lines * (samples - 1) * 3 * 6];
+        var indices = new int[lines * (samples - 1) * (across / 2) * 6];
         var k = 0;
         for (var stretch = 0; stretch < lines * (samples - 1); stretch++)
         {
-            var start = stretch * PerStretch;
-            var end = start + Across;
-            // Three quads across: the left edge, the line, the right edge.
-            for (var q = 0; q < Across; q += 2)
+            var start = stretch * perStretch;
+            var end = start + across;
+            // One quad across, or three: the left edge, the line, the right edge.
+            for (var q = 0; q < across; q += 2)
             {
                 indices[k++] = start + q;
                 indices[k++] = end + q;
@@ -65,10 +66,19 @@ public sealed class PathRibbon
 
     public int Samples { get; }
 
+    /// <summary>Whether the lines have an edge strip either side.</summary>
+    public bool HasEdges { get; }
+
+    /// <summary>Where the line's own two sides start among one end's vertices (after the left edge when there is one).</summary>
+    public int CoreOffset => HasEdges ? 2 : 0;
+
+    /// <summary>The vertices of one stretch, both ends.</summary>
+    public int VerticesPerStretch => across * 2;
+
     public MeshData Mesh { get; }
 
     /// <summary>The vertices one line takes.</summary>
-    public int VerticesPerLine => (Samples - 1) * PerStretch;
+    public int VerticesPerLine => (Samples - 1) * VerticesPerStretch;
 
     /// <summary>The colour of every vertex (tests read what a line was drawn in).</summary>
     public ReadOnlySpan<Color> Colors => colors;
@@ -80,7 +90,7 @@ public sealed class PathRibbon
     /// Lays one line along ground points (physics x/y → world x/z). Stretch i (from sample i to
     /// i + 1) is drawn as <paramref name="stretchOf"/> gives it: its colour at either end and its half
     /// width; <paramref name="edgeWidth"/> metres of <paramref name="edge"/> run outside it, taking the
-    /// line's fade.
+    /// line's fade (on a ribbon made with edges).
     /// </summary>
     public void SetLine<TState>(int line, ReadOnlySpan<Vector2> points, TState state, Func<TState, int, RibbonStretch> stretchOf, Color edge, float edgeWidth)
     {
@@ -90,9 +100,9 @@ public sealed class PathRibbon
         for (var i = 0; i < Samples - 1; i++)
         {
             var s = stretchOf(state, Math.Min(i, Math.Max(0, n - 2)));
-            var at = first + (i * PerStretch);
+            var at = first + (i * VerticesPerStretch);
             End(at, points, n, Math.Min(i, n - 1), s.HalfWidth, edgeWidth, s.From, edge);
-            End(at + Across, points, n, Math.Min(i + 1, n - 1), s.HalfWidth, edgeWidth, s.To, edge);
+            End(at + across, points, n, Math.Min(i + 1, n - 1), s.HalfWidth, edgeWidth, s.To, edge);
         }
     }
 
@@ -112,6 +122,15 @@ public sealed class PathRibbon
         var length = along.Length();
         var unit = length > 1e-5f ? new Vector2(-along.Y, along.X) / length : Vector2.Zero;
         var inner = unit * halfWidth;
+        if (!HasEdges)
+        {
+            positions[at] = Ground(p + inner);
+            positions[at + 1] = Ground(p - inner);
+            colors[at] = color;
+            colors[at + 1] = color;
+            return;
+        }
+
         var outer = unit * (halfWidth + edgeWidth);
         positions[at] = Ground(p + outer);
         positions[at + 1] = Ground(p + inner);
