@@ -25,11 +25,13 @@ internal static class GuiShapes
     public static void Dot(GameEngine engine, Vector2 centre, float radius, Color color) =>
         Picture(engine, new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), engine.Shared.Get<AidTextures>().Disc, color);
 
-    /// <summary>The game's dark rounded panel, a little denser than a plain box so bright marks read on it.</summary>
-    public static void Panel(GuiPass gui, Rect rect)
+    /// <summary>
+    /// The game's dark rounded panel, a little denser than a plain box so bright marks read on it:
+    /// <paramref name="layers"/> boxes over each other (each one darkens what shows through by about half).
+    /// </summary>
+    public static void Panel(GuiPass gui, Rect rect, int layers = 2)
     {
-        gui.Box(rect, "");
-        gui.Box(rect, "");
+        for (var i = 0; i < layers; i++) gui.Box(rect, "");
     }
 
     /// <summary>A centred label in a colour and size.</summary>

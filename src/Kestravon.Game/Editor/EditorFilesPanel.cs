@@ -53,7 +53,8 @@ public sealed class EditorFilesPanel(LevelEditor editor, YardPainter painter)
     /// <summary>The levels to edit, a window of them at a time.</summary>
     private void List(GuiPass gui, EditorLayout l, EditorForm form, Rect panel, IReadOnlyList<(string Name, string Path, string Kind)> levels)
     {
-        var u = l.Unit;
+        // The rows hold words: they grow with the text size.
+        var u = l.Text;
         var rows = Math.Max(2, (int)((panel.YMax - form.Top - (BelowList * u)) / (30 * u)));
         var scrolls = levels.Count > rows;
         if (scrolls) rows--;

@@ -11,19 +11,29 @@ namespace Kestravon.Game.Editor;
 /// </summary>
 public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout layout, float x, float y, float width)
 {
-    private readonly float u = layout.Unit;
+    // Rows hold words, so they grow with the text size as well as the screen.
+    private readonly float u = layout.Text;
     private float top = y;
 
     /// <summary>Where the next row goes.</summary>
     public float Top => top;
 
+    /// <summary>The band a scrolled panel shows: rows outside it are laid out (they take their room) but not drawn.</summary>
+    public (float Top, float Bottom) Band { get; init; } = (float.MinValue, float.MaxValue);
+
+    private bool Shows(float y, float height) => y >= Band.Top - 0.5f && y + height <= Band.Bottom + 0.5f;
+
     public void Heading(string text)
     {
         top += 4 * u;
-        gui.Skin.Label.FontSize = layout.Font(16);
-        gui.Skin.Label.TextColor = Color.FromBytes(255, 214, 64);
-        gui.Label(new Rect(x, top, width, 22 * u), text);
-        gui.Skin.Label.TextColor = Color.White;
+        if (Shows(top, 22 * u))
+        {
+            gui.Skin.Label.FontSize = layout.Font(16);
+            gui.Skin.Label.TextColor = Color.FromBytes(255, 214, 64);
+            gui.Label(new Rect(x, top, width, 22 * u), text);
+            gui.Skin.Label.TextColor = Color.White;
+        }
+
         top += 24 * u;
     }
 
@@ -33,7 +43,7 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
         gui.Skin.Label.TextColor = color ?? new Color(1, 1, 1, 0.8f);
         foreach (var line in Wrap(text, (int)(width / (layout.Font(14) * 0.52f))))
         {
-            gui.Label(new Rect(x, top, width, 18 * u), line);
+            if (Shows(top, 18 * u)) gui.Label(new Rect(x, top, width, 18 * u), line);
             top += 18 * u;
         }
 
@@ -44,7 +54,7 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     public bool Button(string text)
     {
         gui.Skin.Button.FontSize = layout.Font(14);
-        var pressed = gui.Button(new Rect(x, top, width, 26 * u), text);
+        var pressed = Shows(top, 26 * u) && gui.Button(new Rect(x, top, width, 26 * u), text);
         top += 30 * u;
         return pressed;
     }
@@ -54,8 +64,9 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     {
         gui.Skin.Button.FontSize = layout.Font(14);
         var w = (width - (8 * u)) / 2f;
-        var l = gui.Button(new Rect(x, top, w, 26 * u), left);
-        var r = gui.Button(new Rect(x + w + (8 * u), top, w, 26 * u), right);
+        var shows = Shows(top, 26 * u);
+        var l = shows && gui.Button(new Rect(x, top, w, 26 * u), left);
+        var r = shows && gui.Button(new Rect(x + w + (8 * u), top, w, 26 * u), right);
         top += 30 * u;
         return (l, r);
     }
@@ -63,16 +74,23 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     /// <summary>A plain text field whose text the caller keeps.</summary>
     public string Field(string key, string label, string text)
     {
-        Caption(x, width, label);
+        var shows = Shows(top, 44 * u);
+        if (shows) Caption(x, width, label);
         top += 16 * u;
         gui.Skin.TextField.FontSize = layout.Font(15);
-        var edited = gui.TextField(new Rect(x, top, width, 28 * u), text, 400, key);
+        var edited = shows ? gui.TextField(new Rect(x, top, width, 28 * u), text, 400, key) : text;
         top += 32 * u;
         return edited;
     }
 
     public void Text(string key, string label, string value, Func<string, Func<EditorState, EditorState>> set)
     {
+        if (!Shows(top, 40 * u))
+        {
+            top += 44 * u;
+            return;
+        }
+
         Caption(x, width, label);
         top += 14 * u;
         var shown = Edit(key, new Rect(x, top, width, 26 * u), value, 60);
@@ -104,6 +122,12 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
         gui.Skin.Button.FontSize = layout.Font(12);
         var w = (width - ((swatches.Count - 1) * 4 * u)) / swatches.Count;
         Color? chosen = null;
+        if (!Shows(top, 26 * u))
+        {
+            top += 32 * u;
+            return null;
+        }
+
         for (var i = 0; i < swatches.Count; i++)
         {
             var (label, color) = swatches[i];
@@ -120,6 +144,12 @@ public sealed class EditorForm(LevelEditor editor, GuiPass gui, EditorLayout lay
     {
         var gap = 8 * u;
         var w = (width - ((cells.Length - 1) * gap)) / cells.Length;
+        if (!Shows(top, 40 * u))
+        {
+            top += 44 * u;
+            return;
+        }
+
         for (var i = 0; i < cells.Length; i++)
         {
             var (key, label, value, set) = cells[i];

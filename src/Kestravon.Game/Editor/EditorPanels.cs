@@ -2,6 +2,7 @@ using Kestravon.Engine.Gui;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Level.FileFormat;
+using Kestravon.Game.Settings;
 
 namespace Kestravon.Game.Editor;
 
@@ -25,6 +26,9 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         get => files.Open;
         set => files.Open = value;
     }
+
+    /// <summary>The words on the toolbar's buttons at their longest, for sizing them.</summary>
+    private static readonly IReadOnlyList<string> ToolbarWords = ["Back", "Undo", "Redo", "Delete", "Grid: off", "Multi", "-", "+", "Fit", "Play", "Save draft", "Files"];
 
     private EditorSession Session => editor.Session;
 
@@ -56,14 +60,20 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
     {
         painter.Fill(gui, l.Toolbar, PanelFill);
         gui.Color = Color.White;
-        gui.Skin.Button.FontSize = l.Font(16);
         var history = Session.History!;
-        var u = l.Unit;
+        var u = l.Text;
+        // The buttons are as wide as built, or as their words need at a larger text size; when all of
+        // them would not fit in the bar, the words come down until they do (never below the size as built).
+        var font = (float)l.Font(16);
+        var needed = (12f * 6f * u) + ToolbarWords.Sum(t => TextScale.Width(t, font) + (12f * u));
+        if (l.TextScale > 1f && needed > l.Toolbar.Width * 0.86f) font = MathF.Max(16f * l.Unit, font * l.Toolbar.Width * 0.86f / needed);
+        gui.Skin.Button.FontSize = (int)font;
         var x = 6f * u;
         bool Button(string text, float width, bool enabled = true, bool lit = false)
         {
-            var r = new Rect(x, 7f * u, width * u, 38f * u);
-            x += (width + 6f) * u;
+            var wide = MathF.Max(width * l.Unit, MathF.Min(width * u, TextScale.Width(text, font) + (12f * u)));
+            var r = new Rect(x, 7f * u, wide, 38f * u);
+            x += wide + (6f * u);
             gui.BackgroundColor = !enabled ? new Color(0.45f, 0.45f, 0.5f) : lit ? new Color(0.35f, 1f, 0.55f) : Color.White;
             var pressed = gui.Button(r, text) && enabled;
             gui.BackgroundColor = Color.White;
@@ -95,15 +105,16 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
     {
         painter.Fill(gui, l.Palette, PanelFill);
         gui.Color = Color.White;
-        var u = l.Unit;
+        var u = l.Text;
         gui.Skin.Label.FontSize = l.Font(15);
         gui.Skin.Label.TextColor = Heading;
         gui.Label(new Rect(l.Palette.X + (8 * u), l.Palette.Y + (4 * u), l.Palette.Width, 22 * u), "Place");
         gui.Skin.Label.TextColor = Color.White;
-        gui.Skin.Button.FontSize = l.Font(14);
         var items = EditorPalette.Items;
         var top = l.Palette.Y + (28 * u);
         var rowH = MathF.Min(33f * u, (l.Palette.YMax - top - (4 * u)) / items.Count);
+        // On a short screen the rows are what limits the words: no taller than the button holds.
+        gui.Skin.Button.FontSize = (int)MathF.Min(l.Font(14), MathF.Max(l.Font(14) / l.TextScale, (rowH - (4 * u)) * 0.9f));
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -124,28 +135,26 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
     private void Problems(GuiPass gui, EditorLayout l)
     {
         var issues = editor.Issues;
-        var u = l.Unit;
+        var u = l.Text;
         var width = MathF.Min(l.Yard.Width - (20 * u), 470 * u);
-        var lines = issues.Count == 0 ? 1 : 1 + issues.Take(4).Sum(i => EditorForm.NoteLines("- " + i.Message, width - (20 * u), l));
+        var before = LevelValidation.CanDrive(issues) ? "before it can be listed for play (Play still drives it)" : "before it can be driven or listed for play (Save keeps it as a draft)";
+        var heading = issues.Count == 0
+            ? Session.IsProven ? "Ready: won, Save lists it for play." : "Ready to drive: press Play (or P) and win it to prove it."
+            : issues.Count == 1 ? $"One problem {before}:" : $"{issues.Count} problems {before}:";
+        // Every line the notes wrap into, the heading's as well: the box holds them all.
+        var lines = EditorForm.NoteLines(heading, width - (20 * u), l) + issues.Take(4).Sum(i => EditorForm.NoteLines("- " + i.Message, width - (20 * u), l));
         var box = new Rect(l.Yard.X + (10 * u), l.Yard.Y + (10 * u), width, (lines * 18 * u) + (6 * u) + ((issues.Count == 0 ? 1 : Math.Min(4, issues.Count) + 1) * 2 * u));
         painter.Fill(gui, box, issues.Count == 0 ? Color.FromBytes(20, 60, 36, 200) : Color.FromBytes(90, 16, 16, 225));
         gui.Color = Color.White;
         var form = new EditorForm(editor, gui, l, box.X + (10 * u), box.Y + (2 * u), width - (20 * u));
-        if (issues.Count == 0)
-        {
-            form.Note(Session.IsProven ? "Ready: won, Save lists it for play." : "Ready to drive: press Play (or P) and win it to prove it.", Good);
-            return;
-        }
-
-        var before = LevelValidation.CanDrive(issues) ? "before it can be listed for play (Play still drives it)" : "before it can be driven or listed for play (Save keeps it as a draft)";
-        form.Note(issues.Count == 1 ? $"One problem {before}:" : $"{issues.Count} problems {before}:", Color.White);
+        form.Note(heading, issues.Count == 0 ? Good : Color.White);
         foreach (var issue in issues.Take(4)) form.Note("- " + issue.Message, Color.FromBytes(255, 190, 180));
     }
 
     /// <summary>The question in the middle of the yard, its answers side by side under it.</summary>
     private void Ask(GuiPass gui, EditorLayout l, EditorPrompt prompt)
     {
-        var u = l.Unit;
+        var u = l.Text;
         var width = MathF.Min(l.Yard.Width - (20 * u), 560 * u);
         var lines = EditorForm.NoteLines(prompt.Question, width - (32 * u), l);
         var height = (lines * 18 * u) + (86 * u);
@@ -174,6 +183,6 @@ public sealed class EditorPanels(LevelEditor editor, YardPainter painter)
         gui.Skin.Label.TextColor = Color.White;
         var selection = Session.Selection.Count;
         var where = $"{Session.Current.Level.Objects.Count} objects" + (selection > 0 ? $", {selection} picked" : "");
-        gui.Label(new Rect(8 * l.Unit, l.Status.Y + (5 * l.Unit), l.Status.Width - (16 * l.Unit), 22 * l.Unit), where + "  —  " + Session.Status);
+        gui.Label(new Rect(8 * l.Unit, l.Status.Y + (5 * l.Text), l.Status.Width - (16 * l.Unit), 22 * l.Text), where + "  —  " + Session.Status);
     }
 }

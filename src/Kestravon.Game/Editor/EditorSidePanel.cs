@@ -5,9 +5,23 @@ using Kestravon.Game.Level.FileFormat;
 
 namespace Kestravon.Game.Editor;
 
-/// <summary>The editor's side panel: the level's own numbers, then the picked object's.</summary>
+/// <summary>
+/// The editor's side panel: the level's own numbers, then the picked object's. When they do not all
+/// fit (a large text size, a short screen) the panel scrolls: the wheel over it, or Up and Down at
+/// its foot; picking one object brings its numbers into view.
+/// </summary>
 public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
 {
+    /// <summary>How far the panel is scrolled down, in GUI pixels.</summary>
+    private float scroll;
+
+    /// <summary>How tall everything in the panel stood last frame, and where the picked object's part began in it.</summary>
+    private float content;
+    private float objectPart;
+    private int measuredPick = -1;
+    private int shownPick = -1;
+    private bool bringPickIntoView;
+
     private static readonly IReadOnlyList<(string Label, Color Color)> Grounds =
     [
         ("Asphalt", Color.FromBytes(89, 93, 99)),
@@ -22,8 +36,12 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
     {
         painter.Fill(gui, l.Side, EditorPanels.PanelFill);
         gui.Color = Color.White;
-        var u = l.Unit;
-        var form = new EditorForm(editor, gui, l, l.Side.X + (10 * u), l.Side.Y + (6 * u), l.Side.Width - (20 * u));
+        var u = l.Text;
+        var start = l.Side.Y + (6 * u);
+        var scrolls = content > l.Side.Height - (12 * u);
+        var bottom = l.Side.YMax - (scrolls ? 36 * u : 6 * u);
+        Scroll(l, bottom - start, scrolls);
+        var form = new EditorForm(editor, gui, l, l.Side.X + (10 * l.Unit), start - scroll, l.Side.Width - (20 * l.Unit)) { Band = (start, bottom) };
         var level = shown.Level;
         form.Heading("Level");
         form.Text("name", "Name", shown.Name, v => s => s with { Name = v });
@@ -51,8 +69,43 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
         if (light) editor.Apply("Light", s => LevelEdits.UpdateLevel(s, x => x with { Light = Next(x.Light) }));
 
         var selection = Session.Selection;
+        objectPart = form.Top - (start - scroll);
         if (selection.Count == 1 && selection[0] < level.Objects.Count) ObjectFields(form, selection[0], level.Objects[selection[0]]);
         else if (selection.Count > 1) form.Note($"{selection.Count} objects picked: drag, W A S D, Q / E or Delete act on all.");
+        content = form.Top - (start - scroll);
+        measuredPick = selection.Count == 1 ? selection[0] : -1;
+
+        if (!scrolls) return;
+        gui.Skin.Button.FontSize = l.Font(14);
+        var half = (l.Side.Width - (26 * l.Unit)) / 2f;
+        var y = l.Side.YMax - (32 * u);
+        if (gui.Button(new Rect(l.Side.X + (10 * l.Unit), y, half, 26 * u), scroll > 0f ? "Up" : "—")) scroll -= (bottom - start) * 0.6f;
+        if (gui.Button(new Rect(l.Side.XMax - (10 * l.Unit) - half, y, half, 26 * u), scroll < content - (bottom - start) - 0.5f ? "Down" : "—")) scroll += (bottom - start) * 0.6f;
+    }
+
+    /// <summary>The wheel over the panel scrolls it; a new pick scrolls to its numbers; the scroll stays within what there is.</summary>
+    private void Scroll(EditorLayout l, float room, bool scrolls)
+    {
+        var input = editor.Engine.Input;
+        var mouse = new System.Numerics.Vector2(input.MousePosition.X, editor.Engine.Screen.Height - input.MousePosition.Y);
+        if (input.MouseWheel != 0f && l.Side.Contains(mouse)) scroll -= input.MouseWheel * 40f * l.Text;
+        var selection = Session.Selection;
+        var pick = selection.Count == 1 ? selection[0] : -1;
+        if (pick != shownPick)
+        {
+            shownPick = pick;
+            bringPickIntoView = pick >= 0;
+            scroll = 0f;
+        }
+
+        // Once the panel has been measured with the new pick's numbers in it.
+        if (bringPickIntoView && measuredPick == pick)
+        {
+            bringPickIntoView = false;
+            if (scrolls) scroll = objectPart;
+        }
+
+        scroll = scrolls ? Math.Clamp(scroll, 0f, MathF.Max(0f, content - room)) : 0f;
     }
 
     private void ObjectFields(EditorForm form, int index, LevelObjectEntry e)

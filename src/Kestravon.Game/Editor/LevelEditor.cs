@@ -119,7 +119,7 @@ public sealed class LevelEditor : Behaviour
     {
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
-        var layout = new EditorLayout(w, h);
+        var layout = new EditorLayout(w, h, Settings.TextScale.Of(Engine));
         session.View.Area = layout.Yard;
         if (!session.Framed)
         {

@@ -64,6 +64,12 @@ public static class SettingKeys
     /// </summary>
     public const string Keys = "kestravon.keys";
 
+    /// <summary>Percent size of the game's own texts (hints, results, guide, settings, editor): 100 (default), 125 or 150.</summary>
+    public const string TextSize = "kestravon.textSize";
+
+    /// <summary>Text: the aids' colours, "standard" (default: red and green) or "colourVision" (blue, yellow and orange).</summary>
+    public const string AidColours = "kestravon.aidColours";
+
     /// <summary>1 once the first-run guide on level 1 has been shown through (or skipped).</summary>
     public const string GuideSeen = "kestravon.guideSeen";
 

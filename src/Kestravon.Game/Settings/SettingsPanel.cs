@@ -63,10 +63,14 @@ public sealed class SettingsPanel : Behaviour
 
         // Three boxes over the whole screen dim whatever lies behind, as the pause overlay does.
         for (var i = 0; i < 3; i++) gui.Box(new Rect(0, 0, w, h), "");
-        var panel = new Rect(w * 0.12f, h * 0.04f, w * 0.76f, h * 0.92f);
+        // Larger text takes taller rows and a wider panel (fewer rows show; the list scrolls).
+        var text = TextScale.Of(Engine);
+        var panelW = w * MathF.Min(0.96f, 0.76f + (0.32f * (text - 1f)));
+        var panel = new Rect((w - panelW) / 2f, h * 0.04f, panelW, h * 0.92f);
         gui.Box(panel, "");
 
-        var rowH = MathF.Max(24f, h * 0.058f);
+        var baseRowH = MathF.Max(24f, h * 0.058f);
+        var rowH = baseRowH * text;
         var font = (int)(rowH * 0.5f);
         gui.Skin.Label.FontSize = (int)(rowH * 0.8f);
         gui.Skin.Label.Alignment = TextAlignment.Center;
@@ -92,15 +96,21 @@ public sealed class SettingsPanel : Behaviour
             var y = top + ((i - scroll) * rowH);
             if (i == selected) gui.Box(new Rect(panel.X + 6f, y, panel.Width - 12f, rowH - 2f), "");
 
-            gui.Skin.Label.FontSize = font;
+            // A long label or value at a large size comes down as far as it must to stay in its place, never below the size as built.
+            var labelW = leftArrowX - labelX - 8f;
+            var labelFont = (int)TextScale.Fit(row.Label, font, labelW, baseRowH * 0.5f);
+            gui.Skin.Label.FontSize = labelFont;
             gui.Skin.Label.TextColor = i == selected ? Highlight : Color.White;
-            gui.Label(new Rect(labelX, y + ((rowH - (font * 1.25f)) / 2f), leftArrowX - labelX - 8f, rowH - 4f), row.Label);
+            gui.Label(new Rect(labelX, y + ((rowH - (labelFont * 1.25f)) / 2f), labelW, rowH - 4f), row.Label);
             gui.Skin.Label.TextColor = Color.White;
             var inner = rowH - 6f;
             if (row.HasValue)
             {
                 if (gui.Button(new Rect(leftArrowX, y + 3f, arrow, inner), "<")) Press(i, row, -1);
-                if (gui.Button(new Rect(valueX, y + 3f, valueW, inner), row.ValueText(Engine))) Press(i, row, 1);
+                var value = row.ValueText(Engine);
+                gui.Skin.Button.FontSize = (int)TextScale.Fit(value, font, valueW - 8f, baseRowH * 0.5f);
+                if (gui.Button(new Rect(valueX, y + 3f, valueW, inner), value)) Press(i, row, 1);
+                gui.Skin.Button.FontSize = font;
                 if (gui.Button(new Rect(rightEdge - arrow, y + 3f, arrow, inner), ">")) Press(i, row, 1);
             }
             else if (gui.Button(new Rect(leftArrowX, y + 3f, rightEdge - leftArrowX, inner), row.ValueText(Engine)))

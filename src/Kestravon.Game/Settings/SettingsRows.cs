@@ -59,6 +59,12 @@ public static class SettingsRows
     /// <summary>Whether a level pauses when the window loses the focus (the player turned to another program).</summary>
     public static readonly ToggleRow PauseOnFocusLoss = new(SettingKeys.PauseOnFocusLoss, "Pause when the window loses focus", true);
 
+    /// <summary>The size of the game's own texts: hints, the results strip, the guide, these rows, the editor.</summary>
+    public static readonly PercentRow TextSize = new(SettingKeys.TextSize, "Text size", 100, 150, 25, 100);
+
+    /// <summary>The aids' palette: red and green, or one that stays apart for the common colour-vision deficiencies.</summary>
+    public static readonly ChoiceRow AidColours = new(SettingKeys.AidColours, "Aid colours", (Aids.AidPalette.Standard.Name, "Standard"), (Aids.AidPalette.ColourVision.Name, "Colour-blind safe"));
+
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
     /// <summary>One row per level action: press it, then the new key.</summary>
@@ -83,6 +89,8 @@ public static class SettingsRows
         Mute,
         AntiAliasing,
         PauseOnFocusLoss,
+        TextSize,
+        AidColours,
         .. AidRow.All,
         .. Keys,
         ResetKeys,

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
+using Kestravon.Engine.Mathematics;
 using Kestravon.Game.Aids;
 using Kestravon.Game.Aids.Gauges;
 using Kestravon.Game.Aids.Guidance;
@@ -21,9 +23,10 @@ public class AidsOnOffTests
             { "kind": "obstacle", "name": "Wall", "x": 0, "z": -22, "width": 12, "length": 0.6, "height": 1.5 } ] }
         """;
 
-    private static LevelHost Reversing(bool aidsOn)
+    private static LevelHost Reversing(bool aidsOn, AidPalette? palette = null)
     {
         var level = new LevelHost("level_2", ReversingLevel, gearbox: "manual");
+        if (palette is not null) level.Engine.Store.SetString(SettingKeys.AidColours, palette.Name);
         foreach (var (key, _) in AidSettings.All)
         {
             if (key != AidSettings.FlyOverKey) AidSettings.Set(level.Engine.Store, key, aidsOn);
@@ -53,6 +56,64 @@ public class AidsOnOffTests
         Assert.True(level.Vehicle.ParkingSensorBeeps);
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text.EndsWith('°'));
         Assert.Contains(level.Engine.Gui.Controls, c => c.Text.EndsWith(" m", StringComparison.Ordinal));
+    }
+
+    /// <summary>Backs the rig (the gas drives it in R on the manual box) until the trailer's path meets the wall part way along.</summary>
+    private static void BackUntilTheWallIsNear(LevelHost level, PathAid paths)
+    {
+        level.Host.KeyDown(Key.W);
+        Assert.True(level.Host.RunUntil(_ => paths.FirstHits[4] is > 0 and < 20, 600), "the trailer's path should come to reach the wall");
+        level.Host.KeyUp(Key.W);
+    }
+
+    [Fact]
+    public void In_the_colour_vision_palette_the_path_at_the_wall_turns_wide_and_striped_and_the_dial_speaks_blue_yellow_orange()
+    {
+        var palette = AidPalette.ColourVision;
+        var level = Reversing(aidsOn: true, palette);
+
+        var paths = level.Get<PathAid>("Aids/Paths");
+        BackUntilTheWallIsNear(level, paths);
+        Assert.Same(palette, paths.Palette);
+        var ribbon = paths.Ribbon!;
+        const int corner = 4; // the trailer's rear corner, which reaches the wall
+        var hit = paths.FirstHits[corner];
+        Assert.True(ribbon.HasEdges);
+        float Width(int stretch) => Vector3.Distance(ribbon.Positions[At(stretch) + ribbon.CoreOffset], ribbon.Positions[At(stretch) + ribbon.CoreOffset + 1]);
+        Color Core(int stretch) => ribbon.Colors[At(stretch) + ribbon.CoreOffset];
+        int At(int stretch) => (corner * ribbon.VerticesPerLine) + (stretch * ribbon.VerticesPerStretch);
+
+        Assert.Equal(2f * PathAid.HalfWidth, Width(hit - 1), 3);
+        Assert.Equal(2f * PathAid.HalfWidth * palette.HitWidth, Width(hit), 3);
+        Assert.Equal(palette.PathHit, Core(hit));
+        Assert.Equal(palette.PathStripe, Core(hit + PathAid.StripeSamples));
+        Assert.Equal(palette.PathHit, Core(hit + (2 * PathAid.StripeSamples)));
+        // A dark edge either side of the line, before the wall as after it.
+        Assert.Equal(2f * (PathAid.HalfWidth + palette.PathEdgeWidth), Vector3.Distance(ribbon.Positions[At(0)], ribbon.Positions[At(0) + 5]), 3);
+        Assert.Equal(palette.PathEdge.R, ribbon.Colors[At(0)].R);
+
+        var tints = level.Engine.Gui.Controls.Select(c => c.Tint).ToHashSet();
+        Assert.Contains(palette.Safe, tints);
+        Assert.Contains(palette.Warning, tints);
+        Assert.Contains(palette.Danger, tints);
+        Assert.DoesNotContain(AidPalette.Standard.Warning, tints);
+        Assert.DoesNotContain(AidPalette.Standard.Danger, tints);
+    }
+
+    [Fact]
+    public void The_standard_palette_draws_the_paths_as_they_always_were_thin_and_red_from_the_wall()
+    {
+        var level = Reversing(aidsOn: true);
+        var paths = level.Get<PathAid>("Aids/Paths");
+        BackUntilTheWallIsNear(level, paths);
+        Assert.Same(AidPalette.Standard, paths.Palette);
+        var ribbon = paths.Ribbon!;
+        var hit = paths.FirstHits[4];
+        var at = (4 * ribbon.VerticesPerLine) + (hit * ribbon.VerticesPerStretch);
+        Assert.False(ribbon.HasEdges);
+        Assert.Equal(2f * PathAid.HalfWidth, Vector3.Distance(ribbon.Positions[at], ribbon.Positions[at + 1]), 3);
+        Assert.Equal(AidPalette.Standard.PathHit, ribbon.Colors[at]);
+        Assert.Equal(AidPalette.Standard.PathHit, ribbon.Colors[at + (PathAid.StripeSamples * ribbon.VerticesPerStretch)]); // no stripes
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Kestravon.Game.Aids.Gauges;
 
 /// <summary>
 /// The hitch-angle dial's reading: safe well inside the jack-knife stop, amber from a little past
-/// half of it, red shortly before it, so the warning comes while the fold can still be caught.
+/// half of it, red shortly before it, so the warning comes while the fold can still be caught
+/// (amber and red are the palette's warning and danger colours).
 /// </summary>
 public static class HitchGauge
 {
@@ -14,10 +15,6 @@ public static class HitchGauge
     /// <summary>Share of the jack-knife limit where the dial turns red (still short of the stop).</summary>
     public const float RedShare = 0.78f;
 
-    public static readonly Color SafeColor = Color.FromBytes(90, 210, 120);
-    public static readonly Color AmberColor = Color.FromBytes(255, 178, 36);
-    public static readonly Color RedColor = Color.FromBytes(240, 58, 44);
-
     /// <summary>The band of an articulation (either sign) against the jack-knife limit (both in the same unit).</summary>
     public static HitchBand BandOf(float angle, float limit)
     {
@@ -26,10 +23,15 @@ public static class HitchGauge
         return a >= limit * RedShare ? HitchBand.Red : a >= limit * AmberShare ? HitchBand.Amber : HitchBand.Safe;
     }
 
-    public static Color ColorOf(HitchBand band) => band switch
+    /// <summary>A band's colour in a palette: its safe, warning or danger colour.</summary>
+    public static Color ColorOf(HitchBand band, AidPalette palette)
     {
-        HitchBand.Red => RedColor,
-        HitchBand.Amber => AmberColor,
-        _ => SafeColor,
-    };
+        ArgumentNullException.ThrowIfNull(palette);
+        return band switch
+        {
+            HitchBand.Red => palette.Danger,
+            HitchBand.Amber => palette.Warning,
+            _ => palette.Safe,
+        };
+    }
 }

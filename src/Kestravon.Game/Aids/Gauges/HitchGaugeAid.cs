@@ -24,8 +24,6 @@ public sealed class HitchGaugeAid : Behaviour
     /// <summary>What the dial says while the trailer assist cannot hold the rig (too tight or too fast).</summary>
     public const string CannotHold = "cannot hold";
 
-    private static readonly Color AssistColor = new(0.35f, 0.95f, 0.5f, 1f);
-
     /// <summary>The angle must open by at least this much per second (degrees) to count as growing.</summary>
     private const float GrowingRate = 4f;
 
@@ -82,13 +80,15 @@ public sealed class HitchGaugeAid : Behaviour
     {
         if (Engine.Time.TimeScale <= 0f || !Showing || vehicle is null) return;
         var gui = Engine.Gui;
+        var palette = AidPalette.Of(Engine);
         var scale = Engine.Screen.Height / 720f;
+        var text = Kestravon.Game.Settings.TextScale.Of(Engine);
         var w = Engine.Screen.Width;
         var size = 200f * scale;
         // At the top, just left of where the right mirror inset sits, clear of the clock.
         var right = RearMirrors.RightViewport.X * w;
         var box = new Rect(right - size - (0.01f * w), RearMirrors.RightViewport.Y * Engine.Screen.Height, size, size * 0.68f);
-        GuiShapes.Panel(gui, box);
+        GuiShapes.Panel(gui, box, palette.PanelLayers);
 
         var pivot = new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height * 0.86f));
         var radius = size * 0.4f;
@@ -97,7 +97,7 @@ public sealed class HitchGaugeAid : Behaviour
         // The arc: a mark every 10°, coloured by the band it belongs to; past the stop it is dark.
         for (var a = -90; a <= 90; a += 10)
         {
-            var c = MathF.Abs(a) > limit ? new Color(0.35f, 0.1f, 0.1f, 1f) : HitchGauge.ColorOf(HitchGauge.BandOf(a, limit));
+            var c = MathF.Abs(a) > limit ? palette.PastStop : HitchGauge.ColorOf(HitchGauge.BandOf(a, limit), palette);
             GuiShapes.Bar(Engine, pivot + Direction(a, radius * 0.78f), DialDegrees(a), radius * 0.22f, 5f * scale, c);
         }
 
@@ -108,11 +108,11 @@ public sealed class HitchGaugeAid : Behaviour
         if (vehicle.SteerAssist is { IsSteering: true } assist)
         {
             var aim = Math.Clamp(assist.TargetArticulation * 180f / MathF.PI, -90f, 90f);
-            GuiShapes.Bar(Engine, pivot + Direction(aim, radius * 0.55f), DialDegrees(aim), radius * 0.6f, 4f * scale, AssistColor);
+            GuiShapes.Bar(Engine, pivot + Direction(aim, radius * 0.55f), DialDegrees(aim), radius * 0.6f, 4f * scale, palette.AssistMark);
         }
 
         var angle = Math.Clamp(vehicle.ArticulationDegrees, -90f, 90f);
-        var color = HitchGauge.ColorOf(Band);
+        var color = HitchGauge.ColorOf(Band, palette);
         GuiShapes.Bar(Engine, pivot, DialDegrees(angle), radius * 0.95f, 6f * scale, color);
         GuiShapes.Dot(Engine, pivot, 7f * scale, Color.White);
 
@@ -120,16 +120,16 @@ public sealed class HitchGaugeAid : Behaviour
         GuiShapes.Text(gui, new Rect(box.X, box.Y + (4f * scale), box.Width, 24f * scale), DegreeTexts[degrees], (int)(20 * scale), color);
         if (vehicle.AssistState == Kestravon.Vehicle.Assist.TrailerAssistState.CannotHold)
         {
-            var strip = new Rect(box.X, box.YMax + (2f * scale), box.Width, 26f * scale);
-            GuiShapes.Fill(Engine, strip, new Color(0.55f, 0.08f, 0.05f, 1f));
-            GuiShapes.Text(gui, strip with { Y = strip.Y + (3f * scale) }, CannotHold, (int)(18 * scale), Color.White);
+            var strip = new Rect(box.X, box.YMax + (2f * scale), box.Width, 26f * scale * text);
+            GuiShapes.Fill(Engine, strip, palette.WarningBacking);
+            GuiShapes.Text(gui, strip with { Y = strip.Y + (3f * scale * text) }, CannotHold, (int)(18 * scale * text), Color.White);
         }
         if (HintShowing)
         {
-            // Mid-screen, above the rig, where the eye is while reversing.
-            var hint = new Rect((w / 2f) - (150f * scale), Engine.Screen.Height * 0.32f, 300f * scale, 44f * scale);
-            GuiShapes.Fill(Engine, hint, new Color(0.55f, 0.08f, 0.05f, 1f));
-            GuiShapes.Text(gui, hint with { Y = hint.Y + (6f * scale) }, Hint, (int)(24 * scale), Color.White);
+            // Mid-screen, above the rig, where the eye is while reversing; it grows about its middle with the text.
+            var hint = new Rect((w / 2f) - (150f * scale * text), Engine.Screen.Height * 0.32f, 300f * scale * text, 44f * scale * text);
+            GuiShapes.Fill(Engine, hint, palette.WarningBacking);
+            GuiShapes.Text(gui, hint with { Y = hint.Y + (6f * scale * text) }, Hint, (int)(24 * scale * text), Color.White);
         }
     }
 

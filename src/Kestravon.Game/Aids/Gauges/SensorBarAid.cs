@@ -11,15 +11,14 @@ namespace Kestravon.Game.Aids.Gauges;
 
 /// <summary>
 /// The parking sensor's picture: three bars drawn on screen at the end of the rig that leads
-/// (the trailer's tail while reversing with one), lit green, then amber, then red as the nearest
+/// (the trailer's tail while reversing with one), lit green, then amber, then red (the palette's
+/// safe, warning and danger colours) as the nearest
 /// obstacle in the direction of travel comes within 5, 2.5 and 1 metre. The beeps are the truck's own.
 /// </summary>
 public sealed class SensorBarAid : Behaviour
 {
     /// <summary>Distances (metres) at which the first, second and third bar light.</summary>
     public static readonly IReadOnlyList<float> Steps = [ParkingSensor.Range, 2.5f, 1f];
-
-    private static readonly IReadOnlyList<Color> StepColors = [HitchGauge.SafeColor, HitchGauge.AmberColor, HitchGauge.RedColor];
 
     public VehicleController? vehicle;
 
@@ -40,6 +39,18 @@ public sealed class SensorBarAid : Behaviour
         }
 
         return lit;
+    }
+
+    /// <summary>The colour of the bar that lights at step <paramref name="step"/> (0 the farthest).</summary>
+    public static Color StepColor(int step, AidPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        return step switch
+        {
+            0 => palette.Safe,
+            1 => palette.Warning,
+            _ => palette.Danger,
+        };
     }
 
     public override void Start()
@@ -75,16 +86,17 @@ public sealed class SensorBarAid : Behaviour
     {
         if (Engine.Time.TimeScale <= 0f || Lit == 0) return;
         var gui = Engine.Gui;
+        var palette = AidPalette.Of(Engine);
         var scale = Engine.Screen.Height / 720f;
         var width = 22f * scale;
         var gap = 6f * scale;
         var total = (3f * width) + (2f * gap);
-        GuiShapes.Panel(gui, new Rect(at.X - (total / 2f) - gap, at.Y - (30f * scale), total + (2f * gap), 36f * scale));
+        GuiShapes.Panel(gui, new Rect(at.X - (total / 2f) - gap, at.Y - (30f * scale), total + (2f * gap), 36f * scale), palette.PanelLayers);
         for (var i = 0; i < 3; i++)
         {
             var height = (10f + (8f * i)) * scale;
             var rect = new Rect(at.X - (total / 2f) + (i * (width + gap)), at.Y - height, width, height);
-            GuiShapes.Fill(Engine, rect, i < Lit ? StepColors[i] : new Color(0.3f, 0.32f, 0.36f, 1f));
+            GuiShapes.Fill(Engine, rect, i < Lit ? StepColor(i, palette) : new Color(0.3f, 0.32f, 0.36f, 1f));
         }
     }
 }

@@ -44,9 +44,9 @@ public sealed class WatchButtonsAid : Behaviour
         var scene = Engine.Scenes.ActiveSceneName;
         if (levelManager?.GUIResults is { ActiveInHierarchy: true } && GhostStore.Best(Engine, scene) is { } best)
         {
-            gui.Skin.Button.FontSize = (int)(24 * scale);
-            if (gui.Button(new Rect((w / 2f) - (130f * scale), h - (58f * scale), 260f * scale, 48f * scale), WatchText))
-                Watch(best, BestTitle);
+            var text = Settings.TextScale.Of(Engine);
+            gui.Skin.Button.FontSize = (int)(24 * scale * text);
+            if (gui.Button(WatchPlace(scale, text), WatchText)) Watch(best, BestTitle);
         }
         else if (pause is { IsPaused: true } && pause.settingsPanel is not { open: true } && hasDemo)
         {
@@ -62,6 +62,20 @@ public sealed class WatchButtonsAid : Behaviour
 
         gui.Skin.Button.FontSize = size;
         gui.BackgroundColor = background;
+    }
+
+    /// <summary>
+    /// Under the result panel's strip, at the foot of the screen; when larger text has grown the strip
+    /// down to there, above the panel instead (the panel keeps its place, so nothing else can give way).
+    /// </summary>
+    private Rect WatchPlace(float scale, float text)
+    {
+        float w = Engine.Screen.Width, h = Engine.Screen.Height;
+        var size = new System.Numerics.Vector2(260f * scale * text, 48f * scale * text);
+        var place = new Rect((w / 2f) - (size.X / 2f), h - (10f * scale) - size.Y, size.X, size.Y);
+        if (levelManager?.details?.strip is { Enabled: true } strip && place.Y < h - strip.ScreenRect.Y - (4f * scale))
+            place = place with { Y = 10f * scale };
+        return place;
     }
 
     private void Watch(Vehicle.Ghosts.DriveRecording run, string title)

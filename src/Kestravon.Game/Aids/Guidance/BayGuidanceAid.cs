@@ -19,8 +19,6 @@ namespace Kestravon.Game.Aids.Guidance;
 /// </summary>
 public sealed class BayGuidanceAid : Behaviour
 {
-    private static readonly Color ArrowColor = Color.FromBytes(255, 214, 64);
-    private static readonly Color LitLine = new(0.55f, 1f, 0.6f, 1f);
     private static readonly IReadOnlyList<string> MetreTexts = BuildMetreTexts();
 
     public VehicleController? vehicle;
@@ -80,9 +78,12 @@ public sealed class BayGuidanceAid : Behaviour
         {
             pulse += Engine.Time.UnscaledDeltaTime * 5f;
             var glow = 0.75f + (0.25f * MathF.Sin(pulse));
+            var litLine = AidPalette.Of(Engine).BayLit;
             foreach (var (shape, color) in lines)
             {
-                shape.Color = lit ? new Color(LitLine.R * glow, LitLine.G, LitLine.B * glow) : color;
+                // The pulse dims the colour's weaker channels, so it breathes without losing its hue.
+                var strongest = MathF.Max(litLine.R, MathF.Max(litLine.G, litLine.B));
+                shape.Color = lit ? new Color(Breathe(litLine.R, strongest, glow), Breathe(litLine.G, strongest, glow), Breathe(litLine.B, strongest, glow)) : color;
                 shape.Emissive = lit;
             }
         }
@@ -125,18 +126,23 @@ public sealed class BayGuidanceAid : Behaviour
     {
         if (Engine.Time.TimeScale <= 0f || !ArrowShowing) return;
         var gui = Engine.Gui;
+        var palette = AidPalette.Of(Engine);
+        var arrowColor = palette.Arrow;
         var scale = Engine.Screen.Height / 720f;
         var len = 34f * scale;
         var thick = 10f * scale;
         // A chevron: two strokes meeting at the tip.
         var back = arrowDegrees * MathF.PI / 180f;
         var tip = arrowAt + (new Vector2(MathF.Cos(back), MathF.Sin(back)) * len * 0.6f);
-        GuiShapes.Bar(Engine, tip, arrowDegrees + 150f, len, thick, ArrowColor);
-        GuiShapes.Bar(Engine, tip, arrowDegrees - 150f, len, thick, ArrowColor);
+        GuiShapes.Bar(Engine, tip, arrowDegrees + 150f, len, thick, arrowColor);
+        GuiShapes.Bar(Engine, tip, arrowDegrees - 150f, len, thick, arrowColor);
         var label = LabelPlace(arrowAt, scale);
-        GuiShapes.Panel(gui, label);
-        GuiShapes.Text(gui, label with { Y = label.Y + (2f * scale) }, MetreTexts[arrowMetres], (int)(20 * scale), ArrowColor);
+        var text = Kestravon.Game.Settings.TextScale.Of(Engine);
+        GuiShapes.Panel(gui, label, palette.PanelLayers);
+        GuiShapes.Text(gui, label with { Y = label.Y + (2f * scale * text) }, MetreTexts[arrowMetres], (int)(20 * scale * text), arrowColor);
     }
+
+    private static float Breathe(float channel, float strongest, float glow) => channel >= strongest ? channel : channel * glow;
 
     private static Rect ArrowBox(Vector2 at, float scale) => new(at.X - (30f * scale), at.Y - (30f * scale), 60f * scale, 60f * scale);
 
@@ -146,7 +152,8 @@ public sealed class BayGuidanceAid : Behaviour
     /// </summary>
     public Rect LabelPlace(Vector2 arrow, float scale)
     {
-        float w = 100f * scale, h = 26f * scale, gap = 18f * scale;
+        var text = Kestravon.Game.Settings.TextScale.Of(Engine);
+        float w = 100f * scale * text, h = 26f * scale * text, gap = 18f * scale;
         Span<Rect> places =
         [
             new Rect(arrow.X - (w / 2f), arrow.Y + gap, w, h),

@@ -14,7 +14,8 @@ namespace Kestravon.Game.Aids.Paths;
 /// Draws on the ground where the rig is about to go at the present steering, in the direction it is
 /// about to move: the outer edges of the truck's front wheels, and with a trailer coupled its wheels
 /// and rear corners. From the first point that would touch a solid obstacle, a wall or a forbidden
-/// zone, a line turns red. The lines come from the rig's kinematics, not from a guess. While the
+/// zone, a line turns red (in the colour-vision palette also wider, striped and edged, so it reads
+/// without telling colours apart). The lines come from the rig's kinematics, not from a guess. While the
 /// trailer assist steers, the rig is predicted under the assist's own steering: the trailer's lines
 /// then show the path the player has asked of the trailer.
 /// </summary>
@@ -24,11 +25,13 @@ public sealed class PathAid : Behaviour
     public const float ForwardLength = 12f;
     public const float ReverseLength = 10f;
 
-    private const int TruckLines = 2;
+    /// <summary>Half the width of a line, in metres, before it would touch anything.</summary>
+    public const float HalfWidth = 0.13f;
 
-    private static readonly Color TruckColor = new(0.55f, 0.92f, 1f, 0.9f);
-    private static readonly Color TrailerColor = new(1f, 0.78f, 0.2f, 0.9f);
-    private static readonly Color HitColor = new(1f, 0.16f, 0.1f, 0.95f);
+    /// <summary>Samples per stripe across a dangerous stretch (a stripe about two-thirds of a metre long).</summary>
+    public const int StripeSamples = 2;
+
+    private const int TruckLines = 2;
 
     public VehicleController? vehicle;
 
@@ -58,9 +61,16 @@ public sealed class PathAid : Behaviour
     /// <summary>True while the lines follow the trailer assist's plan rather than the wheels as they stand.</summary>
     public bool FollowsAssist { get; private set; }
 
+    /// <summary>The lines' mesh (tests read the colours and widths drawn); null before the first frame.</summary>
+    public PathRibbon? Ribbon => ribbon;
+
+    /// <summary>The palette the lines were drawn in this frame.</summary>
+    public AidPalette Palette { get; private set; } = AidPalette.Standard;
+
     public override void Start()
     {
-        ribbon = new PathRibbon(6, Samples);
+        Palette = AidPalette.Of(Engine);
+        ribbon = NewRibbon(Palette);
         shape = GameObject.AddComponent<Shape3D>();
         shape.Kind = ShapeKind.Mesh;
         shape.Mesh = ribbon.Mesh;
@@ -86,6 +96,14 @@ public sealed class PathAid : Behaviour
         Showing = show;
         Array.Fill(firstHit, -1);
         if (!show) return;
+
+        Palette = AidPalette.Of(Engine);
+        if (ribbon.HasEdges != Palette.PathEdgeWidth > 0f)
+        {
+            // The palette changed on the pause overlay's settings: lines with or without their edges from now on.
+            ribbon = NewRibbon(Palette);
+            shape.Mesh = ribbon.Mesh;
+        }
 
         var reversing = RigDirection.IsReversing(sim);
         FollowsAssist = reversing && vehicle.SteerAssist is { IsSteering: true };
@@ -117,12 +135,14 @@ public sealed class PathAid : Behaviour
                 if (firstHit[line] < 0 && i > 0 && probe.Count > 0 && probe.Contains(points[i])) firstHit[line] = i;
             }
 
-            var style = new LineStyle(truckLine ? TruckColor : TrailerColor, firstHit[line]);
-            ribbon.SetLine(line, points, 0.13f, style, static (s, i) => s.ColorAt(i));
+            var style = new LineStyle(Palette, truckLine ? Palette.TruckPath : Palette.TrailerPath, firstHit[line]);
+            ribbon.SetLine(line, points, style, static (s, i) => s.Stretch(i), Palette.PathEdge, Palette.PathEdgeWidth);
         }
 
         ribbon.Commit();
     }
+
+    private static PathRibbon NewRibbon(AidPalette palette) => new(6, Samples, edges: palette.PathEdgeWidth > 0f);
 
     /// <summary>Asks the world once for the hazards under the whole predicted area.</summary>
     private void GatherHazards()
@@ -170,12 +190,25 @@ public sealed class PathAid : Behaviour
         return shape.IsTrigger ? name == "dusmetahtasi" : !arabacarpma.IsGroundName(name);
     }
 
-    private readonly record struct LineStyle(Color Color, int FirstHit)
+    private readonly record struct LineStyle(AidPalette Palette, Color Color, int FirstHit)
     {
-        public Color ColorAt(int i)
+        /// <summary>The stretch from sample <paramref name="i"/> to the next.</summary>
+        public RibbonStretch Stretch(int i)
         {
-            // Soft: the line fades towards its far end; past a hit it stays bright red.
-            if (FirstHit >= 0 && i >= FirstHit) return HitColor;
+            if (!Hit(i)) return new RibbonStretch(ColorAt(i), ColorAt(i + 1), HalfWidth);
+
+            // From the hit on: wider, and striped where the palette stripes it.
+            var width = HalfWidth * Palette.HitWidth;
+            var stripe = Palette.PathStripe is { } dark && ((i - FirstHit) / StripeSamples) % 2 == 1 ? dark : Palette.PathHit;
+            return new RibbonStretch(stripe, stripe, width);
+        }
+
+        private bool Hit(int i) => FirstHit >= 0 && i >= FirstHit;
+
+        private Color ColorAt(int i)
+        {
+            // Soft: the line fades towards its far end; past a hit it stays bright.
+            if (Hit(i)) return Palette.PathHit;
             var fade = 1f - (0.6f * i / (Samples - 1));
             return Color.WithAlpha(Color.A * fade);
         }

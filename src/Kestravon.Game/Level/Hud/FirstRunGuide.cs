@@ -84,17 +84,18 @@ public sealed class FirstRunGuide : Behaviour
         }
 
         var near = Near(step);
-        var boxW = w * 0.42f;
-        var boxH = h * 0.2f;
+        var text = TextScale.Of(Engine);
+        var (boxW, boxH) = CalloutBox.Size(w * 0.42f, h * 0.2f, w, h, text, title, lines);
         var at = Place(near, boxW, boxH, w, h, layout);
-        var font = CalloutBox.Draw(gui, backing, at, h, title, lines);
+        var font = CalloutBox.Draw(gui, backing, at, h, title, lines, text);
 
         gui.Skin.Label.FontSize = (int)(font * 0.8f);
         gui.Skin.Label.TextColor = new Color(0.75f, 0.8f, 0.9f);
         gui.Label(new Rect(at.X + 16, at.YMax - (font * 1.5f), at.Width * 0.6f, font * 1.2f), footnote);
         gui.Skin.Label.TextColor = Color.White;
         gui.Skin.Button.FontSize = (int)(font * 0.85f);
-        skipRect = new Rect(at.XMax - (w * 0.11f) - 10, at.YMax - (font * 1.9f), w * 0.11f, font * 1.6f);
+        var skipW = MathF.Min(w * 0.11f * text, at.Width * 0.36f);
+        skipRect = new Rect(at.XMax - skipW - 10, at.YMax - (font * 1.9f), skipW, font * 1.6f);
         if (gui.Button(skipRect, "Skip guide")) Finish();
     }
 

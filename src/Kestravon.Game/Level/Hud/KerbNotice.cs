@@ -59,7 +59,7 @@ public sealed class KerbNotice : Behaviour
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var scale = h / 720f;
-        var font = (int)(20 * scale);
+        var font = (int)(20 * scale * Settings.TextScale.Of(Engine));
         var width = MathF.Max(LevelHud.TextWidth(Line, font), LevelHud.TextWidth(Title, font * 1.3f)) + (32f * scale);
         var height = font * 3.2f;
         var rig = layout?.Rig;

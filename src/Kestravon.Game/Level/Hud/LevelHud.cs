@@ -118,9 +118,11 @@ public sealed class LevelHud : Behaviour
         var k = w / 800f;
         var task = taskLabel.Text;
         var hint = hintLabel is { Enabled: true } ? hintLabel.Text : "";
+        var hintScale = Settings.TextScale.Of(Engine);
         Span<Rect> blocks = stackalloc Rect[TaskPlaceCount];
         Span<float> sizes = stackalloc float[TaskPlaceCount];
-        for (var i = 0; i < TaskPlaceCount; i++) (blocks[i], sizes[i]) = TaskPlaces(i, task, hint, k, w, h);
+        Span<float> grows = stackalloc float[TaskPlaceCount];
+        for (var i = 0; i < TaskPlaceCount; i++) (blocks[i], sizes[i], grows[i]) = TaskPlaces(i, task, hint, k, w, h, hintScale);
 
         var best = layout is null ? 0 : Index(layout.Best(blocks), blocks);
 
@@ -150,7 +152,7 @@ public sealed class LevelHud : Behaviour
         taskLabel.Position = new Vector2((block.X + (block.Width / 2f)) / w, 1f - ((block.Y + (taskFont * 0.6f)) / h));
         if (hintLabel is not null)
         {
-            var hintFont = 12f * k * scale;
+            var hintFont = HintSize * k * scale * grows[taskPlace];
             hintLabel.FontSize = Math.Max(7, (int)hintFont);
             hintLabel.Position = new Vector2((block.X + (block.Width / 2f)) / w, 1f - ((block.Y + (taskFont * 1.3f) + (hintFont * 0.6f)) / h));
         }
@@ -171,49 +173,47 @@ public sealed class LevelHud : Behaviour
     /// <summary>How many places the task and hint may take.</summary>
     public const int TaskPlaceCount = 4;
 
+    /// <summary>The hint's font size on an 800-pixel-wide screen, at the text size as built.</summary>
+    private const float HintSize = 12f;
+
     /// <summary>
-    /// One of the task and hint's places, as the block the two lines fill (GUI pixels) and the size
-    /// they are drawn at (1 = the built size): 0 under the clock, 1 the same row moved left clear of
-    /// the handbrake, 2 the band above the clock, 3 on the left under the mirror, beside the rig.
+    /// One of the task and hint's places, as the block the two lines fill (GUI pixels), the size
+    /// they are drawn at (1 = the built size) and how much larger the hint line is drawn on top of
+    /// that: 0 under the clock, 1 the same row moved left clear of the handbrake, 2 the band above
+    /// the clock, 3 on the left under the mirror, beside the rig. The size comes from the lines as
+    /// built, so a larger text size never makes the task smaller; the hint grows towards
+    /// <paramref name="hintScale"/> (the player's text size) as far as the place's width allows.
     /// </summary>
-    public static (Rect Block, float Size) TaskPlaces(int place, string task, string hint, float k, float w, float h)
+    public static (Rect Block, float Size, float HintGrow) TaskPlaces(int place, string task, string hint, float k, float w, float h, float hintScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(hint);
         var taskWidth = TextWidth(task, 17f * k);
-        var hintWidth = TextWidth(hint, 12f * k);
+        var hintWidth = TextWidth(hint, HintSize * k);
         var width = MathF.Max(taskWidth, hintWidth);
-        var lines = hint.Length > 0 ? (17f * k * 1.3f) + (12f * k * 1.2f) : 17f * k * 1.25f;
+        var lines = hint.Length > 0 ? (17f * k * 1.3f) + (HintSize * k * 1.2f) : 17f * k * 1.25f;
         var underClock = h * 0.215f;
-        switch (place)
+        var (size, room) = place switch
         {
-            case 1:
-            {
-                // Left of the handbrake (which starts near 62 % of the width) and right of the left-hand buttons.
-                var size = MathF.Min(1f, ((w * 0.6f) - (w * 0.1f)) / MathF.Max(1f, width));
-                var right = w * 0.6f;
-                var wide = width * size;
-                return (new Rect(MathF.Max(w * 0.09f, right - wide), underClock, wide, lines * size), size);
-            }
+            // Left of the handbrake (which starts near 62 % of the width) and right of the left-hand buttons.
+            1 => (MathF.Min(1f, ((w * 0.6f) - (w * 0.1f)) / MathF.Max(1f, width)), (w * 0.6f) - (w * 0.1f)),
 
-            case 2:
-            {
-                // The band above the clock, between the mirrors, drawn smaller.
-                var size = MathF.Min(MathF.Min(0.7f, (h * 0.05f) / lines), (w * 0.46f) / MathF.Max(1f, width));
-                var wide = width * size;
-                return (new Rect((w - wide) / 2f, h * 0.004f, wide, lines * size), size);
-            }
+            // The band above the clock, between the mirrors, drawn smaller.
+            2 => (MathF.Min(MathF.Min(0.7f, (h * 0.05f) / lines), (w * 0.46f) / MathF.Max(1f, width)), w * 0.46f),
+            3 => (MathF.Min(0.85f, (w * 0.33f) / MathF.Max(1f, width)), w * 0.33f),
+            _ => (1f, w * 0.9f),
+        };
 
-            case 3:
-            {
-                var size = MathF.Min(0.85f, (w * 0.33f) / MathF.Max(1f, width));
-                var wide = width * size;
-                return (new Rect(w * 0.095f, h * 0.3f, wide, lines * size), size);
-            }
-
-            default:
-                return (new Rect((w - width) / 2f, underClock, width, lines), 1f);
-        }
+        var grow = hint.Length == 0 ? 1f : Math.Clamp(room / MathF.Max(1f, hintWidth * size), 1f, MathF.Max(1f, hintScale));
+        var wide = MathF.Max(taskWidth, hintWidth * grow) * size;
+        var tall = (hint.Length > 0 ? (17f * k * 1.3f) + (HintSize * k * grow * 1.2f) : 17f * k * 1.25f) * size;
+        return place switch
+        {
+            1 => (new Rect(MathF.Max(w * 0.09f, (w * 0.6f) - wide), underClock, wide, tall), size, grow),
+            2 => (new Rect((w - wide) / 2f, h * 0.004f, wide, tall), size, grow),
+            3 => (new Rect(w * 0.095f, h * 0.3f, wide, tall), size, grow),
+            _ => (new Rect((w - wide) / 2f, underClock, wide, tall), size, grow),
+        };
     }
 
     /// <summary>About how wide a line of the game's bold font is at this size.</summary>

@@ -67,11 +67,17 @@ public sealed class ResultDetails : Behaviour
         var p = panel.ScreenRect;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var lines = secondLine is { Text.Length: > 0 } ? 2 : 1;
-        var lineH = MathF.Max(14f, h * 0.042f);
+        var lineH = MathF.Max(14f, h * 0.042f) * Settings.TextScale.Of(Engine);
         var stripH = (lineH * lines) + (lineH * 0.6f);
-        var stripRect = new Rect(p.X + (p.Width * 0.06f), p.Y - stripH - (h * 0.012f), p.Width * 0.88f, stripH);
-        if (strip is not null) strip.PixelInset = stripRect;
         var font = (int)(lineH * 0.72f);
+
+        // Under the panel's middle, as wide as the panel's inside or as its longer line, whichever is
+        // wider (a large text size), but never past the screen's sides.
+        var widest = MathF.Max(Settings.TextScale.Width(firstLine?.Text ?? "", font), Settings.TextScale.Width(secondLine?.Text ?? "", font)) + (lineH * 0.8f);
+        var stripW = MathF.Min(w - (w * 0.02f), MathF.Max(p.Width * 0.88f, widest));
+        var stripX = Math.Clamp(p.X + (p.Width / 2f) - (stripW / 2f), w * 0.01f, w - (w * 0.01f) - stripW);
+        var stripRect = new Rect(stripX, MathF.Max(0f, p.Y - stripH - (h * 0.012f)), stripW, stripH);
+        if (strip is not null) strip.PixelInset = stripRect;
         var top = stripRect.YMax - (lineH * 0.3f) - (lineH * 0.5f);
         if (firstLine is not null)
         {

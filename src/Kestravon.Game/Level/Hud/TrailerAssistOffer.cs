@@ -34,6 +34,8 @@ public sealed class TrailerAssistOffer : Behaviour
     public HudLayout? layout;
 
     private readonly string[] bodyLines = Body.Split('\n');
+    private string[] shownLines = [];
+    private (int Font, float Width) wrappedFor;
     private bool eligible;
 
     /// <summary>True while the callout is on screen.</summary>
@@ -67,16 +69,28 @@ public sealed class TrailerAssistOffer : Behaviour
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         // In the middle where that is clear; else up and to the left, clear of the handbrake and the
         // wheel (a tap on "Not now" must not land on the handbrake) and of the rig.
-        float bw = w * 0.42f, bh = h * 0.24f;
+        var text = TextScale.Of(Engine);
+        var lines = Lines(text, w, h);
+        var (bw, bh) = CalloutBox.Size(w * 0.42f, h * 0.24f, w, h, text, Title, lines);
+        if (text > 1f)
+        {
+            // Grown with larger text, it keeps left of the handbrake, taking another line for its words if it must.
+            bw = MathF.Min(bw, MostWidth(w));
+            bh = MathF.Min(h - 16f, bh + ((lines.Length - bodyLines.Length) * CalloutBox.LineHeight(CalloutBox.BodyFont(h, text))));
+        }
+
         Span<Rect> places =
         [
             new Rect((w - bw) / 2f, h * 0.3f, bw, bh),
-            new Rect((w * 0.6f) - bw - 8f, h * 0.21f, bw, bh),
-            new Rect((w * 0.6f) - bw - 8f, h * 0.3f, bw, bh),
+            new Rect(MathF.Max(8f, (w * 0.6f) - bw - 8f), h * 0.21f, bw, bh),
+            new Rect(MathF.Max(8f, (w * 0.6f) - bw - 8f), h * 0.3f, bw, bh),
             new Rect((w - bw) / 2f, h * 0.21f, bw, bh),
+            // Lower down, for a callout grown with larger text that has no clear room up there.
+            new Rect((w - bw) / 2f, h * 0.4f, bw, bh),
+            new Rect(MathF.Max(8f, (w * 0.6f) - bw - 8f), h * 0.4f, bw, bh),
         ];
         var box = layout?.Best(places) ?? places[0];
-        var font = CalloutBox.Draw(gui, backing, box, h, Title, bodyLines);
+        var font = CalloutBox.Draw(gui, backing, box, h, Title, lines, text);
 
         gui.Skin.Button.FontSize = (int)(font * 0.9f);
         var buttonW = box.Width * 0.36f;
@@ -86,6 +100,23 @@ public sealed class TrailerAssistOffer : Behaviour
         if (gui.Button(new Rect(box.X + 16, buttonY, buttonW, font * 1.7f), OnText)) Answer(true);
         gui.BackgroundColor = background;
         if (gui.Button(new Rect(box.XMax - buttonW - 16, buttonY, buttonW, font * 1.7f), NotNowText)) Answer(false);
+    }
+
+    /// <summary>The widest the callout may grow: short of the handbrake, which starts near 62 % of the width.</summary>
+    private static float MostWidth(float w) => (w * 0.6f) - 16f;
+
+    /// <summary>The body as built, or at a larger text size broken again to the width it may take (kept until the size changes).</summary>
+    private string[] Lines(float text, float w, float h)
+    {
+        if (text <= 1f) return bodyLines;
+        var key = (CalloutBox.BodyFont(h, text), MostWidth(w) - 32f);
+        if (key != wrappedFor || shownLines.Length == 0)
+        {
+            wrappedFor = key;
+            shownLines = CalloutBox.Wrap(bodyLines, key.Item1, key.Item2);
+        }
+
+        return shownLines;
     }
 
     /// <summary>Closes the callout, remembers it was offered, and turns the assist on when asked.</summary>

@@ -1,3 +1,4 @@
+using Kestravon.Game.Aids;
 using Kestravon.Game.Aids.Gauges;
 
 namespace Kestravon.Game.Tests.Aids.Gauges;
@@ -18,7 +19,11 @@ public class HitchGaugeTests
     public void The_dial_turns_amber_then_red_before_the_jack_knife_stop(float degrees, HitchBand band)
     {
         Assert.Equal(band, HitchGauge.BandOf(degrees, 80f));
-        Assert.Equal(band switch { HitchBand.Safe => HitchGauge.SafeColor, HitchBand.Amber => HitchGauge.AmberColor, _ => HitchGauge.RedColor }, HitchGauge.ColorOf(HitchGauge.BandOf(degrees, 80f)));
+        foreach (var palette in AidPalette.All)
+        {
+            var expected = band switch { HitchBand.Safe => palette.Safe, HitchBand.Amber => palette.Warning, _ => palette.Danger };
+            Assert.Equal(expected, HitchGauge.ColorOf(HitchGauge.BandOf(degrees, 80f), palette));
+        }
     }
 
     [Fact]
