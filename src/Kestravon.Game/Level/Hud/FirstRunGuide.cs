@@ -37,6 +37,9 @@ public sealed class FirstRunGuide : Behaviour
     /// <summary>Where the controls and the rig are; the cards stand clear of them. Optional.</summary>
     public HudLayout? layout;
 
+    /// <summary>The level's pause overlay: while it shows, the guide steps back (it would cover the overlay's buttons).</summary>
+    public pausemenu? pause;
+
     private static readonly IReadOnlyList<GamepadButton> AllButtons = [.. Enum.GetValues<GamepadButton>()];
 
     private Rect skipRect;
@@ -66,6 +69,13 @@ public sealed class FirstRunGuide : Behaviour
     {
         if (step < 0) return;
         Engine.Time.TimeScale = 0f;
+        if (Paused)
+        {
+            if (backing is not null) backing.Enabled = false;
+            // A press on the overlay (Resume among them) is the overlay's, not a step on.
+            shownAtFrame = Engine.Time.FrameCount;
+            return;
+        }
 
         // The press that showed a callout does not also skip it.
         if (Engine.Time.FrameCount > shownAtFrame && AnyPress()) Next();
@@ -73,7 +83,7 @@ public sealed class FirstRunGuide : Behaviour
 
     public override void OnGUI()
     {
-        if (step < 0) return;
+        if (step < 0 || Paused) return;
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         if (textsFor != step)
@@ -98,6 +108,8 @@ public sealed class FirstRunGuide : Behaviour
         skipRect = new Rect(at.XMax - skipW - 10, at.YMax - (font * 1.9f), skipW, font * 1.6f);
         if (gui.Button(skipRect, "Skip guide")) Finish();
     }
+
+    private bool Paused => pause is { IsPaused: true };
 
     /// <summary>Moves to the next callout; after the last, the level starts.</summary>
     public void Next()

@@ -53,7 +53,7 @@ public static class LevelHudBuilder
         ResultPanel(canvas, manager, advert);
         PauseSettings.Add(engine, pauseMenu);
         CrashFlash(canvas, watcher, cameraObject, crashMarker);
-        Guide(canvas, manager, vehicle, controls);
+        Guide(canvas, manager, vehicle, controls, pauseMenu);
         AssistOffer(canvas, vehicle, hud);
         var kerb = canvas.CreateChild("KerbNotice").AddComponent<KerbNotice>();
         kerb.vehicle = vehicle;
@@ -148,7 +148,7 @@ public static class LevelHudBuilder
     }
 
     /// <summary>The first-run guide: it decides at its start whether this is level 1 and unseen.</summary>
-    private static void Guide(GameObject canvas, LevelManager manager, MobileCarController vehicle, GameObject controls)
+    private static void Guide(GameObject canvas, LevelManager manager, MobileCarController vehicle, GameObject controls, pausemenu pause)
     {
         var guideObject = canvas.CreateChild("FirstRunGuide");
         var guide = guideObject.AddComponent<FirstRunGuide>();
@@ -161,6 +161,7 @@ public static class LevelHudBuilder
         guide.wheel = controls.GetComponent<OnScreenControls>()?.wheel;
         guide.covered = controls.GetComponent<OnScreenControls>()?.texts ?? [];
         guide.layout = controls.GetComponent<LevelHud>()?.layout;
+        guide.pause = pause;
     }
 
     /// <summary>The first trailer level offers the trailer-steer assist the first time the rig goes into R.</summary>

@@ -72,6 +72,26 @@ public class FirstRunGuideTests
     }
 
     [Fact]
+    public void The_pause_overlay_hides_the_callout_and_its_presses_do_not_move_the_guide_on()
+    {
+        var level = new LevelHost(scene: "level_1");
+        level.Host.RunFrames(2);
+        level.Host.KeyDown(Key.P);
+        level.Host.Step();
+        level.Host.KeyUp(Key.P);
+        level.Host.RunFrames(2);
+        Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text is "Gas" or "Skip guide");
+        Assert.False(level.Get<Kestravon.Engine.UI.ImageElement>("Canvas/FirstRunGuide").Enabled);
+
+        var resume = level.Engine.OverlayGui.Controls.Concat(level.Engine.Gui.Controls).First(c => c.Text == "Resume Game");
+        level.Host.Click(resume.Rect.X + 5, resume.Rect.Y + 5);
+        level.Host.RunFrames(3);
+        Assert.Equal(0, Guide(level).Step);
+        Assert.Contains(level.Engine.Gui.Controls, c => c.Text == "Gas");
+        Assert.Equal(30, level.Manager.time);
+    }
+
+    [Fact]
     public void Other_levels_never_show_it()
     {
         var level = new LevelHost(scene: "level_2");
