@@ -38,6 +38,7 @@ public sealed class GameEngine
         Routines = new RoutineRunner(this);
         Gui = new GuiPass(this, readsThroughModal: false);
         OverlayGui = new GuiPass(this, readsThroughModal: true);
+        PadFocus = new PadFocus(this);
         Platform = ParsePlatform(settings.Get(EngineSettings.Device));
         Random = new Random(settings.Get(EngineSettings.RandomSeed));
         Time.FixedDeltaTime = 1f / settings.Get(EngineSettings.PhysicsStepsPerSecond);
@@ -66,6 +67,9 @@ public sealed class GameEngine
 
     /// <summary>The GUI of overlays: drawn last, and the only one that reads input while a modal overlay is up.</summary>
     public GuiPass OverlayGui { get; }
+
+    /// <summary>The gamepad's focus on the menus.</summary>
+    public PadFocus PadFocus { get; }
 
     public ResourceCache Resources { get; } = new();
 
@@ -146,6 +150,7 @@ public sealed class GameEngine
         Input.Suppressed = ModalOverlayUp;
         Input.Begin(raw, Screen);
         Time.BeginFrame(unscaledDeltaTime, held: IsCovered);
+        PadFocus.BeginFrame();
 
         // 2. Start.
         StartPending();
@@ -261,7 +266,11 @@ public sealed class GameEngine
 
     internal void RunCallback<T>(T state, Action<T, GameEngine> callback) => RunCallback(state, this, callback);
 
-    internal void OnSceneUnloaded() => SceneUnloaded?.Invoke();
+    internal void OnSceneUnloaded()
+    {
+        PadFocus.OnSceneUnloaded();
+        SceneUnloaded?.Invoke();
+    }
 
     /// <summary>Sends a callback to every started, enabled behaviour of one object (physics reports use it).</summary>
     public void SendToBehaviours<TArg>(GameObject target, TArg arg, Action<Behaviour, TArg> callback)

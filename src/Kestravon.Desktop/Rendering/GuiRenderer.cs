@@ -22,6 +22,8 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
     private static readonly EngineColor FieldEdge = EngineColor.FromBytes(150, 160, 178);
     private static readonly EngineColor FieldFocus = EngineColor.FromBytes(60, 140, 250);
     private static readonly EngineColor FieldText = EngineColor.FromBytes(28, 32, 40);
+    private static readonly EngineColor FocusAmber = EngineColor.FromBytes(255, 190, 40);
+    private static readonly EngineColor FocusShade = EngineColor.FromBytes(10, 14, 24, 170);
 
     public void Draw(IReadOnlyList<GuiControl> controls)
     {
@@ -42,6 +44,7 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
                 case GuiControlKind.TextureButton: DrawTextureButton(c); break;
                 case GuiControlKind.Texture: DrawStretched(c.Rect, c); break;
                 case GuiControlKind.TextField: DrawField(c); break;
+                case GuiControlKind.FocusRing: DrawFocusRing(c); break;
             }
 
             if (rotated) Rlgl.PopMatrix();
@@ -124,6 +127,21 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
             var x = r.X + pad - scroll + caretX + 1;
             Raylib.DrawRectangleRec(new Rectangle(x, y, MathF.Max(2f, size / 14f), size), FieldFocus.Times(c.Tint).ToRaylib());
         }
+    }
+
+    /// <summary>
+    /// The gamepad's focus: an amber ring just outside the button over a dark one that keeps it
+    /// readable on a light picture, breathing a little so the eye finds it.
+    /// </summary>
+    private static void DrawFocusRing(GuiControl c)
+    {
+        var r = Rect(c.Rect);
+        var thickness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.05f, 3f, 6f);
+        var outset = thickness + 2f;
+        var ring = new Rectangle(r.X - outset, r.Y - outset, r.Width + (2 * outset), r.Height + (2 * outset));
+        var breath = 0.8f + (0.2f * MathF.Sin((float)Raylib.GetTime() * 5f));
+        RoundedEdge(ring with { X = ring.X - 1, Y = ring.Y - 1, Width = ring.Width + 2, Height = ring.Height + 2 }, FocusShade, thickness + 2f);
+        RoundedEdge(ring, new EngineColor(FocusAmber.R, FocusAmber.G, FocusAmber.B, breath), thickness);
     }
 
     private void DrawText(GuiControl c, Rectangle r, EngineColor color, TextAlignment alignment)
