@@ -35,6 +35,7 @@ public sealed class PadFocus
     private List<Target> offered = [];
     private List<Target> shown = [];
     private FocusKey? focused;
+    private bool focusIsDefault = true;
     private FocusKey? ringDrawn;
     private FocusKey? ringSeen;
     private FocusKey? pressKey;
@@ -134,6 +135,7 @@ public sealed class PadFocus
         shown.Clear();
         claimed = claimedLastFrame = false;
         ringDrawn = ringSeen = pressKey = null;
+        focusIsDefault = true;
     }
 
     /// <summary>Reads the pad for this frame (after the input and the clock have begun it).</summary>
@@ -155,7 +157,14 @@ public sealed class PadFocus
         input.PadHeldByMenu = HoldsPad;
         input.PadEastIsBackKey = EastIsBack;
 
-        if (focused is not { } f || IndexOf(shown, f) < 0) focused = Default();
+        // Until the player steps, the focus follows the menu's choice: a preferred button that shows a
+        // frame after the others (placed at its start) still gets it.
+        if (focusIsDefault || focused is not { } f || IndexOf(shown, f) < 0)
+        {
+            focused = Default(shown) ?? focused;
+            focusIsDefault = true;
+        }
+
         if (input.PointerUsed)
         {
             RingShown = false;
@@ -170,13 +179,25 @@ public sealed class PadFocus
             return;
         }
 
-        if (Step != PadStep.None && focused is { } from && Nearest(IndexOf(shown, from), Step) is { } to) focused = to;
+        if (Step != PadStep.None && focused is { } from && Nearest(IndexOf(shown, from), Step) is { } to)
+        {
+            focused = to;
+            focusIsDefault = false;
+        }
         else if (Confirm && focused is { } at && at == ringSeen) pressKey = at;
     }
 
     /// <summary>Adds the ring to the pass that drew the focused button (picture buttons' to the game's pass, over everything in it).</summary>
     internal void EndPass(GuiPass pass, List<GuiControl> controls)
     {
+        // The overlays' pass is the frame's last: a focus on nothing offered this frame (a prompt
+        // has just covered the page) goes to the menu's choice at once, so its ring shows now.
+        if (ReferenceEquals(pass, engine.OverlayGui) && (focused is not { } gone || IndexOf(offered, gone) < 0) && Default(offered) is { } now)
+        {
+            focused = now;
+            focusIsDefault = true;
+        }
+
         if (!RingShown || focused is not { } f) return;
         var i = IndexOf(offered, f);
         if (i < 0) return;
@@ -187,15 +208,16 @@ public sealed class PadFocus
             UI.TextAlignment.Center, t.Matrix, false, false, true, -1, null));
     }
 
-    private FocusKey? Default()
+    /// <summary>The menu's choice among these buttons: a preferred one, else the first; null when there are none.</summary>
+    private static FocusKey? Default(List<Target> targets)
     {
-        if (shown.Count == 0) return focused;
-        foreach (var t in shown)
+        if (targets.Count == 0) return null;
+        foreach (var t in targets)
         {
             if (t.Preferred) return t.Key;
         }
 
-        return shown[0].Key;
+        return targets[0].Key;
     }
 
     private void ReadStep(InputState input)

@@ -231,4 +231,20 @@ public class PadFocusTests
         Assert.False(host.Engine.PadFocus.TakeBack());
         Assert.False(host.Engine.PadFocus.ActsAs(Key.Backspace));
     }
+
+    [Fact]
+    public void A_preferred_button_that_shows_a_frame_late_still_takes_the_focus_until_the_player_steps()
+    {
+        var (host, menu) = Menu(preferred: -1);
+        Press(host, GamepadButton.DPadUp); // the ring on the first offered: the picture, offered in the frame step
+        Assert.Equal(Picture, Ring(host));
+        menu.Preferred = 3;
+        host.RunFrames(2);
+        Assert.Equal(D, Ring(host));
+
+        Press(host, GamepadButton.DPadLeft);
+        menu.Preferred = 0;
+        host.RunFrames(2);
+        Assert.Equal(C, Ring(host)); // the player's choice stands
+    }
 }
