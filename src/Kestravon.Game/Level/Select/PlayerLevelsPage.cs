@@ -115,18 +115,19 @@ public sealed class PlayerLevelsPage : Behaviour
     {
         TakeScan();
         Layout();
-        if (Pressed(tab) || Engine.Input.GetKeyDown(Key.Tab))
+        if (Pressed(tab) || PadPressed(tab) || Engine.Input.GetKeyDown(Key.Tab))
         {
             Show(!ShowingPlayers);
             return;
         }
 
         if (!ShowingPlayers) return;
-        if ((Pressed(next) || Engine.Input.GetKeyDown(Key.Right)) && first + TilesPerPage < entries.Count) first += TilesPerPage;
-        if ((Pressed(previous) || Engine.Input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
+        if ((Pressed(next) || PadPressed(next) || Engine.Input.GetKeyDown(Key.Right)) && first + TilesPerPage < entries.Count) first += TilesPerPage;
+        if ((Pressed(previous) || PadPressed(previous) || Engine.Input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
         for (var i = 0; i < tiles.Count; i++)
         {
-            if (first + i < entries.Count && Pressed(tiles[i].Face) && !OnEditButton(i))
+            // A tap on the tile's Edit is Edit's; the gamepad presses the tile itself or Edit, whichever it is on.
+            if (first + i < entries.Count && ((Pressed(tiles[i].Face) && !OnEditButton(i)) || PadPressed(tiles[i].Face)))
             {
                 GameManager.Values(Engine).levelToLoad = entries[first + i].Scene;
                 Engine.Scenes.LoadScene("loading");
@@ -143,6 +144,7 @@ public sealed class PlayerLevelsPage : Behaviour
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var k = MathF.Min(h / 720f, w / 1280f);
         gui.Skin.Button.FontSize = (int)(20 * k);
+        using var pad = gui.PadButtons();
         if (gui.Button(new Rect((w / 2f) + (230 * k), 36 * k, 170 * k, 44 * k), "New level"))
             LevelEditorEntry.New(Engine);
         for (var i = 0; i < tiles.Count && first + i < entries.Count; i++)
@@ -169,6 +171,8 @@ public sealed class PlayerLevelsPage : Behaviour
 
     private bool Pressed(ImageElement? image) =>
         image is not null && image.Enabled && image.GameObject.ActiveInHierarchy && MenuTaps.PhoneTouchesElseMouse(Engine, image) > 0;
+
+    private bool PadPressed(ImageElement? image) => MenuTaps.PadPressOn(Engine, image) > 0;
 
     /// <summary>Sizes and places everything from the screen (a 720-pixel-high screen is scale 1).</summary>
     private void Layout()
