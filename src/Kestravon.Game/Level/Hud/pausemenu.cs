@@ -11,7 +11,8 @@ namespace Kestravon.Game.Level.Hud;
 /// The pause button and its overlay: a touch on the button stops game time and shows "Resume Game",
 /// "Restart Game" and "Main Menu", and under them "Settings", which opens the settings panel over
 /// the paused level (its Back returns to the overlay). P (or a gamepad's start button) opens and
-/// closes the overlay too; R or the gamepad's back button restarts at once.
+/// closes the overlay too; R or the gamepad's back button restarts at once. On the overlay the
+/// gamepad moves between its buttons and presses them, and East resumes.
 /// </summary>
 public sealed class pausemenu : Behaviour
 {
@@ -44,6 +45,9 @@ public sealed class pausemenu : Behaviour
             if (pausemi) Resume();
             else Pause();
         }
+
+        // The overlay's way back is to the game; over the settings panel East is the panel's.
+        if (pausemi && settingsPanel is not { open: true } && Engine.PadFocus.TakeBack()) Resume();
 
         // The instant restart: while the attempt runs (this object hides when it ends, and R then
         // means the result panel's repeat), R or the gamepad's back button does what "Restart Game" does.
@@ -78,6 +82,7 @@ public sealed class pausemenu : Behaviour
             var width = w / 2.5f;
             var height = h / 6;
             var q = h / 12;
+            using var pad = gui.PadButtons(preferred: 0);
             if (gui.Button(new Rect(x, h / 6, width, height), "Resume Game")) Resume();
             if (gui.Button(new Rect(x, q * 4.2f, width, height), "Restart Game")) Restart();
 

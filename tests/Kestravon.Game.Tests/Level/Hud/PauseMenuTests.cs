@@ -1,4 +1,5 @@
 using Kestravon.Engine.Gui;
+using Kestravon.Engine.Input;
 
 namespace Kestravon.Game.Tests.Level.Hud;
 
@@ -74,5 +75,43 @@ public class PauseMenuTests
         level.Engine.Scenes.LoadScene("level_3");
         level.Host.RunFrames(130);
         Assert.True(level.Manager.time < 30, "the clock of the next level stood still");
+    }
+
+    [Fact]
+    public void The_gamepad_opens_the_overlay_and_presses_restart_on_it_as_a_tap_does()
+    {
+        var level = new LevelHost();
+        GamepadHand.Press(level.Host, GamepadButton.Start, GamepadButton.DPadDown); // paused; the ring shows on "Resume Game"
+        Assert.Equal("Resume Game", GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.DPadDown);
+        Assert.Equal("Restart Game", GamepadHand.RingedButton(level.Host));
+
+        var loads = level.Engine.Scenes.LoadedCount;
+        GamepadHand.Press(level.Host, GamepadButton.South);
+        Assert.Equal(2, level.Engine.Store.GetInt("carxx", 0));
+        Assert.Equal(loads + 1, level.Engine.Scenes.LoadedCount);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void East_closes_the_settings_over_the_overlay_and_then_the_overlay()
+    {
+        var level = new LevelHost();
+        GamepadHand.Press(level.Host, GamepadButton.Start, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown);
+        Assert.Equal("Settings", GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.South);
+        var panel = level.Get<Kestravon.Game.Settings.SettingsPanel>("SettingsPanel");
+        Assert.True(panel.open);
+
+        GamepadHand.Press(level.Host, GamepadButton.DPadDown); // the panel's own highlight moves
+        Assert.Equal(1, panel.Selected);
+        GamepadHand.Press(level.Host, GamepadButton.East);
+        Assert.False(panel.open);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
+
+        GamepadHand.Press(level.Host, GamepadButton.East);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
     }
 }
