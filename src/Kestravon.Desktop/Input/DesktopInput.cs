@@ -65,7 +65,7 @@ internal sealed class DesktopInput
         CaptureTouches(raw, mouse, scale);
         CaptureKeys(raw);
         CaptureTyped(raw.Typed);
-        pads.Capture(padSource, raw.Gamepad);
+        pads.Capture(padSource, raw.Gamepad, Raylib.IsWindowFocused());
     }
 
     /// <summary>

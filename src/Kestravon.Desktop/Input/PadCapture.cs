@@ -10,7 +10,9 @@ namespace Kestravon.Desktop.Input;
 /// <summary>
 /// Reads every gamepad the window has into the engine's one pad state once a frame: whichever slot
 /// a pad lands in (a pad plugged in while the game runs, or one behind a joystick that took the
-/// first slot) drives from the frame it appears, and two pads add up.
+/// first slot) drives from the frame it appears, and two pads add up. While another window has the
+/// focus the pads are read as let go, as the keys are: a player at another program's window is
+/// not playing this one.
 /// </summary>
 internal sealed class PadCapture
 {
@@ -33,7 +35,7 @@ internal sealed class PadCapture
     // counts once let go.
     private readonly bool[,] triggerRested = new bool[8, 2];
 
-    public void Capture(IPadSource source, GamepadState pad)
+    public void Capture(IPadSource source, GamepadState pad, bool windowFocused = true)
     {
         pad.Buttons.Clear();
         pad.Connected = false;
@@ -49,6 +51,7 @@ internal sealed class PadCapture
             }
 
             pad.Connected = true;
+            if (!windowFocused) continue;
             left = Further(left, Stick(source, slot, GamepadAxis.LeftX, GamepadAxis.LeftY));
             right = Further(right, Stick(source, slot, GamepadAxis.RightX, GamepadAxis.RightY));
             leftTrigger = Math.Max(leftTrigger, Trigger(source, slot, 0, GamepadAxis.LeftTrigger));

@@ -130,19 +130,21 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
     }
 
     /// <summary>
-    /// The gamepad's focus: an amber ring just outside the button over a dark one that keeps it
-    /// readable on a light picture, breathing a little so the eye finds it.
+    /// The gamepad's focus: a bold amber ring just outside the button, edged dark so it reads on a
+    /// light picture, with a soft glow round it that breathes a little so the eye finds it.
     /// </summary>
     private static void DrawFocusRing(GuiControl c)
     {
         var r = Rect(c.Rect);
-        var thickness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.05f, 3f, 6f);
-        var outset = thickness + 2f;
-        var ring = new Rectangle(r.X - outset, r.Y - outset, r.Width + (2 * outset), r.Height + (2 * outset));
-        var breath = 0.8f + (0.2f * MathF.Sin((float)Raylib.GetTime() * 5f));
-        RoundedEdge(ring with { X = ring.X - 1, Y = ring.Y - 1, Width = ring.Width + 2, Height = ring.Height + 2 }, FocusShade, thickness + 2f);
-        RoundedEdge(ring, new EngineColor(FocusAmber.R, FocusAmber.G, FocusAmber.B, breath), thickness);
+        var thickness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.07f, 4f, 8f);
+        var ring = Grown(r, thickness * 0.5f + 2f);
+        var breath = 0.5f + (0.5f * MathF.Sin((float)Raylib.GetTime() * 5f));
+        RoundedEdge(Grown(ring, thickness), new EngineColor(FocusAmber.R, FocusAmber.G, FocusAmber.B, 0.15f + (0.2f * breath)), thickness * 1.5f);
+        RoundedEdge(Grown(ring, 1.5f), FocusShade, thickness + 3f);
+        RoundedEdge(ring, FocusAmber, thickness);
     }
+
+    private static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
 
     private void DrawText(GuiControl c, Rectangle r, EngineColor color, TextAlignment alignment)
     {

@@ -137,4 +137,27 @@ public class PadCaptureTests
         Assert.Equal(new Vector2(0f, -1f), state.RightStick);
         Assert.Equal([GamepadButton.DPadUp, GamepadButton.DPadLeft], state.Buttons.Order());
     }
+
+    [Fact]
+    public void While_another_window_has_the_focus_the_pad_reads_as_let_go_and_counts_again_on_return()
+    {
+        var pads = new FakePads();
+        var capture = new PadCapture();
+        var pad = pads.Plug(0);
+        var state = new GamepadState();
+        capture.Capture(pads, state);
+        pad.Down.Add(PadButton.RightFaceDown);
+        pad.LeftStick = new Vector2(1f, 0f);
+        pad.RightTrigger = 1f;
+
+        capture.Capture(pads, state, windowFocused: false);
+        Assert.True(state.Connected);
+        Assert.Empty(state.Buttons);
+        Assert.Equal(Vector2.Zero, state.LeftStick);
+        Assert.Equal(0f, state.RightTrigger);
+
+        capture.Capture(pads, state, windowFocused: true);
+        Assert.Contains(GamepadButton.South, state.Buttons);
+        Assert.Equal(1f, state.RightTrigger);
+    }
 }
