@@ -52,19 +52,24 @@ public static class MenuTaps
         engine.Platform == RuntimePlatform.WindowsEditor ? MouseDownOn(engine, image) : TouchesBeganOn(engine, image);
 
     /// <summary>
-    /// Offers the element to the gamepad's focus for this frame, while it shows and nothing drawn
-    /// over it takes its middle (where a tap there would press it), and returns 1 when the pad's
+    /// Offers the element to the gamepad's focus for this frame, while it shows (and, for the one the
+    /// ring is on, while nothing drawn over it takes its middle, where a tap there would press it),
+    /// and returns 1 when the pad's
     /// South pressed it, with the click a tap makes. <paramref name="preferred"/> asks for the focus
     /// when the menu first shows.
     /// </summary>
     public static int PadPressOn(GameEngine engine, ImageElement? image, bool preferred = false)
     {
         if (image is not { Enabled: true } || !image.GameObject.ActiveInHierarchy) return 0;
+        var pad = engine.PadFocus;
         var r = image.ScreenRect;
-        var centre = new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        if (!image.HitTest(centre)) return 0;
+
+        // Only the button the ring is on is asked whether something lies over it: the question walks
+        // the whole scene, too dear for every button every frame.
+        if (pad.RingShown && pad.Focused is { } f && ReferenceEquals(f.Owner, image)
+            && !image.HitTest(new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)))) return 0;
         var gui = new Kestravon.Engine.Mathematics.Rect(r.X, engine.Screen.Height - r.YMax, r.Width, r.Height);
-        if (!engine.PadFocus.Offer(image, gui, preferred)) return 0;
+        if (!pad.Offer(image, gui, preferred)) return 0;
         engine.Audio.Play(SoundNames.Click);
         return 1;
     }
