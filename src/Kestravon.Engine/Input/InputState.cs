@@ -77,8 +77,8 @@ public sealed class InputState
     /// <summary>The button is held; South, East and the D-pad read as up while a menu holds the pad.</summary>
     public bool GamepadButton(GamepadButton button) => !HeldByMenu(button) && PadHeld(button);
 
-    /// <summary>Set each frame by the pad focus: a menu is using South, East and the D-pad.</summary>
-    internal bool PadHeldByMenu { get; set; }
+    /// <summary>A menu is using the pad this frame (South, East, the D-pad and the sticks move and press its focus).</summary>
+    public bool PadHeldByMenu { get; internal set; }
 
     /// <summary>Set each frame by the pad focus: East is the back key in this scene.</summary>
     internal bool PadEastIsBackKey { get; set; }

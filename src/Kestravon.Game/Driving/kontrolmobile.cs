@@ -186,11 +186,14 @@ public sealed class kontrolmobile : Behaviour
         return false;
     }
 
-    /// <summary>The stick's travel across, or with the stick at rest the D-pad's: left or right all the way.</summary>
+    /// <summary>
+    /// The stick's travel across, or with the stick at rest the D-pad's: left or right all the way.
+    /// Nothing while a menu (the pause overlay) steers its focus with them.
+    /// </summary>
     public static float PadSteering(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (!input.Gamepad.Connected) return 0f;
+        if (!input.Gamepad.Connected || input.PadHeldByMenu) return 0f;
         var stick = input.Gamepad.LeftStick.X;
         if (float.IsFinite(stick) && MathF.Abs(stick) > 0.15f) return stick;
         return (input.GamepadButton(GamepadButton.DPadRight) ? 1f : 0f) - (input.GamepadButton(GamepadButton.DPadLeft) ? 1f : 0f);

@@ -84,8 +84,13 @@ public class GamepadTests
         level.Host.Gamepad.Buttons.Add(GamepadButton.DPadLeft); // shows the ring on "Resume Game"
         level.Host.RunFrames(5);
         level.Host.Gamepad.Buttons.Clear();
+        level.Host.Gamepad.LeftStick = new Vector2(1f, 0f); // to "Show me", beside the overlay
+        level.Host.Step();
+        level.Host.Gamepad.LeftStick = Vector2.Zero;
         level.Host.Step();
         Assert.Equal(0f, level.Wheel.angle);
+        Assert.Equal(Kestravon.Game.Aids.Ghosts.WatchButtonsAid.ShowMeText, GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.DPadLeft, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp);
         Assert.Equal("Resume Game", GamepadHand.RingedButton(level.Host));
         GamepadHand.Press(level.Host, GamepadButton.South);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
