@@ -54,8 +54,14 @@ public sealed class GuiPass
     /// <summary>The name of the text field that has the keyboard, or null.</summary>
     public string? FocusedControlName => focusedId != 0 ? focusedName : null;
 
-    /// <summary>The back key (Escape) went down this frame, as this pass reads input: an overlay's pass reads it under its own modal cover.</summary>
-    public bool BackKeyDown => readsThroughModal ? engine.Input.KeyDownUnderModal(Key.Escape) : engine.Input.BackKeyDown;
+    /// <summary>
+    /// The back key (Escape) went down this frame, as this pass reads input: an overlay's pass reads
+    /// it under its own modal cover, and there the gamepad's East is the back key too (a full-screen
+    /// advert closes on it as on Escape).
+    /// </summary>
+    public bool BackKeyDown => readsThroughModal
+        ? engine.Input.KeyDownUnderModal(Key.Escape) || engine.Input.PadDownUnderModal(Input.GamepadButton.East)
+        : engine.Input.BackKeyDown;
 
     public void RotateAroundPivot(float degrees, Vector2 pivot) =>
         Matrix = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot) * Matrix;

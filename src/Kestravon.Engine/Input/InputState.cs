@@ -57,6 +57,9 @@ public sealed class InputState
     /// <summary>The key went down this frame, whether or not a modal overlay owns the input (that overlay's own reading).</summary>
     internal bool KeyDownUnderModal(Key key) => down.Contains(key) && !previousDown.Contains(key);
 
+    /// <summary>The pad's button went down this frame, whether or not a modal overlay owns the input (that overlay's own reading).</summary>
+    internal bool PadDownUnderModal(GamepadButton button) => gamepad.Buttons.Contains(button) && !previousGamepad.Buttons.Contains(button);
+
     /// <summary>The back key of a phone; Escape on a keyboard; on the menus the gamepad's East too.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape) || (PadEastIsBackKey && PadDown(Input.GamepadButton.East));
 

@@ -247,4 +247,32 @@ public class PadFocusTests
         host.RunFrames(2);
         Assert.Equal(C, Ring(host)); // the player's choice stands
     }
+
+    [Fact]
+    public void Under_a_full_screen_advert_the_game_hears_no_pad_and_the_advert_hears_east_as_its_back_key()
+    {
+        var (host, menu) = Menu();
+        var advert = new ModalProbe();
+        host.Engine.AddOverlay(advert);
+        host.Step();
+        Press(host, GamepadButton.South);
+        Press(host, GamepadButton.East);
+        Assert.Empty(menu.Presses);
+        Assert.Equal(0, menu.GameSawSouth);
+        Assert.Equal(1, advert.Backs);
+    }
+
+    private sealed class ModalProbe : Kestravon.Engine.Overlays.IOverlay
+    {
+        public int Backs { get; private set; }
+
+        public bool IsModal => true;
+
+        public bool IsClosed => false;
+
+        public void OnOverlayGui(GuiPass gui)
+        {
+            if (gui.BackKeyDown) Backs++;
+        }
+    }
 }

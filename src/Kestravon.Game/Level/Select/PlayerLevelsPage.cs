@@ -143,8 +143,9 @@ public sealed class PlayerLevelsPage : Behaviour
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var k = MathF.Min(h / 720f, w / 1280f);
+        // Not on the gamepad: the editor they open is made for the mouse and keys, and a player with
+        // only a pad would have no way back out of it.
         gui.Skin.Button.FontSize = (int)(20 * k);
-        using var pad = gui.PadButtons();
         if (gui.Button(new Rect((w / 2f) + (230 * k), 36 * k, 170 * k, 44 * k), "New level"))
             LevelEditorEntry.New(Engine);
         for (var i = 0; i < tiles.Count && first + i < entries.Count; i++)
