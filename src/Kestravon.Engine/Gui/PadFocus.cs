@@ -280,9 +280,12 @@ public sealed class PadFocus
     };
 
     /// <summary>
-    /// The button the step leads to: the nearest one ahead, those level with the focused one (their
-    /// spans across the step overlapping) well before those off to a side; with none ahead, the
-    /// focus wraps round to the far end of its own row or column; with none there either, it stays.
+    /// The button the step leads to: the nearest one ahead, a step off to the side counting twice a
+    /// step ahead, so those level with the focused one (their spans across the step overlapping)
+    /// come well before those off to a side; with none ahead, the focus wraps round to the far end of
+    /// its own row or column; with none there either, it stays. Near is measured between the edges,
+    /// not the middles: an arrow just beside the last tile of a row, a little below it, is nearer
+    /// than a corner button a screen's width on, though from the wide tile's middle both look far.
     /// </summary>
     private FocusKey? Nearest(int from, PadStep step)
     {
@@ -290,6 +293,7 @@ public sealed class PadFocus
         var d = Direction(step);
         var a = shown[from].Bounds;
         var ac = Centre(a);
+        var lead = Span(a, d).Far;
         int best = -1, wrap = -1;
         float bestCost = float.MaxValue, wrapCost = float.MaxValue;
         for (var i = 0; i < shown.Count; i++)
@@ -298,11 +302,12 @@ public sealed class PadFocus
             var b = shown[i].Bounds;
             var offset = Centre(b) - ac;
             var along = Vector2.Dot(offset, d);
-            var across = MathF.Abs((offset.X * d.Y) - (offset.Y * d.X));
             var gap = d.X != 0 ? Gap(a.Y, a.YMax, b.Y, b.YMax) : Gap(a.X, a.XMax, b.X, b.XMax);
             if (along > 1f)
             {
-                var cost = along + (4f * gap) + (0.25f * across);
+                var ahead = MathF.Max(0f, Span(b, d).Near - lead);
+                var across = MathF.Abs((offset.X * d.Y) - (offset.Y * d.X));
+                var cost = ahead + (2f * gap) + (0.25f * across);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -318,6 +323,13 @@ public sealed class PadFocus
 
         var to = best >= 0 ? best : wrap;
         return to >= 0 ? shown[to].Key : null;
+    }
+
+    /// <summary>A rectangle's extent along a step's direction: its near and its far end that way.</summary>
+    private static (float Near, float Far) Span(Rect r, Vector2 d)
+    {
+        var (p, q) = d.X != 0 ? (r.X * d.X, r.XMax * d.X) : (r.Y * d.Y, r.YMax * d.Y);
+        return (MathF.Min(p, q), MathF.Max(p, q));
     }
 
     private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(a0, b0) - MathF.Min(a1, b1));

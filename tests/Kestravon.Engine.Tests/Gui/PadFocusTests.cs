@@ -80,6 +80,36 @@ public class PadFocusTests
         Assert.Equal(lands, FocusedName(host));
     }
 
+    // A page of two tiles under a corner button at each top corner, with an arrow each side at the
+    // height of the rows below (where a full page has more tiles).
+    [Theory]
+    [InlineData("TileR", GamepadButton.DPadRight, "Next")] // the arrow just beside, not the corner well beyond
+    [InlineData("TileL", GamepadButton.DPadLeft, "Previous")]
+    [InlineData("TileL", GamepadButton.DPadUp, "Back")]
+    [InlineData("Back", GamepadButton.DPadRight, "TileL")] // not across the whole page to the other corner
+    public void A_step_goes_to_the_button_nearest_that_way_edge_to_edge(string start, GamepadButton step, string lands)
+    {
+        (string Name, Rect Rect)[] page =
+        [
+            ("Back", new Rect(10, 10, 80, 80)), ("Tab", new Rect(1190, 10, 80, 80)),
+            ("Previous", new Rect(105, 306, 86, 86)), ("Next", new Rect(1089, 306, 86, 86)),
+            ("TileL", new Rect(211, 130, 420, 96)), ("TileR", new Rect(649, 130, 420, 96)),
+        ];
+        PadMenuProbe? menu = null;
+        var host = TestGame.Host(e =>
+        {
+            menu = e.Scenes.CreateRoot("Menu").AddComponent<PadMenuProbe>();
+            menu.Buttons.AddRange(page);
+            menu.Preferred = Array.FindIndex(page, b => b.Name == start);
+        });
+        host.Gamepad.Connected = true;
+        host.RunFrames(2);
+        Press(host, GamepadButton.South); // shows the ring
+        Assert.Equal(start, FocusedName(host));
+        Press(host, step);
+        Assert.Equal(lands, FocusedName(host));
+    }
+
     [Fact]
     public void A_picture_button_takes_the_focus_and_its_ring_is_drawn_over_the_games_pass()
     {

@@ -126,8 +126,10 @@ public sealed class PlayerLevelsPage : Behaviour
         if ((Pressed(previous) || PadPressed(previous) || Engine.Input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
         for (var i = 0; i < tiles.Count; i++)
         {
-            // A tap on the tile's Edit is Edit's; the gamepad presses the tile itself or Edit, whichever it is on.
-            if (first + i < entries.Count && ((Pressed(tiles[i].Face) && !OnEditButton(i)) || PadPressed(tiles[i].Face)))
+            // A tap on the tile's Edit is Edit's; the gamepad presses the tile itself (Edit is not on the pad).
+            // The page's first level is the pad's choice: where the ring starts, and where it goes when
+            // the arrow it was on goes (the last page has no "next"), rather than to the way out.
+            if (first + i < entries.Count && ((Pressed(tiles[i].Face) && !OnEditButton(i)) || PadPressed(tiles[i].Face, preferred: i == 0)))
             {
                 GameManager.Values(Engine).levelToLoad = entries[first + i].Scene;
                 Engine.Scenes.LoadScene("loading");
@@ -173,7 +175,7 @@ public sealed class PlayerLevelsPage : Behaviour
     private bool Pressed(ImageElement? image) =>
         image is not null && image.Enabled && image.GameObject.ActiveInHierarchy && MenuTaps.PhoneTouchesElseMouse(Engine, image) > 0;
 
-    private bool PadPressed(ImageElement? image) => MenuTaps.PadPressOn(Engine, image) > 0;
+    private bool PadPressed(ImageElement? image, bool preferred = false) => MenuTaps.PadPressOn(Engine, image, preferred) > 0;
 
     /// <summary>Sizes and places everything from the screen (a 720-pixel-high screen is scale 1).</summary>
     private void Layout()
