@@ -158,8 +158,11 @@ public sealed class PadFocus
         input.PadEastIsBackKey = EastIsBack;
 
         // Until the player steps, the focus follows the menu's choice: a preferred button that shows a
-        // frame after the others (placed at its start) still gets it.
-        if (focusIsDefault || focused is not { } f || IndexOf(shown, f) < 0)
+        // frame after the others (placed at its start) still gets it. While a panel that reads the pad
+        // itself covers the buttons (the settings over the pause overlay), the focus waits on the
+        // button that opened it, for when the panel closes.
+        var coveredByPanel = shown.Count == 0 && claimedLastFrame;
+        if (!coveredByPanel && (focusIsDefault || focused is not { } f || IndexOf(shown, f) < 0))
         {
             focused = Default(shown) ?? focused;
             focusIsDefault = true;

@@ -114,4 +114,21 @@ public class PauseMenuTests
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Back_from_the_settings_the_ring_is_on_settings_again_and_the_next_pause_opens_on_resume()
+    {
+        var level = new LevelHost();
+        GamepadHand.Press(level.Host, GamepadButton.Start, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown);
+        Assert.Equal("Settings", GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.South, GamepadButton.DPadDown, GamepadButton.East);
+        Assert.False(level.Get<Kestravon.Game.Settings.SettingsPanel>("SettingsPanel").open);
+        Assert.Equal("Settings", GamepadHand.RingedButton(level.Host));
+
+        GamepadHand.Press(level.Host, GamepadButton.East); // resumes
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        level.Host.RunFrames(10);
+        GamepadHand.Press(level.Host, GamepadButton.Start);
+        Assert.Equal("Resume Game", GamepadHand.RingedButton(level.Host));
+    }
 }
