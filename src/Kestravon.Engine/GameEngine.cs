@@ -38,6 +38,7 @@ public sealed class GameEngine
         Routines = new RoutineRunner(this);
         Gui = new GuiPass(this, readsThroughModal: false);
         OverlayGui = new GuiPass(this, readsThroughModal: true);
+        PadFocus = new PadFocus(this);
         Platform = ParsePlatform(settings.Get(EngineSettings.Device));
         Random = new Random(settings.Get(EngineSettings.RandomSeed));
         Time.FixedDeltaTime = 1f / settings.Get(EngineSettings.PhysicsStepsPerSecond);
@@ -66,6 +67,9 @@ public sealed class GameEngine
 
     /// <summary>The GUI of overlays: drawn last, and the only one that reads input while a modal overlay is up.</summary>
     public GuiPass OverlayGui { get; }
+
+    /// <summary>The gamepad's focus on the menus.</summary>
+    public PadFocus PadFocus { get; }
 
     public ResourceCache Resources { get; } = new();
 
@@ -147,6 +151,7 @@ public sealed class GameEngine
         Input.Begin(raw, Screen, scripted: PlayingScript is not null);
         HandOnCapturedKey();
         Time.BeginFrame(unscaledDeltaTime, held: IsCovered);
+        PadFocus.BeginFrame();
 
         // 2. Start.
         StartPending();
@@ -267,6 +272,7 @@ public sealed class GameEngine
     internal void OnSceneUnloaded()
     {
         Input.SceneChanged();
+        PadFocus.OnSceneUnloaded();
         SceneUnloaded?.Invoke();
     }
 

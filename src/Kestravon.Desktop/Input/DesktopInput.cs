@@ -1,31 +1,21 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using System.Text;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Logging;
 using Raylib_cs;
-using GameButton = Kestravon.Engine.Input.GamepadButton;
-using PadButton = Raylib_cs.GamepadButton;
 
 namespace Kestravon.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, touch points, keyboard, typed text and first gamepad into the engine's
+/// Reads the window's mouse, touch points, keyboard, typed text and gamepads into the engine's
 /// raw input once a frame. Positions are in render pixels with the origin at the top-left. Presses
 /// are read as events (the key-press queue, the mouse-button hook) and latched, so a click or a key
 /// tap that is over before the frame starts still shows held for one frame and released the next.
 /// </summary>
 internal sealed class DesktopInput
 {
-    private static readonly ImmutableArray<(PadButton Pad, GameButton Game)> PadButtons =
-    [
-        (PadButton.RightFaceDown, GameButton.South), (PadButton.RightFaceRight, GameButton.East),
-        (PadButton.RightFaceLeft, GameButton.West), (PadButton.RightFaceUp, GameButton.North),
-        (PadButton.LeftTrigger1, GameButton.LeftShoulder), (PadButton.RightTrigger1, GameButton.RightShoulder),
-        (PadButton.MiddleRight, GameButton.Start), (PadButton.MiddleLeft, GameButton.Back),
-        (PadButton.LeftThumb, GameButton.LeftStick),
-    ];
-
+    private readonly PadCapture pads = new();
+    private readonly RaylibPadSource padSource = new();
     private readonly TouchTracker touches = new();
     private readonly List<(int Id, Vector2 Position)> points = [];
     private readonly PressLatch<Key> keyLatch = new();
@@ -75,7 +65,7 @@ internal sealed class DesktopInput
         CaptureTouches(raw, mouse, scale);
         CaptureKeys(raw);
         CaptureTyped(raw.Typed);
-        CaptureGamepad(raw.Gamepad);
+        pads.Capture(padSource, raw.Gamepad, Raylib.IsWindowFocused());
     }
 
     /// <summary>
@@ -132,26 +122,5 @@ internal sealed class DesktopInput
     {
         if (codepoint < 0x20 || codepoint == 0x7F || !Rune.IsValid(codepoint)) return;
         sb.Append(new Rune(codepoint).ToString());
-    }
-
-    private static void CaptureGamepad(GamepadState pad)
-    {
-        pad.Buttons.Clear();
-        pad.Connected = Raylib.IsGamepadAvailable(0);
-        if (!pad.Connected)
-        {
-            pad.LeftStick = Vector2.Zero;
-            pad.LeftTrigger = pad.RightTrigger = 0f;
-            return;
-        }
-
-        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        // Triggers rest at -1 and travel to +1.
-        pad.LeftTrigger = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f, 0f, 1f);
-        pad.RightTrigger = Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f, 0f, 1f);
-        foreach (var (pb, gb) in PadButtons)
-        {
-            if (Raylib.IsGamepadButtonDown(0, pb)) pad.Buttons.Add(gb);
-        }
     }
 }

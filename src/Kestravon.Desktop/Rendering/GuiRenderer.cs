@@ -22,6 +22,8 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
     private static readonly EngineColor FieldEdge = EngineColor.FromBytes(150, 160, 178);
     private static readonly EngineColor FieldFocus = EngineColor.FromBytes(60, 140, 250);
     private static readonly EngineColor FieldText = EngineColor.FromBytes(28, 32, 40);
+    private static readonly EngineColor FocusAmber = EngineColor.FromBytes(255, 190, 40);
+    private static readonly EngineColor FocusShade = EngineColor.FromBytes(10, 14, 24, 170);
 
     public void Draw(IReadOnlyList<GuiControl> controls)
     {
@@ -42,6 +44,7 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
                 case GuiControlKind.TextureButton: DrawTextureButton(c); break;
                 case GuiControlKind.Texture: DrawStretched(c.Rect, c); break;
                 case GuiControlKind.TextField: DrawField(c); break;
+                case GuiControlKind.FocusRing: DrawFocusRing(c); break;
             }
 
             if (rotated) Rlgl.PopMatrix();
@@ -125,6 +128,23 @@ internal sealed class GuiRenderer(TextureUploader textures, GameFont font, Scene
             Raylib.DrawRectangleRec(new Rectangle(x, y, MathF.Max(2f, size / 14f), size), FieldFocus.Times(c.Tint).ToRaylib());
         }
     }
+
+    /// <summary>
+    /// The gamepad's focus: a bold amber ring just outside the button, edged dark so it reads on a
+    /// light picture, with a soft glow round it that breathes a little so the eye finds it.
+    /// </summary>
+    private static void DrawFocusRing(GuiControl c)
+    {
+        var r = Rect(c.Rect);
+        var thickness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.07f, 4f, 8f);
+        var ring = Grown(r, thickness * 0.5f + 2f);
+        var breath = 0.5f + (0.5f * MathF.Sin((float)Raylib.GetTime() * 5f));
+        RoundedEdge(Grown(ring, thickness), new EngineColor(FocusAmber.R, FocusAmber.G, FocusAmber.B, 0.15f + (0.2f * breath)), thickness * 1.5f);
+        RoundedEdge(Grown(ring, 1.5f), FocusShade, thickness + 3f);
+        RoundedEdge(ring, FocusAmber, thickness);
+    }
+
+    private static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
 
     private void DrawText(GuiControl c, Rectangle r, EngineColor color, TextAlignment alignment)
     {

@@ -8,4 +8,7 @@ public enum GuiControlKind
     TextureButton,
     Texture,
     TextField,
+
+    /// <summary>The ring round the button the gamepad's focus is on (see <see cref="PadFocus"/>).</summary>
+    FocusRing,
 }

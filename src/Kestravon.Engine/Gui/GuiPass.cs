@@ -11,7 +11,9 @@ namespace Kestravon.Engine.Gui;
 /// The immediate-mode GUI: behaviours call these in their GUI callback each frame; every call both
 /// records a control to draw and handles its input. Rectangles are in pixels, origin top-left, y down.
 /// A button reports a press once per click: the pointer (finger 0 or the mouse) must go down and come
-/// back up inside it. Rotating the GUI matrix rotates drawing and hit tests together.
+/// back up inside it. Rotating the GUI matrix rotates drawing and hit tests together. Buttons drawn
+/// inside <see cref="PadButtons"/> also take the gamepad's focus, and South on the focused one
+/// presses it the same way.
 /// </summary>
 public sealed class GuiPass
 {
@@ -24,6 +26,7 @@ public sealed class GuiPass
     private string? focusedName;
     private int caret;
     private bool pointerWasTaken;
+    private (bool On, int Count, int Preferred) padScope;
 
     internal GuiPass(GameEngine engine, bool readsThroughModal)
     {
@@ -51,8 +54,14 @@ public sealed class GuiPass
     /// <summary>The name of the text field that has the keyboard, or null.</summary>
     public string? FocusedControlName => focusedId != 0 ? focusedName : null;
 
-    /// <summary>The back key (Escape) went down this frame, as this pass reads input: an overlay's pass reads it under its own modal cover.</summary>
-    public bool BackKeyDown => readsThroughModal ? engine.Input.KeyDownUnderModal(Key.Escape) : engine.Input.BackKeyDown;
+    /// <summary>
+    /// The back key (Escape) went down this frame, as this pass reads input: an overlay's pass reads
+    /// it under its own modal cover, and there the gamepad's East is the back key too (a full-screen
+    /// advert closes on it as on Escape).
+    /// </summary>
+    public bool BackKeyDown => readsThroughModal
+        ? engine.Input.KeyDownUnderModal(Key.Escape) || engine.Input.PadDownUnderModal(Input.GamepadButton.East)
+        : engine.Input.BackKeyDown;
 
     public void RotateAroundPivot(float degrees, Vector2 pivot) =>
         Matrix = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot) * Matrix;
@@ -104,6 +113,21 @@ public sealed class GuiPass
         return text;
     }
 
+    /// <summary>
+    /// From here to the end of the scope the buttons this pass draws take the gamepad's focus: a menu
+    /// wraps its buttons in it (<c>using var pad = gui.PadButtons();</c>) every frame it shows them.
+    /// The button numbered <paramref name="preferred"/> in the scope (from 0) takes the focus when
+    /// the menu first shows; without one, the first offered anywhere does.
+    /// </summary>
+    public PadButtonScope PadButtons(int preferred = -1)
+    {
+        var outer = padScope;
+        padScope = (true, 0, preferred);
+        return new PadButtonScope(this, outer);
+    }
+
+    internal void EndPadButtons((bool On, int Count, int Preferred) outer) => padScope = outer;
+
     /// <summary>Gives the keyboard to the named text field on its next appearance (or takes it away with null).</summary>
     public void FocusControl(string? name)
     {
@@ -119,10 +143,12 @@ public sealed class GuiPass
         Color = Color.White;
         BackgroundColor = Color.White;
         pointerWasTaken = false;
+        padScope = default;
     }
 
     internal void EndPass()
     {
+        engine.PadFocus.EndPass(this, controls);
         var pointer = Pointer();
         if (pointer is null || pointer.Value.Phase is TouchPhase.Ended or TouchPhase.Cancelled) hotId = 0;
     }
@@ -142,6 +168,13 @@ public sealed class GuiPass
         {
             pressed = inside;
             hotId = 0;
+        }
+
+        if (padScope.On)
+        {
+            var name = text.Length > 0 ? text : texture?.Name ?? "";
+            var preferred = padScope.Count++ == padScope.Preferred;
+            pressed |= engine.PadFocus.Offer(new FocusKey(this, name, engine.PadFocus.CountOffered(this, name)), rect, Matrix, this, preferred);
         }
 
         var held = hotId == id && inside;

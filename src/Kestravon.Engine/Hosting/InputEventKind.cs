@@ -11,4 +11,9 @@ public enum InputEventKind
     Text,
     Size,
     Wheel,
+    PadDown,
+    PadUp,
+    PadStick,
+    PadTrigger,
+    PadUnplug,
 }

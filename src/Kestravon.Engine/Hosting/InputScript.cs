@@ -22,6 +22,11 @@ namespace Kestravon.Engine.Hosting;
 /// 12 text "Ayşe"         characters typed in that frame
 /// 12 size 800 480        the screen changes size
 /// 12 wheel 640 360 -2    the mouse wheel turns two notches towards the player over a point
+/// 12 pad down south      a gamepad button (also up; south, east, west, north, lb, rb, start,
+///                        back, and the D-pad's up, down, left, right)
+/// 12 pad stick left 1 0  a stick's x and y, −1…1 (y down); also right
+/// 12 pad trigger right 1 a trigger, 0…1; also left
+/// 12 pad unplug          the gamepad goes away (any other pad line plugs it in)
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -188,12 +193,63 @@ public sealed class InputScript
                 Need(args, 3);
                 Add(new InputEvent(frame, InputEventKind.Wheel, 0, default, Point(args, 0), Key.None, "", Int(args[2]), 0));
                 break;
+            case "pad":
+                Add(PadLine(frame, args));
+                break;
             default:
                 throw new FormatException($"unknown event '{parts[1]}'");
         }
     }
 
     private void Add(InputEvent e) => events.Add(e);
+
+    private static InputEvent PadLine(int frame, string[] args)
+    {
+        if (args.Length == 0) throw new FormatException("expected 'pad down|up BUTTON', 'pad stick left|right X Y', 'pad trigger left|right VALUE' or 'pad unplug'");
+        switch (args[0])
+        {
+            case "down" or "up":
+                Need(args, 2);
+                var kind = args[0] == "down" ? InputEventKind.PadDown : InputEventKind.PadUp;
+                return new InputEvent(frame, kind, 0, default, default, Key.None, "", (int)PadButtonName(args[1]), 0);
+            case "stick":
+                Need(args, 4);
+                var value = Point(args, 2);
+                if (MathF.Abs(value.X) > 1f || MathF.Abs(value.Y) > 1f) throw new FormatException("a stick's x and y run from -1 to 1");
+                return new InputEvent(frame, InputEventKind.PadStick, 0, default, value, Key.None, "", Side(args[1]), 0);
+            case "trigger":
+                Need(args, 3);
+                var pressed = Point([args[2], "0"], 0).X;
+                if (pressed is < 0f or > 1f) throw new FormatException("a trigger runs from 0 to 1");
+                return new InputEvent(frame, InputEventKind.PadTrigger, 0, default, new Vector2(pressed, 0), Key.None, "", Side(args[1]), 0);
+            case "unplug":
+                Need(args, 1);
+                return new InputEvent(frame, InputEventKind.PadUnplug, 0, default, default, Key.None, "", 0, 0);
+            default:
+                throw new FormatException($"unknown pad action '{args[0]}' (down, up, stick, trigger, unplug)");
+        }
+    }
+
+    private static int Side(string side) => side switch
+    {
+        "left" => 0,
+        "right" => 1,
+        _ => throw new FormatException($"'{side}' is not left or right"),
+    };
+
+    /// <summary>Gamepad buttons as scripts write them: south, east, west, north, lb, rb, start, back, ls (the left stick pressed in), and up, down, left, right for the D-pad (case-insensitive).</summary>
+    public static GamepadButton PadButtonName(string name) => name.ToUpperInvariant() switch
+    {
+        "LB" => GamepadButton.LeftShoulder,
+        "RB" => GamepadButton.RightShoulder,
+        "LS" => GamepadButton.LeftStick,
+        "UP" => GamepadButton.DPadUp,
+        "DOWN" => GamepadButton.DPadDown,
+        "LEFT" => GamepadButton.DPadLeft,
+        "RIGHT" => GamepadButton.DPadRight,
+        var n when Enum.TryParse<GamepadButton>(n, ignoreCase: true, out var b) && !int.TryParse(n, out _) => b,
+        _ => throw new FormatException($"unknown pad button '{name}'"),
+    };
 
     private static void Need(string[] args, int count)
     {

@@ -55,6 +55,30 @@ public sealed class InputScriptPlayer(InputScript script)
                 raw.MousePosition = e.Position;
                 raw.MouseWheel += e.Width;
                 break;
+            case InputEventKind.PadDown:
+                raw.Gamepad.Connected = true;
+                raw.Gamepad.Buttons.Add((GamepadButton)e.Width);
+                break;
+            case InputEventKind.PadUp:
+                raw.Gamepad.Connected = true;
+                raw.Gamepad.Buttons.Remove((GamepadButton)e.Width);
+                break;
+            case InputEventKind.PadStick:
+                raw.Gamepad.Connected = true;
+                if (e.Width == 0) raw.Gamepad.LeftStick = e.Position;
+                else raw.Gamepad.RightStick = e.Position;
+                break;
+            case InputEventKind.PadTrigger:
+                raw.Gamepad.Connected = true;
+                if (e.Width == 0) raw.Gamepad.LeftTrigger = e.Position.X;
+                else raw.Gamepad.RightTrigger = e.Position.X;
+                break;
+            case InputEventKind.PadUnplug:
+                raw.Gamepad.Connected = false;
+                raw.Gamepad.Buttons.Clear();
+                raw.Gamepad.LeftStick = raw.Gamepad.RightStick = default;
+                raw.Gamepad.LeftTrigger = raw.Gamepad.RightTrigger = 0f;
+                break;
         }
     }
 }

@@ -138,8 +138,15 @@ public sealed class InputState
     /// <summary>Stops waiting for a key; nothing is handed on.</summary>
     public void StopKeyCapture() => capture.Stop();
 
-    /// <summary>The back key of a phone; Escape on a keyboard.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape);
+
+    /// <summary>The pad's button went down this frame, whether or not a modal overlay owns the input (that overlay's own reading).</summary>
+    internal bool PadDownUnderModal(GamepadButton button) => gamepad.Buttons.Contains(button) && !previousGamepad.Buttons.Contains(button);
+
+    /// <summary>The back key of a phone; Escape on a keyboard; on the menus the gamepad's East too.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || (PadEastIsBackKey && PadDown(Input.GamepadButton.East));
+
+    /// <summary>The back key held down (Escape, or the gamepad's East where it is the back key).</summary>
+    public bool BackKeyHeld => GetKey(Key.Escape) || (PadEastIsBackKey && PadHeld(Input.GamepadButton.East));
 
     /// <summary>Characters typed this frame.</summary>
     public string InputString => Suppressed ? "" : typed;
@@ -149,10 +156,44 @@ public sealed class InputState
     /// <summary>True while anything at all is pressed: a finger or the mouse button, a key (any the keyboard has), a gamepad button.</summary>
     public bool AnythingHeld => !Suppressed && (touches.Count > 0 || mouseDown || physical.Count > 0 || gamepad.Buttons.Count > 0);
 
-    public bool GamepadButtonDown(GamepadButton button) =>
+    /// <summary>The button went down this frame; South, East and the D-pad read as up while a menu holds the pad (see <see cref="Gui.PadFocus"/>).</summary>
+    public bool GamepadButtonDown(GamepadButton button) => !HeldByMenu(button) && PadDown(button);
+
+    /// <summary>The button is held; South, East and the D-pad read as up while a menu holds the pad.</summary>
+    public bool GamepadButton(GamepadButton button) => !HeldByMenu(button) && PadHeld(button);
+
+    /// <summary>A menu is using the pad this frame (South, East, the D-pad and the sticks move and press its focus).</summary>
+    public bool PadHeldByMenu { get; internal set; }
+
+    /// <summary>Set each frame by the pad focus: East is the back key in this scene.</summary>
+    internal bool PadEastIsBackKey { get; set; }
+
+    internal bool PadConnected => !Suppressed && gamepad.Connected;
+
+    internal bool PadDown(GamepadButton button) =>
         !Suppressed && gamepad.Buttons.Contains(button) && !previousGamepad.Buttons.Contains(button);
 
-    public bool GamepadButton(GamepadButton button) => !Suppressed && gamepad.Buttons.Contains(button);
+    internal bool PadHeld(GamepadButton button) => !Suppressed && gamepad.Buttons.Contains(button);
+
+    /// <summary>The mouse moved or went down, or a finger came down, this frame.</summary>
+    internal bool PointerUsed
+    {
+        get
+        {
+            if (Suppressed) return false;
+            if (mouseBottomLeft != previousMouse || (mouseDown && !previousMouseDown)) return true;
+            foreach (var t in touches)
+            {
+                if (t.Phase == TouchPhase.Began) return true;
+            }
+
+            return false;
+        }
+    }
+
+    private bool HeldByMenu(GamepadButton button) =>
+        PadHeldByMenu && button is Input.GamepadButton.South or Input.GamepadButton.East
+            or Input.GamepadButton.DPadUp or Input.GamepadButton.DPadDown or Input.GamepadButton.DPadLeft or Input.GamepadButton.DPadRight;
 
     /// <summary>Finger 0 (the mouse or the first finger) — the pointer the GUI pass reads.</summary>
     internal Touch? Pointer { get; private set; }

@@ -102,7 +102,7 @@ public sealed class OnScreenControls : Behaviour
         return false;
     }
 
-    /// <summary>A driving key held, or the gamepad's stick or triggers pushed.</summary>
+    /// <summary>A driving key held, or the gamepad's stick, D-pad or triggers pushed.</summary>
     public static bool KeyboardOrPadDriving(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -112,7 +112,7 @@ public sealed class OnScreenControls : Behaviour
         }
 
         var pad = input.Gamepad;
-        return pad.Connected && (MathF.Abs(pad.LeftStick.X) > 0.15f || pad.RightTrigger > 0.05f || pad.LeftTrigger > 0.05f);
+        return pad.Connected && (MathF.Abs(kontrolmobile.PadSteering(input)) > 0.15f || pad.RightTrigger > 0.05f || pad.LeftTrigger > 0.05f);
     }
 
     private static readonly IReadOnlyList<KeyAction> DrivingActions = [KeyAction.Gas, KeyAction.SteerLeft, KeyAction.Brake, KeyAction.SteerRight, KeyAction.Handbrake];

@@ -10,8 +10,8 @@ namespace Kestravon.Game.Driving;
 /// <summary>
 /// The on-screen steering wheel in the lower-left corner. A finger turns it about its centre; let go,
 /// it springs back to straight. Its angle goes out every frame as text in <see cref="kol"/>, which the
-/// truck's touch input reads. A/D or the arrow keys (or a gamepad's stick) turn the same angle and let
-/// it spring back the same way. While the trailer assist steers, the wheel is drawn at the truck's
+/// truck's touch input reads. A/D or the arrow keys (or a gamepad's stick, or its D-pad as the stick
+/// pushed all the way) turn the same angle and let it spring back the same way. While the trailer assist steers, the wheel is drawn at the truck's
 /// own steering (<see cref="shownAngle"/>) and a mark on its rim shows what the player asks for.
 /// </summary>
 public sealed class kontrolmobile : Behaviour
@@ -173,7 +173,7 @@ public sealed class kontrolmobile : Behaviour
             return true;
         }
 
-        var stick = input.Gamepad.Connected ? input.Gamepad.LeftStick.X : 0f;
+        var stick = PadSteering(input);
         if (float.IsFinite(stick) && MathF.Abs(stick) > 0.15f)
         {
             // A curve, not a gain, so every sensitivity still reaches full lock at full travel.
@@ -184,6 +184,19 @@ public sealed class kontrolmobile : Behaviour
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The stick's travel across, or with the stick at rest the D-pad's: left or right all the way.
+    /// Nothing while a menu (the pause overlay) steers its focus with them.
+    /// </summary>
+    public static float PadSteering(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (!input.Gamepad.Connected || input.PadHeldByMenu) return 0f;
+        var stick = input.Gamepad.LeftStick.X;
+        if (float.IsFinite(stick) && MathF.Abs(stick) > 0.15f) return stick;
+        return (input.GamepadButton(GamepadButton.DPadRight) ? 1f : 0f) - (input.GamepadButton(GamepadButton.DPadLeft) ? 1f : 0f);
     }
 
     private void WriteAngle()

@@ -11,6 +11,7 @@ public sealed class LinkButton : Behaviour
 
     public override void Update()
     {
-        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) > 0) MenuLinks.Open(Engine, linkSetting);
+        var image = GameObject.GetComponent<ImageElement>();
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image) > 0) MenuLinks.Open(Engine, linkSetting);
     }
 }

@@ -10,7 +10,9 @@ namespace Kestravon.Game.Menus;
 /// How the menus' image buttons read a press. A press is a touch that begins on the element in this
 /// frame (one sliding onto it does not count, and two fingers landing together press twice), or the
 /// primary mouse button going down over it. Which of the two a button reads depends on the platform
-/// and differs between buttons, so each button names its rule.
+/// and differs between buttons, so each button names its rule. A gamepad presses the focused
+/// button on top of that (<see cref="PadPressOn"/>): one press more through the button's own code,
+/// whatever its rule makes of touches and the mouse.
 /// </summary>
 public static class MenuTaps
 {
@@ -48,6 +50,29 @@ public static class MenuTaps
     /// <summary>The desktop editor reads the mouse, everything else touches (entry-screen buttons).</summary>
     public static int EditorMouseElseTouches(GameEngine engine, ImageElement? image) =>
         engine.Platform == RuntimePlatform.WindowsEditor ? MouseDownOn(engine, image) : TouchesBeganOn(engine, image);
+
+    /// <summary>
+    /// Offers the element to the gamepad's focus for this frame, while it shows (and, for the one the
+    /// ring is on, while nothing drawn over it takes its middle, where a tap there would press it),
+    /// and returns 1 when the pad's
+    /// South pressed it, with the click a tap makes. <paramref name="preferred"/> asks for the focus
+    /// when the menu first shows.
+    /// </summary>
+    public static int PadPressOn(GameEngine engine, ImageElement? image, bool preferred = false)
+    {
+        if (image is not { Enabled: true } || !image.GameObject.ActiveInHierarchy) return 0;
+        var pad = engine.PadFocus;
+        var r = image.ScreenRect;
+
+        // Only the button the ring is on is asked whether something lies over it: the question walks
+        // the whole scene, too dear for every button every frame.
+        if (pad.RingShown && pad.Focused is { } f && ReferenceEquals(f.Owner, image)
+            && !image.HitTest(new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)))) return 0;
+        var gui = new Kestravon.Engine.Mathematics.Rect(r.X, engine.Screen.Height - r.YMax, r.Width, r.Height);
+        if (!pad.Offer(image, gui, preferred)) return 0;
+        engine.Audio.Play(SoundNames.Click);
+        return 1;
+    }
 
     /// <summary>
     /// The second image element of the object and its active descendants, the object's own first,

@@ -3,13 +3,17 @@ using Kestravon.Engine.UI;
 
 namespace Kestravon.Game.Menus;
 
-/// <summary>A picture button that opens one scene (the splash's close button, the free ride's way back).</summary>
+/// <summary>
+/// A picture button that opens one scene (the splash's close button, the free ride's way back). As a
+/// way out it takes the gamepad's focus first.
+/// </summary>
 public sealed class SceneButton : Behaviour
 {
     public string sceneName = "";
 
     public override void Update()
     {
-        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) > 0) Engine.Scenes.LoadScene(sceneName);
+        var image = GameObject.GetComponent<ImageElement>();
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image, preferred: true) > 0) Engine.Scenes.LoadScene(sceneName);
     }
 }

@@ -8,7 +8,8 @@ public sealed class anamenuyadon : Behaviour
 {
     public override void Update()
     {
-        var presses = MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>());
+        var image = GameObject.GetComponent<ImageElement>();
+        var presses = MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image);
         for (var i = 0; i < presses; i++) Engine.Scenes.LoadScene("main_menu");
     }
 }

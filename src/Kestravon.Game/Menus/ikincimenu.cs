@@ -14,13 +14,13 @@ public sealed class ikincimenu : Behaviour
         var image = GameObject.GetComponent<ImageElement>();
         if (MenuTaps.IsPhone(Engine))
         {
-            for (var i = MenuTaps.TouchesBeganOn(Engine, image); i > 0; i--)
+            for (var i = MenuTaps.TouchesBeganOn(Engine, image) + MenuTaps.PadPressOn(Engine, image); i > 0; i--)
             {
                 banergizle?.SetActive(true);
                 Engine.Scenes.LoadScene("anasayfa");
             }
         }
-        else if (MenuTaps.MouseDownOn(Engine, image) > 0)
+        else if (MenuTaps.MouseDownOn(Engine, image) + MenuTaps.PadPressOn(Engine, image) > 0)
         {
             Engine.Scenes.LoadScene("anasayfa");
         }

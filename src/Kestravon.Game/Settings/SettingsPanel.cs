@@ -9,7 +9,8 @@ namespace Kestravon.Game.Settings;
 /// The settings screen, drawn in the GUI pass: a title, one row per setting (label, ◀ value ▶), and
 /// "Back". Mouse and touch press the arrows or the value (which steps it on); the keys move a
 /// highlight (↑/↓), step the highlighted value (←/→, Enter) and close it (Backspace, or Escape
-/// where the scene lets Escape mean back). It serves the settings scene and the pause overlay
+/// where the scene lets Escape mean back); a gamepad does the same with the D-pad or a stick, South
+/// and East. It serves the settings scene and the pause overlay
 /// alike; <see cref="Closed"/> says what closing does.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -41,12 +42,18 @@ public sealed class SettingsPanel : Behaviour
         var input = Engine.Input;
         var rows = SettingsRows.For(Engine);
         if (rows.Count == 0) return;
-        if (input.GetKeyDown(Key.Down)) selected = (selected + 1) % rows.Count;
-        if (input.GetKeyDown(Key.Up)) selected = (selected + rows.Count - 1) % rows.Count;
+
+        // The gamepad is the keys here: its steps the arrows, South Enter, East Backspace.
+        var pad = Engine.PadFocus;
+        pad.Claim();
+        bool Pressed(Key key) => input.GetKeyDown(key) || pad.ActsAs(key);
+
+        if (Pressed(Key.Down)) selected = (selected + 1) % rows.Count;
+        if (Pressed(Key.Up)) selected = (selected + rows.Count - 1) % rows.Count;
         selected = Math.Clamp(selected, 0, rows.Count - 1);
-        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Enter)) rows[selected].Step(Engine, 1);
-        if (input.GetKeyDown(Key.Left)) rows[selected].Step(Engine, -1);
-        if (input.GetKeyDown(Key.Backspace) || (escapeCloses && input.BackKeyDown)) Close();
+        if (Pressed(Key.Right) || Pressed(Key.Enter)) rows[selected].Step(Engine, 1);
+        if (Pressed(Key.Left)) rows[selected].Step(Engine, -1);
+        if (Pressed(Key.Backspace) || (escapeCloses && input.BackKeyDown)) Close();
     }
 
     public override void OnGUI()

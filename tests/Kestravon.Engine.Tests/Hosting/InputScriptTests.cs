@@ -60,6 +60,12 @@ public class InputScriptTests
     [InlineData("3 text nothing", "quoted")]
     [InlineData("drive gearbox", "expected 'drive KEY VALUE'")]
     [InlineData("drive flyOver maybe", "'drive flyOver' is on or off")] // it could not be played as it was driven
+    [InlineData("3 pad down Z", "unknown pad button")]
+    [InlineData("3 pad press south", "unknown pad action")]
+    [InlineData("3 pad stick middle 0 0", "is not left or right")]
+    [InlineData("3 pad stick left 2 0", "from -1 to 1")]
+    [InlineData("3 pad trigger right 1.5", "from 0 to 1")]
+    [InlineData("3 pad", "expected 'pad down|up BUTTON'")]
     public void A_malformed_line_names_the_source_and_the_line(string line, string expected)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["# header", line], "drive.txt"));
@@ -81,5 +87,31 @@ public class InputScriptTests
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(["drive gearbox manual", "drive gearbox automatic"], "r.replay"));
         Assert.Contains("given twice", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_plays_the_gamepad_its_pad_lines_name()
+    {
+        var script = InputScript.Parse(["2 pad down right", "3 pad up RIGHT", "3 pad down South", "4 pad stick left -0.5 0.25", "4 pad trigger right 0.75", "4 pad down ls", "5 pad unplug"]);
+        var player = new InputScriptPlayer(script);
+        var raw = new RawInput();
+        var screen = new Screen();
+
+        player.Fill(1, raw, screen);
+        Assert.False(raw.Gamepad.Connected);
+        player.Fill(2, raw, screen);
+        Assert.True(raw.Gamepad.Connected);
+        Assert.Equal([GamepadButton.DPadRight], raw.Gamepad.Buttons);
+        player.Fill(3, raw, screen);
+        Assert.Equal([GamepadButton.South], raw.Gamepad.Buttons);
+        player.Fill(4, raw, screen);
+        Assert.Equal(new System.Numerics.Vector2(-0.5f, 0.25f), raw.Gamepad.LeftStick);
+        Assert.Equal(0.75f, raw.Gamepad.RightTrigger);
+        Assert.Contains(GamepadButton.South, raw.Gamepad.Buttons); // held until its up line
+        Assert.Contains(GamepadButton.LeftStick, raw.Gamepad.Buttons); // the horn
+        player.Fill(5, raw, screen);
+        Assert.False(raw.Gamepad.Connected);
+        Assert.Empty(raw.Gamepad.Buttons);
+        Assert.Equal(0f, raw.Gamepad.RightTrigger);
     }
 }

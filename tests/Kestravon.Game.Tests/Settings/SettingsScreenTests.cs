@@ -103,6 +103,39 @@ public class SettingsScreenTests
         Assert.Equal(TouchHomeScene.Name, host.Engine.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void The_gamepad_is_the_keys_on_the_settings_screen_from_the_cog_to_east_back_home()
+    {
+        var host = new HeadlessHost(new KestravonGame()).Boot(TouchHomeScene.Name);
+        host.RunFrames(3);
+        // The first press shows the ring on the play button (the page's choice); the cog in the top-right corner is the one above it.
+        GamepadHand.Press(host, GamepadButton.DPadUp, GamepadButton.DPadUp);
+        var cog = host.Engine.Scenes.Find("Page/SettingsButton")!.GetComponent<Kestravon.Engine.UI.ImageElement>()!;
+        Assert.True(GamepadHand.RingOn(host, cog));
+        GamepadHand.Press(host, GamepadButton.South);
+        host.RunFrames(2);
+        Assert.Equal(SettingsScene.Name, host.Engine.Scenes.ActiveSceneName);
+        var panel = host.Engine.Scenes.Find("Settings")!.GetComponent<SettingsPanel>()!;
+
+        GamepadHand.Press(host, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown); // Camera at start
+        Assert.Equal(3, panel.Selected);
+        GamepadHand.Press(host, GamepadButton.DPadRight, GamepadButton.DPadRight);
+        Assert.Equal("cab", host.Engine.Store.GetString(SettingKeys.StartCamera, ""));
+        host.Gamepad.LeftStick = new System.Numerics.Vector2(0f, -1f); // the stick up, three rows: Gearbox
+        host.RunFrames(1);
+        host.Gamepad.LeftStick = default;
+        host.RunFrames(1);
+        GamepadHand.Press(host, GamepadButton.DPadUp, GamepadButton.DPadUp);
+        Assert.Equal(0, panel.Selected);
+        GamepadHand.Press(host, GamepadButton.South); // Enter
+        Assert.Equal("manual", host.Engine.Store.GetString(SettingKeys.Gearbox, ""));
+        Assert.Null(GamepadHand.Ring(host)); // the panel's own highlight is its focus
+
+        GamepadHand.Press(host, GamepadButton.East);
+        host.RunFrames(2);
+        Assert.Equal(TouchHomeScene.Name, host.Engine.Scenes.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(100, 1, 110)]
     [InlineData(200, 1, 200)] // never past the top

@@ -91,7 +91,9 @@ public sealed class debe : Behaviour
         var gui = Engine.Gui;
         var backdrop = gui.BackgroundColor;
         gui.BackgroundColor = Color.Clear;
-        var pressed = gui.Button(CloseRect(), btnTexture);
+        // The close button takes the gamepad's focus, so a player with only a pad can get past.
+        bool pressed;
+        using (gui.PadButtons()) pressed = gui.Button(CloseRect(), btnTexture);
         gui.BackgroundColor = backdrop;
         if (!pressed) return;
         if (Image is { } image) image.Enabled = false;

@@ -82,7 +82,9 @@ public sealed class tanitim : Behaviour
         var gui = Engine.Gui;
         var backdrop = gui.BackgroundColor;
         gui.BackgroundColor = Color.Clear;
-        var pressed = gui.Button(CloseRect(), btnTexture);
+        // The close button takes the gamepad's focus, so a player with only a pad can get past.
+        bool pressed;
+        using (gui.PadButtons()) pressed = gui.Button(CloseRect(), btnTexture);
         gui.BackgroundColor = backdrop;
         if (pressed) Dismiss();
     }

@@ -10,7 +10,8 @@ namespace Kestravon.Game.Aids.Ghosts;
 /// <summary>
 /// Plays a recorded run back on the level's own truck, in the window: the controls are hidden and
 /// not read, the clock is stopped and nothing the truck touches ends or grades anything (watching
-/// never changes a level's stars). A button at the top ends it and opens the level to drive.
+/// never changes a level's stars). A button at the top ends it and opens the level to drive (the
+/// gamepad's South too, once its ring shows).
 /// </summary>
 public sealed class WatchAid : Behaviour
 {
@@ -63,6 +64,7 @@ public sealed class WatchAid : Behaviour
         var background = gui.BackgroundColor;
         gui.BackgroundColor = Color.White;
         gui.Skin.Button.FontSize = (int)(24 * scale);
+        using var pad = gui.PadButtons();
         if (gui.Button(new Rect((w / 2f) - (130f * scale), banner.Y + banner.Height + (8f * scale), 260f * scale, 48f * scale), DriveText))
         {
             Engine.Audio.Play(SoundNames.Click);

@@ -42,6 +42,7 @@ public sealed class WatchButtonsAid : Behaviour
         // The overlay beneath may leave a clear backdrop set, which would draw these buttons without a frame.
         gui.BackgroundColor = Color.White;
         var scene = Engine.Scenes.ActiveSceneName;
+        using var pad = gui.PadButtons();
         if (levelManager?.GUIResults is { ActiveInHierarchy: true } && GhostStore.Best(Engine, scene) is { } best)
         {
             var text = Settings.TextScale.Of(Engine);

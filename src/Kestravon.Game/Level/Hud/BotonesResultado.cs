@@ -6,6 +6,7 @@ using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
 using Kestravon.Game.Layout;
 using Kestravon.Game.Level.Play;
+using Kestravon.Game.Menus;
 using Kestravon.Game.Preferences;
 
 namespace Kestravon.Game.Level.Hud;
@@ -16,7 +17,9 @@ namespace Kestravon.Game.Level.Hud;
 /// result buttons the press that goes to the menu, repeats the level or goes on to the next one;
 /// the exit button (the free ride's) goes back to the home page.
 /// Keys do the same as the buttons: Backspace the menu, the restart key (R) repeat, Enter the next level — or repeat
-/// when there is no next button showing.
+/// when there is no next button showing. On the result panel the gamepad moves between the three
+/// (starting on next, or on repeat when next is not showing), South presses as a tap would and East
+/// is the menu.
 /// </summary>
 public sealed class BotonesResultado : Behaviour
 {
@@ -60,7 +63,11 @@ public sealed class BotonesResultado : Behaviour
         }
 
         if (KeyPressed(input)) Press(withAttemptCounter: !editor);
+        if (tipoBoton is Boton.menu or Boton.repetir or Boton.siguiente && MenuTaps.PadPressOn(Engine, image, PadFirst()) > 0) Press(withAttemptCounter: !editor);
     }
+
+    /// <summary>Where the gamepad's focus starts on the result panel: next, or repeat when next is not showing.</summary>
+    private bool PadFirst() => tipoBoton == Boton.siguiente || (tipoBoton == Boton.repetir && nextButton is not { ActiveInHierarchy: true });
 
     /// <summary>The press of this element's kind; the attempt counter is kept on devices, not in the desktop editor.</summary>
     public void Press(bool withAttemptCounter)
@@ -98,7 +105,7 @@ public sealed class BotonesResultado : Behaviour
 
     private bool KeyPressed(InputState input) => tipoBoton switch
     {
-        Boton.menu => input.GetKeyDown(Key.Backspace),
+        Boton.menu => input.GetKeyDown(Key.Backspace) || Engine.PadFocus.TakeBack(),
         Boton.repetir => input.Pressed(KeyAction.Restart) || (input.GetKeyDown(Key.Enter) && nextButton is { ActiveInHierarchy: false }),
         Boton.siguiente => input.GetKeyDown(Key.Enter),
         _ => false,

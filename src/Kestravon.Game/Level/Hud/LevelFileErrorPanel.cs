@@ -13,7 +13,7 @@ public sealed class LevelFileErrorPanel : Behaviour
 
     public override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Backspace) || Engine.Input.BackKeyDown) Engine.Scenes.LoadScene("main_menu");
+        if (Engine.Input.GetKeyDown(Key.Backspace) || Engine.Input.BackKeyDown || Engine.PadFocus.TakeBack()) Engine.Scenes.LoadScene("main_menu");
     }
 
     public override void OnGUI()
@@ -29,6 +29,7 @@ public sealed class LevelFileErrorPanel : Behaviour
         var lines = Wrap(message, (int)(w * 0.72f / (size * 0.55f)));
         var lineHeight = size * 1.3f;
         for (var i = 0; i < lines.Count; i++) gui.Label(new Rect(w * 0.14f, (h * 0.28f) + (i * lineHeight), w * 0.72f, lineHeight), lines[i]);
+        using var pad = gui.PadButtons();
         if (gui.Button(new Rect(w * 0.35f, h * 0.65f, w * 0.3f, h * 0.12f), "Back to menu")) Engine.Scenes.LoadScene("main_menu");
     }
 

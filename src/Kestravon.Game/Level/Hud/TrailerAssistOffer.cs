@@ -11,7 +11,7 @@ namespace Kestravon.Game.Level.Hud;
 /// <summary>
 /// The first trailer level's guide to the trailer-steer assist: the first time the player puts the
 /// rig into R there, the game stands still and one callout offers the assist ("Turn it on" or
-/// "Not now", Enter or Backspace). Shown once (its key), never while a replay or input script
+/// "Not now", Enter or Backspace, or the gamepad on its two buttons). Shown once (its key), never while a replay or input script
 /// plays, and not to a player who has already turned the assist on.
 /// </summary>
 public sealed class TrailerAssistOffer : Behaviour
@@ -96,6 +96,7 @@ public sealed class TrailerAssistOffer : Behaviour
         var buttonW = box.Width * 0.36f;
         var buttonY = box.YMax - (font * 2.1f);
         var background = gui.BackgroundColor;
+        using var pad = gui.PadButtons(preferred: 0);
         gui.BackgroundColor = new Color(0.35f, 1f, 0.55f);
         if (gui.Button(new Rect(box.X + 16, buttonY, buttonW, font * 1.7f), OnText)) Answer(true);
         gui.BackgroundColor = background;

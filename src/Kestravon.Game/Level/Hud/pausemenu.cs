@@ -13,7 +13,8 @@ namespace Kestravon.Game.Level.Hud;
 /// the paused level (its Back returns to the overlay). The pause key (P, or the player's own; a
 /// gamepad's start button) opens and closes the overlay too; the restart key (R) or the gamepad's
 /// back button restarts at once. A window that loses the focus pauses the attempt as the button
-/// would, unless the player has turned that off.
+/// would, unless the player has turned that off. On the overlay the gamepad moves between its
+/// buttons and presses them, and East resumes.
 /// </summary>
 public sealed class pausemenu : Behaviour
 {
@@ -51,6 +52,9 @@ public sealed class pausemenu : Behaviour
             else Pause();
         }
 
+        // The overlay's way back is to the game; over the settings panel East is the panel's.
+        if (pausemi && settingsPanel is not { open: true } && Engine.PadFocus.TakeBack()) Resume();
+
         // The instant restart: while the attempt runs (this object hides when it ends, and R then
         // means the result panel's repeat), R or the gamepad's back button does what "Restart Game" does.
         if (input.Pressed(KeyAction.Restart) || input.GamepadButtonDown(GamepadButton.Back)) Restart();
@@ -84,6 +88,7 @@ public sealed class pausemenu : Behaviour
             var width = w / 2.5f;
             var height = h / 6;
             var q = h / 12;
+            using var pad = gui.PadButtons(preferred: 0);
             if (gui.Button(new Rect(x, h / 6, width, height), "Resume Game")) Resume();
             if (gui.Button(new Rect(x, q * 4.2f, width, height), "Restart Game")) Restart();
 

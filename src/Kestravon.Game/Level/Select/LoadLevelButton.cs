@@ -45,7 +45,8 @@ public sealed class LoadLevelButton : Behaviour
 
     public override void Update()
     {
-        var presses = MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>());
+        var image = GameObject.GetComponent<ImageElement>();
+        var presses = MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image);
         for (var i = 0; i < presses; i++)
         {
             if (nivelDesbloqueado) CargarNivel(levelToLoad.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -10,6 +10,7 @@ namespace Kestravon.Game.Level.Select;
 /// A button of the level-select screen. At scene start and again at the top of every frame it reads
 /// the whole progress (29 lock keys, 29 grade keys) into the shared table, so stored progress shows
 /// from the next frame on; an unlocked level shows its own face and stars and starts on a press.
+/// The gamepad's focus starts on the furthest level unlocked: the one to play next.
 /// </summary>
 public sealed class LoadLevelButton1 : Behaviour
 {
@@ -95,7 +96,8 @@ public sealed class LoadLevelButton1 : Behaviour
     public override void Update()
     {
         Refresh();
-        var presses = MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>());
+        var image = GameObject.GetComponent<ImageElement>();
+        var presses = MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image, preferred: IsFurthestUnlocked());
         for (var i = 0; i < presses; i++)
         {
             if (nivelDesbloqueado) CargarNivel(LevelName(levelToLoad));
@@ -114,6 +116,10 @@ public sealed class LoadLevelButton1 : Behaviour
 
     /// <summary>The grade text of a level from the shared table.</summary>
     public string EstrellasNivel(int level) => Shared(Engine).levelStars[level - 1];
+
+    /// <summary>Unlocked, with the level after it locked or off this screen.</summary>
+    private bool IsFurthestUnlocked() =>
+        nivelDesbloqueado && (levelToLoad >= LevelSelectScene.Levels || levelToLoad >= Shared(Engine).levels.Length || EstadoNivel(levelToLoad + 1) != "unlocked");
 
     private static string LevelName(int level) => level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

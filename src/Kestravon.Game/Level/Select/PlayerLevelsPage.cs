@@ -116,18 +116,21 @@ public sealed class PlayerLevelsPage : Behaviour
     {
         TakeScan();
         Layout();
-        if (Pressed(tab) || Engine.Input.GetKeyDown(Key.Tab))
+        if (Pressed(tab) || PadPressed(tab) || Engine.Input.GetKeyDown(Key.Tab))
         {
             Show(!ShowingPlayers);
             return;
         }
 
         if (!ShowingPlayers) return;
-        if ((Pressed(next) || Engine.Input.GetKeyDown(Key.Right)) && first + TilesPerPage < entries.Count) first += TilesPerPage;
-        if ((Pressed(previous) || Engine.Input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
+        if ((Pressed(next) || PadPressed(next) || Engine.Input.GetKeyDown(Key.Right)) && first + TilesPerPage < entries.Count) first += TilesPerPage;
+        if ((Pressed(previous) || PadPressed(previous) || Engine.Input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
         for (var i = 0; i < tiles.Count; i++)
         {
-            if (first + i < entries.Count && Pressed(tiles[i].Face) && !OnEditButton(i))
+            // A tap on the tile's Edit is Edit's; the gamepad presses the tile itself (Edit is not on the pad).
+            // The page's first level is the pad's choice: where the ring starts, and where it goes when
+            // the arrow it was on goes (the last page has no "next"), rather than to the way out.
+            if (first + i < entries.Count && ((Pressed(tiles[i].Face) && !OnEditButton(i)) || PadPressed(tiles[i].Face, preferred: i == 0)))
             {
                 GameManager.Values(Engine).levelToLoad = entries[first + i].Scene;
                 Engine.Scenes.LoadScene("loading");
@@ -143,6 +146,8 @@ public sealed class PlayerLevelsPage : Behaviour
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var k = MathF.Min(h / 720f, w / 1280f);
+        // Not on the gamepad: the editor they open is made for the mouse and keys, and a player with
+        // only a pad would have no way back out of it.
         gui.Skin.Button.FontSize = (int)(20 * k);
         if (gui.Button(new Rect((w / 2f) + (230 * k), 36 * k, 170 * k, 44 * k), "New level"))
             LevelEditorEntry.New(Engine);
@@ -170,6 +175,8 @@ public sealed class PlayerLevelsPage : Behaviour
 
     private bool Pressed(ImageElement? image) =>
         image is not null && image.Enabled && image.GameObject.ActiveInHierarchy && MenuTaps.PhoneTouchesElseMouse(Engine, image) > 0;
+
+    private bool PadPressed(ImageElement? image, bool preferred = false) => MenuTaps.PadPressOn(Engine, image, preferred) > 0;
 
     /// <summary>Sizes and places everything from the screen (a 720-pixel-high screen is scale 1).</summary>
     private void Layout()

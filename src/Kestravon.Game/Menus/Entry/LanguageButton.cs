@@ -11,7 +11,10 @@ public sealed class LanguageButton : Behaviour
 
     public override void Update()
     {
-        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) == 0) return;
+        // The gamepad's focus starts on the language already chosen.
+        var image = GameObject.GetComponent<ImageElement>();
+        var chosen = Engine.Store.GetString(EntryLanguage.Key) == dil;
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image, chosen) == 0) return;
         Engine.Store.SetString(EntryLanguage.Key, dil);
         Engine.Scenes.LoadScene(EntryLanguage.EntryScene(Engine));
     }

@@ -23,7 +23,8 @@ public sealed class girissayfasi : Behaviour
 
     public override void Update()
     {
-        var presses = MenuTaps.EditorMouseElseTouches(Engine, GameObject.GetComponent<ImageElement>());
+        var image = GameObject.GetComponent<ImageElement>();
+        var presses = MenuTaps.EditorMouseElseTouches(Engine, image) + MenuTaps.PadPressOn(Engine, image, preferred: tipoBotonn == Botonn.oyna);
         for (var i = 0; i < presses; i++) Act();
     }
 

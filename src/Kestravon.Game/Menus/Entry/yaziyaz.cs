@@ -39,6 +39,7 @@ public sealed class yaziyaz : Behaviour
         gui.Box(new Rect((w / 2) - (w / 2.5f), (h / 2) - (h / 5f), w / 3f, h / 3f), "");
         login = gui.TextField(new Rect((w / 2) - (w / 2.7f), h / 3, w / 3.5f, 45), login, -1, "user");
         gui.Label(new Rect((w / 2) - (w / 2.7f), h / 2.4f, w / 3.5f, 40), Counter(login));
+        using var pad = gui.PadButtons();
         if (gui.Button(new Rect((w / 2) - (w / 2.7f), h / 2.1f, w / 3.5f, 40), "KAYDET")) Save();
     }
 

@@ -35,6 +35,7 @@ public sealed class anasayfa : Behaviour
         gui.Skin.Button.FontSize = (int)(w / 800f * 25f);
         gui.BackgroundColor = Color.Black;
         float x = w / 1.6f, width = h / 1.9f, height = h * 0.125f;
+        using var pad = gui.PadButtons(preferred: 0);
         if (gui.Button(new Rect(x, h / 5f, width, height), oyna))
         {
             oyna = Loading;

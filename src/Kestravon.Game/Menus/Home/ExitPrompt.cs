@@ -40,6 +40,9 @@ public sealed class ExitPrompt(GameEngine engine, Action onClosed) : IOverlay
         float x = (w - boxW) / 2, y = (h - boxH) / 2;
         gui.Box(new Rect(x, y, boxW, boxH), Question);
         float buttonW = boxW / 2.6f, buttonH = boxH / 3.2f, buttonY = y + boxH - buttonH - (boxH / 10);
+
+        // The gamepad's focus starts on No: a stray press keeps the player in the game.
+        using var pad = gui.PadButtons(preferred: 1);
         if (gui.Button(new Rect(x + (boxW / 10), buttonY, buttonW, buttonH), "Yes")) engine.Quit();
         if (gui.Button(new Rect(x + boxW - (boxW / 10) - buttonW, buttonY, buttonW, buttonH), "No")) Close();
     }

@@ -9,7 +9,8 @@ public sealed class PlayerNameButton : Behaviour
 {
     public override void Update()
     {
-        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) > 0)
+        var image = GameObject.GetComponent<ImageElement>();
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image) > 0)
         {
             Engine.Scenes.LoadScene(EntryLanguage.EntryScene(Engine));
         }

@@ -9,7 +9,8 @@ public sealed class SettingsButton : Behaviour
 {
     public override void Update()
     {
-        if (MenuTaps.PhoneTouchesElseMouse(Engine, GameObject.GetComponent<ImageElement>()) == 0) return;
+        var image = GameObject.GetComponent<ImageElement>();
+        if (MenuTaps.PhoneTouchesElseMouse(Engine, image) + MenuTaps.PadPressOn(Engine, image) == 0) return;
         Engine.Shared.Get<SettingsValues>().returnTo = Engine.Scenes.ActiveSceneName;
         Engine.Scenes.LoadScene(SettingsScene.Name);
     }

@@ -68,6 +68,7 @@ public sealed class anasayfaasil : Behaviour
         gui.Skin.Button.FontSize = (int)(w / 800f * 25f);
         gui.BackgroundColor = Color.Black;
         var column = ButtonColumn(w, h);
+        using var pad = gui.PadButtons(preferred: 0);
         float x = column.X, width = column.Width, height = h / 8;
         if (gui.Button(new Rect(x, h / 5, width, height), "PLAY")) Engine.Scenes.LoadScene("main_menu");
         if (gui.Button(new Rect(x, h / 2.6f, width, height), "MOLDARIS")) MenuLinks.Open(Engine, MenuLinks.PromotedGameStorePage);

@@ -1,10 +1,9 @@
-using Kestravon.Engine.Input;
 using Kestravon.Engine.Scenes;
 
 namespace Kestravon.Game.Menus.Home;
 
 /// <summary>
-/// The exit prompt of the home pages: the back key (Escape) held in a frame sets <see cref="karar"/>,
+/// The exit prompt of the home pages: the back key (Escape, or the gamepad's East) held in a frame sets <see cref="karar"/>,
 /// which brings up "Exit the game?". Yes quits; No, or the back key pressed again, closes it. While it
 /// is up, the behaviours under <see cref="sayfa"/> (the page) are paused so taps do not reach them.
 /// </summary>
@@ -27,11 +26,11 @@ public sealed class cikisyaziyaz : Behaviour
     /// A back key still held from the scene before (the press that brought the player home) must be
     /// let go first, or arriving home would ask at once.
     /// </summary>
-    public override void Start() => waitForRelease = Engine.Input.GetKey(Key.Escape);
+    public override void Start() => waitForRelease = Engine.Input.BackKeyHeld;
 
     public override void Update()
     {
-        var backHeld = Engine.Input.GetKey(Key.Escape);
+        var backHeld = Engine.Input.BackKeyHeld;
         if (PromptOpen)
         {
             // A fresh press of the back key closes it; the press that opened it does not.

@@ -10,7 +10,8 @@ namespace Kestravon.Game.Menus.MenuScripts;
 /// <summary>
 /// The touch home page: picture buttons for play, free ride, more games and exit, read from the
 /// touches of a phone only, and a social-page button drawn in the GUI pass (so it works with a mouse
-/// anywhere). It switches on the banner-hiding object before leaving.
+/// anywhere). It switches on the banner-hiding object before leaving. A gamepad presses the picture
+/// buttons where a touch would (on a phone), and the social-page button everywhere.
 /// </summary>
 public sealed class anasayfa : Behaviour
 {
@@ -55,22 +56,17 @@ public sealed class anasayfa : Behaviour
         {
             var t = input.GetTouch(i);
             if (t.Phase != TouchPhase.Began) continue;
-            if (Hit(img_start, t))
-            {
-                banergizle?.SetActive(true);
-                Engine.Scenes.LoadScene("main_menu");
-            }
-
+            if (Hit(img_start, t)) Play();
             if (Hit(img_free, t)) OpenFreeRide();
-
-            if (Hit(img_more, t))
-            {
-                banergizle?.SetActive(true);
-                MenuLinks.Open(Engine, MenuLinks.PublisherPageWeb);
-            }
-
+            if (Hit(img_more, t)) More();
             if (Hit(img_exit, t)) Engine.Quit();
         }
+
+        // The pad presses the same buttons, in the same order the touches test them.
+        if (MenuTaps.PadPressOn(Engine, img_start, preferred: true) > 0) Play();
+        if (MenuTaps.PadPressOn(Engine, img_free) > 0) OpenFreeRide();
+        if (MenuTaps.PadPressOn(Engine, img_more) > 0) More();
+        if (MenuTaps.PadPressOn(Engine, img_exit) > 0) Engine.Quit();
     }
 
     public override void OnGUI()
@@ -79,6 +75,7 @@ public sealed class anasayfa : Behaviour
         var w = Engine.Screen.Width;
         var h = Engine.Screen.Height;
         gui.BackgroundColor = new Color(0, 0, 0, 0);
+        using var pad = gui.PadButtons();
         if (!gui.Button(SocialButtonRect(w, h), face)) return;
         try
         {
@@ -95,6 +92,18 @@ public sealed class anasayfa : Behaviour
     public static Rect SocialButtonRect(float w, float h) => new(w / 1.7f, h * 0.5f, w / 4.5f, w / 4.5f);
 
     private static bool Hit(ImageElement? image, Touch t) => image is not null && image.HitTest(t.Position);
+
+    private void Play()
+    {
+        banergizle?.SetActive(true);
+        Engine.Scenes.LoadScene("main_menu");
+    }
+
+    private void More()
+    {
+        banergizle?.SetActive(true);
+        MenuLinks.Open(Engine, MenuLinks.PublisherPageWeb);
+    }
 
     private void OpenFreeRide()
     {

@@ -73,6 +73,25 @@ public class GhostTests
     }
 
     [Fact]
+    public void The_gamepad_reaches_watch_best_run_under_the_result_panel_and_drive_it_yourself_in_the_watch()
+    {
+        var host = WinLevel11();
+        GamepadHand.Press(host, Kestravon.Engine.Input.GamepadButton.DPadDown, Kestravon.Engine.Input.GamepadButton.DPadDown); // shows the ring on next, then down
+        Assert.Equal(WatchButtonsAid.WatchText, GamepadHand.RingedButton(host));
+        GamepadHand.Press(host, Kestravon.Engine.Input.GamepadButton.South);
+        host.RunFrames(2);
+        var watch = host.Engine.Scenes.Find("Aids/Watch")?.GetComponent<WatchAid>();
+        Assert.NotNull(watch?.Playback);
+
+        Assert.Equal(WatchAid.DriveText, GamepadHand.RingedButton(host)); // the ring still shows, on the watch's one button
+        var loads = host.Engine.Scenes.LoadedCount;
+        GamepadHand.Press(host, Kestravon.Engine.Input.GamepadButton.South);
+        Assert.Equal(loads + 1, host.Engine.Scenes.LoadedCount);
+        host.RunFrames(2);
+        Assert.Null(host.Engine.Scenes.Find("Aids/Watch")?.GetComponent<WatchAid>()?.Playback);
+    }
+
+    [Fact]
     public void Best_runs_are_kept_in_the_data_folder_only_when_better_and_a_damaged_file_is_ignored()
     {
         var folder = Path.Combine(Path.GetTempPath(), "kestravon-ghosts-" + Guid.NewGuid().ToString("N"));

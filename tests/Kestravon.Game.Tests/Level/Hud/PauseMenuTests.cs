@@ -151,4 +151,59 @@ public class PauseMenuTests
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.DoesNotContain(level.Engine.Gui.Controls, c => c.Text == "Resume Game");
     }
+
+    [Fact]
+    public void The_gamepad_opens_the_overlay_and_presses_restart_on_it_as_a_tap_does()
+    {
+        var level = new LevelHost();
+        GamepadHand.Press(level.Host, GamepadButton.Start, GamepadButton.DPadDown); // paused; the ring shows on "Resume Game"
+        Assert.Equal("Resume Game", GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.DPadDown);
+        Assert.Equal("Restart Game", GamepadHand.RingedButton(level.Host));
+
+        var loads = level.Engine.Scenes.LoadedCount;
+        GamepadHand.Press(level.Host, GamepadButton.South);
+        Assert.Equal(2, level.Engine.Store.GetInt("carxx", 0));
+        Assert.Equal(loads + 1, level.Engine.Scenes.LoadedCount);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void East_closes_the_settings_over_the_overlay_and_then_the_overlay()
+    {
+        var level = new LevelHost();
+        GamepadHand.Press(level.Host, GamepadButton.Start, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown);
+        Assert.Equal("Settings", GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.South);
+        var panel = level.Get<Kestravon.Game.Settings.SettingsPanel>("SettingsPanel");
+        Assert.True(panel.open);
+
+        GamepadHand.Press(level.Host, GamepadButton.DPadDown); // the panel's own highlight moves
+        Assert.Equal(1, panel.Selected);
+        GamepadHand.Press(level.Host, GamepadButton.East);
+        Assert.False(panel.open);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+        Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
+
+        GamepadHand.Press(level.Host, GamepadButton.East);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.Equal("level_3", level.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Back_from_the_settings_the_ring_is_on_settings_again_and_the_next_pause_opens_on_resume()
+    {
+        var level = new LevelHost();
+        GamepadHand.Press(level.Host, GamepadButton.Start, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown);
+        Assert.Equal("Settings", GamepadHand.RingedButton(level.Host));
+        GamepadHand.Press(level.Host, GamepadButton.South, GamepadButton.DPadDown, GamepadButton.East);
+        Assert.False(level.Get<Kestravon.Game.Settings.SettingsPanel>("SettingsPanel").open);
+        Assert.Equal("Settings", GamepadHand.RingedButton(level.Host));
+
+        GamepadHand.Press(level.Host, GamepadButton.East); // resumes
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        level.Host.RunFrames(10);
+        GamepadHand.Press(level.Host, GamepadButton.Start);
+        Assert.Equal("Resume Game", GamepadHand.RingedButton(level.Host));
+    }
 }

@@ -84,6 +84,63 @@ public class ResultButtonTests
         Assert.Equal(2, level.Engine.Store.GetInt("carpmak", 0));
     }
 
+    /// <summary>Ends the attempt (a win shows the next button, a crash does not) and waits for the result panel.</summary>
+    private static LevelHost Ended(bool win)
+    {
+        var level = new LevelHost();
+        level.Engine.Store.SetInt("carpmak", 2);
+        if (win) level.Manager.Win();
+        else level.Manager.GameOver("x");
+        level.Host.RunFrames(2);
+        return level;
+    }
+
+    private static ImageElement ResultButton(LevelHost level, Boton kind) => level.Get<ImageElement>("Canvas/GUIResults/" + kind);
+
+    [Theory]
+    [InlineData(Boton.menu, false, 1, new[] { GamepadButton.DPadLeft, GamepadButton.DPadLeft })]
+    [InlineData(Boton.repetir, false, 3, new[] { GamepadButton.DPadUp })] // the ring starts on repeat when next is not showing
+    [InlineData(Boton.siguiente, true, 1, new[] { GamepadButton.DPadUp })] // and on next when it is
+    [InlineData(Boton.repetir, true, 3, new[] { GamepadButton.DPadLeft, GamepadButton.DPadLeft })]
+    public void South_on_a_result_button_does_what_a_tap_on_it_does(Boton kind, bool win, int attempts, GamepadButton[] way)
+    {
+        var tapped = Ended(win);
+        var (x, y) = Centre(tapped, ResultButton(tapped, kind));
+        tapped.Host.Tap(x, y);
+        tapped.Host.RunFrames(3);
+
+        var padded = Ended(win);
+        GamepadHand.Press(padded.Host, way); // the first press shows the ring, the rest move it
+        Assert.True(GamepadHand.RingOn(padded.Host, ResultButton(padded, kind)), $"the ring should be on {kind}");
+        GamepadHand.Press(padded.Host, GamepadButton.South);
+        padded.Host.RunFrames(1);
+
+        Assert.Equal(tapped.Engine.Scenes.ActiveSceneName, padded.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(attempts, tapped.Engine.Store.GetInt("carpmak", 0));
+        Assert.Equal(attempts, padded.Engine.Store.GetInt("carpmak", 0));
+        Assert.Equal(tapped.Values.gameEnded, padded.Values.gameEnded);
+        Assert.Equal(GameManagerLevel(tapped), GameManagerLevel(padded));
+        Assert.Equal(tapped.Engine.Scenes.LoadedCount, padded.Engine.Scenes.LoadedCount);
+    }
+
+    [Fact]
+    public void East_on_the_result_panel_is_the_menu_button()
+    {
+        var level = Ended(win: true);
+        GamepadHand.Press(level.Host, GamepadButton.East);
+        level.Host.RunFrames(1);
+        Assert.Equal("main_menu", level.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1, level.Engine.Store.GetInt("carpmak", 0));
+    }
+
+    private static string? GameManagerLevel(LevelHost level) => Kestravon.Game.Level.Play.GameManager.Values(level.Engine).levelToLoad;
+
+    private static (float X, float Y) Centre(LevelHost level, ImageElement e)
+    {
+        var r = e.ScreenRect;
+        return (r.X + (r.Width / 2), level.Engine.Screen.Height - (r.Y + (r.Height / 2)));
+    }
+
     private static Rect Placed(Boton kind, int w, int h)
     {
         var level = new LevelHost(width: w, height: h);

@@ -149,6 +149,42 @@ public sealed class PlayerLevelsTests : IDisposable
         Assert.True(page.previous.Enabled);
     }
 
+    [Fact]
+    public void On_the_gamepad_the_page_turns_and_a_tile_plays_though_the_pointer_rests_on_its_edit_button()
+    {
+        for (var i = 0; i < 10; i++) Write($"yard_{(char)('a' + i)}.json", TestLevels.WonAtOnce);
+        var host = Game();
+        var page = LevelSelect(host);
+        host.KeyDown(Key.Tab);
+        host.RunFrames(3);
+        ImageElement Tile(int i) => host.Engine.Scenes.Find($"PlayersPage/Tile{i}")!.GetComponent<ImageElement>()!;
+
+        // The mouse left over the first tile's Edit; the pad's presses are the tiles' all the same.
+        var edit = host.Engine.Gui.Controls.First(c => c.Text == "Edit").Rect;
+        host.MouseMove(edit.X + 5, edit.Y + 5);
+        host.Step();
+        GamepadHand.Press(host, GamepadButton.DPadDown); // shows the ring, on the page's first level
+        Assert.True(GamepadHand.RingOn(host, Tile(0)));
+        GamepadHand.Press(host, GamepadButton.DPadDown);
+        Assert.True(GamepadHand.RingOn(host, Tile(2)));
+        GamepadHand.Press(host, GamepadButton.DPadRight);
+        Assert.True(GamepadHand.RingOn(host, Tile(3)));
+        GamepadHand.Press(host, GamepadButton.DPadRight);
+        Assert.True(GamepadHand.RingOn(host, page.next!));
+
+        // The last page has no "next": the ring goes to its first level, not to the way out.
+        GamepadHand.Press(host, GamepadButton.South);
+        Assert.Equal("yard_i", Text(host, "PlayersPage/Tile0/Name"));
+        host.Step(); // the arrow goes as the page is laid out; the ring is round the tile a frame on
+        Assert.True(GamepadHand.RingOn(host, Tile(0)));
+        GamepadHand.Press(host, GamepadButton.DPadLeft);
+        Assert.True(GamepadHand.RingOn(host, page.previous!));
+        GamepadHand.Press(host, GamepadButton.DPadRight);
+        Assert.True(GamepadHand.RingOn(host, Tile(0)));
+        GamepadHand.Press(host, GamepadButton.South);
+        Assert.True(host.RunUntil(e => e.Scenes.ActiveSceneName == "player:yard_i", 30));
+    }
+
     private static string Text(HeadlessHost host, string path) => host.Engine.Scenes.Find(path)!.GetComponent<TextElement>()!.Text;
 
     private static void TapOn(HeadlessHost host, ImageElement image)
