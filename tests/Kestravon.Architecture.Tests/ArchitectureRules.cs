@@ -49,6 +49,12 @@ internal static partial class ArchitectureRules
         return found;
     }
 
+    /// <summary>Every reference of <paramref name="assembly"/> to an assembly whose name is none of <paramref name="allowed"/> and starts with none of them and a dot.</summary>
+    public static List<string> ForeignReferences(Assembly assembly, IReadOnlyCollection<string> allowed) =>
+        [.. assembly.GetReferencedAssemblies()
+            .Where(r => r.Name is { } n && !allowed.Any(a => n == a || n.StartsWith(a + ".", StringComparison.Ordinal)))
+            .Select(r => $"{assembly.GetName().Name} references {r.Name}")];
+
     /// <summary>
     /// Every reference of one of <paramref name="libraries"/> to another of them: libraries that
     /// stand side by side on the same layers below and must not lean on each other.

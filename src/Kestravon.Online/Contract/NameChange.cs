@@ -1,0 +1,4 @@
+namespace Kestravon.Online.Contract;
+
+/// <summary>The player changed the name on the name-entry screen.</summary>
+public sealed record NameChange(string Name);

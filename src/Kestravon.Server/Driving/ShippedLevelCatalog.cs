@@ -1,0 +1,45 @@
+using System.Collections.Frozen;
+using Kestravon.Engine.Storage;
+using Kestravon.Game.Level.FileFormat;
+using Kestravon.Game.Level.Play;
+using Kestravon.Online;
+
+namespace Kestravon.Server.Driving;
+
+/// <summary>
+/// The game's own levels, read once at start from the files that ship beside the server (the same
+/// files the game ships), each by the hash of its text.
+/// </summary>
+public sealed class ShippedLevelCatalog
+{
+    private readonly FrozenDictionary<string, ShippedLevelFile> byHash;
+
+    public ShippedLevelCatalog(string levelDirectory)
+    {
+        var levels = new List<ShippedLevelFile>();
+        if (Directory.Exists(levelDirectory))
+        {
+            foreach (var path in Directory.EnumerateFiles(levelDirectory, "level_*.json").Order(StringComparer.Ordinal))
+            {
+                var text = BoundedFile.ReadAllText(path, BoundedFile.LevelFileLimit);
+                var scene = Path.GetFileNameWithoutExtension(path);
+                levels.Add(new ShippedLevelFile(scene, LevelHash.Of(text), LevelFileReader.Parse(text, Path.GetFileName(path))));
+            }
+        }
+
+        Levels = [.. levels.OrderBy(l => AidNumber(l.Scene)).ThenBy(l => l.Scene, StringComparer.Ordinal)];
+        byHash = Levels.ToFrozenDictionary(l => l.Hash, StringComparer.Ordinal);
+    }
+
+    /// <summary>The levels the game itself ships, in their order.</summary>
+    public static ShippedLevelCatalog OfTheGame() => new(LevelScenes.LevelDirectory);
+
+    public IReadOnlyList<ShippedLevelFile> Levels { get; }
+
+    public ShippedLevelFile? Find(string hash) => byHash.GetValueOrDefault(hash);
+
+    /// <summary>Whether a scene name is one of these levels' (a replay's <c>level</c> line names one).</summary>
+    public bool IsShippedScene(string scene) => Levels.Any(l => l.Scene == scene);
+
+    private static int AidNumber(string scene) => Kestravon.Game.Aids.AidSettings.LevelNumber(scene);
+}
