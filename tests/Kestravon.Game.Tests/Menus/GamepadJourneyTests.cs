@@ -12,7 +12,11 @@ public class GamepadJourneyTests
     [Fact]
     public void Home_to_a_level_its_pause_and_settings_its_result_and_the_next_level_on_the_pad_alone()
     {
-        var m = new MenuHost().Boot("anasayfa");
+        // Attempts that get no interstitial: one loads beside the frame loop and would cover a level
+        // at a frame that depends on the machine (the pad under an advert is tested on its own).
+        var m = new MenuHost();
+        m.Store.SetInt(Kestravon.Game.Advertising.AttemptCounter.Key, 6);
+        m.Boot("anasayfa");
         GamepadHand.Press(m.Host, South); // shows the ring on PLAY
         GamepadHand.Press(m.Host, South);
         m.Host.RunFrames(2);
