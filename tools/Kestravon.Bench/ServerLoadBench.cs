@@ -65,8 +65,8 @@ internal static class ServerLoadBench
         report.Text($"server-load: {clients} clients on loopback for {seconds} s, SQLite, each asking in turn: browse (3 in 5), a leaderboard, a run of a shipped level or a publish of a small level of its own");
         var accepted = new ConcurrentDictionary<string, (string Install, string Key, string Id)>();
         var latencies = new ConcurrentDictionary<string, ConcurrentBag<double>>();
-        var warm = await LoadAsync(client, players, replays, TimeSpan.FromSeconds(3), accepted, new(), null);
-        _ = warm;
+        // Three seconds of the same load first, so the server's hot paths are compiled before the clock starts.
+        await LoadAsync(client, players, replays, TimeSpan.FromSeconds(3), accepted, new(), null);
         var timed = Stopwatch.StartNew();
         var requests = await LoadAsync(client, players, replays, TimeSpan.FromSeconds(seconds), accepted, latencies, null);
         var elapsed = timed.Elapsed.TotalSeconds;
@@ -203,12 +203,10 @@ internal static class ServerLoadBench
         {
             long frames = 0;
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-            var clock = Stopwatch.StartNew();
             foreach (var (l, s) in drives) frames += verifier.Drive(l.Level, l.Scene, s, TimeSpan.FromMinutes(1)).Result!.Frames;
             var used = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
             rates.Add(drives.Count / used);
             speeds.Add(frames / 60.0 / used);
-            _ = clock;
         }
 
         var tier = BenchReport.Tier(before, BenchReport.CompiledMethods());
