@@ -3,13 +3,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using Dapper;
 using Kestravon.Engine.Hosting;
 using Kestravon.Game.Level.Play;
 using Kestravon.Online;
 using Kestravon.Online.Contract;
 using Kestravon.Server.Driving;
-using Microsoft.Data.Sqlite;
 
 namespace Kestravon.Bench;
 
@@ -25,32 +23,37 @@ internal static class ServerLoadBench
     public static readonly WholeNumberSetting Clients = new("serverload.clients", 16, 1, 512);
     public static readonly WholeNumberSetting Seconds = new("serverload.seconds", 20, 2, 3600);
 
+    /// <summary>A PostgreSQL connection string: the load then runs on a fresh schema there, with a worker per two cores; empty: SQLite.</summary>
+    public static readonly TextSetting Postgres = new("serverload.postgres", "");
+
     public static void Run(BenchReport report)
     {
         var settings = BenchScenes.Settings();
         var clients = settings.Get(Clients);
         var seconds = settings.Get(Seconds);
         var folder = Directory.CreateTempSubdirectory("kestravon-server-load-").FullName;
+        var postgres = settings.Get(Postgres);
+        var store = postgres.Length == 0 ? LoadStore.Sqlite(folder) : LoadStore.NewSchema(postgres);
         try
         {
-            RunAsync(report, clients, seconds, folder).GetAwaiter().GetResult();
+            RunAsync(report, clients, seconds, folder, store).GetAwaiter().GetResult();
         }
         finally
         {
-            SqliteConnection.ClearAllPools();
+            store.Clean();
             Directory.Delete(folder, recursive: true);
         }
 
         Redrives(report);
     }
 
-    private static async Task RunAsync(BenchReport report, int clients, int seconds, string folder)
+    private static async Task RunAsync(BenchReport report, int clients, int seconds, string folder, LoadStore store)
     {
         var port = FreePort();
         var address = new Uri($"http://127.0.0.1:{port}/");
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(10) };
         var client = new OnlineClient(new HttpClientSender(http));
-        var server = Start(folder, port);
+        var server = Start(folder, port, store);
         await ReadyAsync(client);
 
         var shipped = (await client.ShippedLevelsAsync()).Value!.Levels;
@@ -62,11 +65,12 @@ internal static class ServerLoadBench
             players.Add(new InstallCredentials(issued.InstallId, issued.Secret));
         }
 
-        report.Text($"server-load: {clients} clients on loopback for {seconds} s, SQLite, each asking in turn: browse (3 in 5), a leaderboard, a run of a shipped level or a publish of a small level of its own");
+        report.Text($"server-load: {clients} clients on loopback for {seconds} s, {store.Provider}, each asking in turn: browse (3 in 5), a leaderboard, a run of a shipped level or a publish of a small level of its own");
         var accepted = new ConcurrentDictionary<string, (string Install, string Key, string Id)>();
         var latencies = new ConcurrentDictionary<string, ConcurrentBag<double>>();
         // Three seconds of the same load first, so the server's hot paths are compiled before the clock starts.
         await LoadAsync(client, players, replays, TimeSpan.FromSeconds(3), accepted, new(), null);
+        var finishedBefore = await store.FinishedAsync();
         var timed = Stopwatch.StartNew();
         var requests = await LoadAsync(client, players, replays, TimeSpan.FromSeconds(seconds), accepted, latencies, null);
         var elapsed = timed.Elapsed.TotalSeconds;
@@ -79,12 +83,10 @@ internal static class ServerLoadBench
         }
 
         // Drives the server finished while it was timed: its own count of verdicts.
-        await using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "online.db")};Mode=ReadOnly"))
-        {
-            var finished = await db.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM submissions WHERE status <> 'queued'");
-            var waiting = await db.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM jobs");
-            report.Text($"server-load: {finished} drives finished, {waiting} waiting in the queue at the end (one worker on SQLite)");
-        }
+        var finished = await store.FinishedAsync() - finishedBefore;
+        var waiting = await store.WaitingAsync();
+        report.Figure("server-load.server-redrives", finished / elapsed / store.Workers, "drives/s/worker", "server-warmed-3s",
+            $"server: {finished} drives finished while timed, {finished / elapsed / store.Workers:0.0} a second per worker ({store.Workers} worker(s), each a core, sharing the machine with the API and the clients); {waiting} waiting in the queue at the end");
 
         // The kill: load goes on, the server dies without warning two seconds in and comes back.
         var pending = new ConcurrentQueue<(InstallCredentials Me, string Hash, string Replay, string Key)>();
@@ -95,7 +97,7 @@ internal static class ServerLoadBench
             server.Kill(entireProcessTree: true);
             await server.WaitForExitAsync();
             await Task.Delay(500);
-            server = Start(folder, port);
+            server = Start(folder, port, store);
         });
         var beforeKill = accepted.Count;
         await LoadAsync(client, players, replays, TimeSpan.FromSeconds(6), accepted, new(), pending);
@@ -113,9 +115,7 @@ internal static class ServerLoadBench
 
         server.Kill(entireProcessTree: true);
         await server.WaitForExitAsync();
-        SqliteConnection.ClearAllPools();
-        await using var check = new SqliteConnection($"Data Source={Path.Combine(folder, "online.db")}");
-        var rows = (await check.QueryAsync<(string Install, string Key, string Id)>("SELECT install_id, idempotency_key, id FROM submissions")).ToList();
+        var rows = await store.SubmissionsAsync();
         var byKey = rows.GroupBy(r => r.Install + "/" + r.Key).ToDictionary(g => g.Key, g => g.ToList());
         var missing = accepted.Count(a => !byKey.TryGetValue(a.Key, out var found) || found.All(f => f.Id != a.Value.Id));
         var twice = byKey.Count(g => g.Value.Count > 1);
@@ -215,13 +215,14 @@ internal static class ServerLoadBench
         report.Figure("server-load.realtime", Percentiles.Median(speeds), "x", tier);
     }
 
-    private static Process Start(string folder, int port)
+    private static Process Start(string folder, int port, LoadStore store)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "server", "Kestravon.Server.dll");
         var start = new ProcessStartInfo(BenchSections.DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[]
         {
-            dll, "--urls", $"http://127.0.0.1:{port}", $"--Kestravon:DataDirectory={folder}",
+            dll, "--urls", $"http://127.0.0.1:{port}", $"--Kestravon:DataDirectory={folder}", $"--Kestravon:Postgres={store.ConnectionString}",
+            $"--Kestravon:Workers={store.Workers}",
             "--Kestravon:RequestsPerMinutePerAddress=100000000", "--Kestravon:WritesPerMinutePerInstall=100000000", "--Kestravon:InstallsPerHourPerAddress=100000",
             "--Logging:LogLevel:Default=Warning",
         })
