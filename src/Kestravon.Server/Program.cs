@@ -35,8 +35,11 @@ public sealed class Program
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
-        if (string.IsNullOrEmpty(builder.Configuration["urls"]) && string.IsNullOrEmpty(builder.Configuration["http_ports"]))
+        var urls = builder.Configuration["urls"];
+        if (string.IsNullOrEmpty(urls) && string.IsNullOrEmpty(builder.Configuration["http_ports"]))
             builder.WebHost.UseUrls(DefaultAddress);
+        else if (PlainHttpOffLoopback(urls) is { } open && !builder.Configuration.GetValue<bool>(ServerOptions.Section + ":" + nameof(ServerOptions.PlainHttpBehindTlsProxy)))
+            throw new InvalidOperationException($"--urls {open}: plain HTTP off loopback would carry every install's secret in the clear; listen on https://, or on loopback behind a TLS proxy, or set Kestravon:PlainHttpBehindTlsProxy=true when a TLS proxy is in front");
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = LevelEndpoints.PublishLimit);
 
         var section = builder.Configuration.GetSection(ServerOptions.Section);
@@ -69,6 +72,22 @@ public sealed class Program
         RunEndpoints.Map(app);
         app.MapFallback(() => ApiResults.Error(StatusCodes.Status404NotFound, ErrorCodes.NotFound, "no such route in the API (docs/online-api.md)"));
         return app;
+    }
+
+    /// <summary>The first plain-HTTP address of <paramref name="urls"/> that is not loopback, or null.</summary>
+    public static string? PlainHttpOffLoopback(string? urls)
+    {
+        foreach (var url in (urls ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!url.StartsWith("http://", StringComparison.OrdinalIgnoreCase)) continue;
+            var host = url["http://".Length..].Split('/')[0];
+            host = host.StartsWith('[') ? host[..(host.IndexOf(']', StringComparison.Ordinal) + 1)] : host.Split(':')[0];
+            var loopback = host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+                || (System.Net.IPAddress.TryParse(host.Trim('[', ']'), out var ip) && System.Net.IPAddress.IsLoopback(ip));
+            if (!loopback) return url;
+        }
+
+        return null;
     }
 
     private static Database OpenDatabase(ServerOptions options)

@@ -30,6 +30,12 @@ public sealed class ServerOptions
 
     public int InstallsPerHourPerAddress { get; set; } = 20;
 
+    /// <summary>
+    /// Plain HTTP on an address other than loopback carries every install's secret in the clear;
+    /// the server refuses to listen so unless this says a TLS proxy in front of it speaks HTTPS.
+    /// </summary>
+    public bool PlainHttpBehindTlsProxy { get; set; }
+
     /// <summary>Whether the workers drive (a test may stop them, to see the queue as it stands).</summary>
     public bool DriveJobs { get; set; } = true;
 

@@ -6,6 +6,7 @@ using Kestravon.Game.Level.FileFormat;
 using Kestravon.Online;
 using Kestravon.Online.Contract;
 using Kestravon.Server.Storage;
+using Kestravon.TestSupport.Editor;
 using Kestravon.Vehicle.Ghosts;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -53,6 +54,26 @@ public abstract class OnlineServiceTests(DatabaseKind kind)
         Assert.Equal(2, board.Runs.Count);
         Assert.NotNull(board.You);
         Assert.Equal(1, (await client.BrowseAsync(BrowseOrder.Played)).Value!.Levels.Single().Plays);
+    }
+
+    [SkippableFact]
+    public async Task A_level_proven_and_saved_in_the_game_s_editor_publishes_as_it_was_saved()
+    {
+        using var server = ServerHost.Start(kind);
+        using var editor = new EditorHost();
+        editor.DriveTheYardToItsEnd();
+        Assert.True(editor.Session.IsProven, editor.Session.Status);
+        editor.Key(Kestravon.Engine.Input.Key.S, held: Kestravon.Engine.Input.Key.LeftControl);
+        var level = File.ReadAllText(Path.Combine(editor.Folder, "my_yard.json"));
+        var replay = File.ReadAllText(Path.Combine(editor.Folder, "my_yard.replay"));
+        var me = await JoinAsync(server.Client, "Ayşe");
+
+        var verdict = await VerdictAsync(server.Client, (await server.Client.PublishAsync(me, level, replay, IdempotencyKey.New())).Value!.SubmissionId);
+
+        Assert.Equal(SubmissionStatus.Verified, verdict.Status);
+        var listed = Assert.Single((await server.Client.BrowseAsync()).Value!.Levels);
+        Assert.Equal(LevelHash.Of(level), listed.Hash);
+        Assert.Equal(level, (await server.Client.LevelAsync(listed.Hash)).Value!.Level);
     }
 
     [SkippableFact]

@@ -32,6 +32,9 @@ public sealed class ServerHost : IDisposable
             if (place.Schema is null) b.UseSetting("Kestravon:DataDirectory", place.Folder);
             else b.UseSetting("Kestravon:Postgres", place.ConnectionString);
             b.UseSetting("Kestravon:Workers", "2");
+            // The tests ask after their verdicts many times a second from one pretend address; a
+            // test of the address's limit sets its own.
+            b.UseSetting("Kestravon:RequestsPerMinutePerAddress", "1000000");
             foreach (var (k, v) in settings) b.UseSetting("Kestravon:" + k, v);
             b.ConfigureLogging(l => l.AddProvider(Log).SetMinimumLevel(LogLevel.Trace));
         });

@@ -25,10 +25,11 @@ internal static class BenchSections
         ("promo-picture-whole", PromoPictureBench.RunWhole),
         ("soak", SoakBench.Run),
         ("window-faults", WindowFaultRun.Run),
+        ("server-load", ServerLoadBench.Run),
     ];
 
-    /// <summary>The sections a plain run takes (the soak, half an hour, and the window's fault run, a check rather than a figure, are asked for by name).</summary>
-    private static readonly string[] ByDefault = [.. All.Select(s => s.Name).Where(n => n is not "soak" and not "window-faults")];
+    /// <summary>The sections a plain run takes (the soak, half an hour, the window's fault run, a check rather than a figure, and the online service's load, which starts a server, are asked for by name).</summary>
+    private static readonly string[] ByDefault = [.. All.Select(s => s.Name).Where(n => n is not "soak" and not "window-faults" and not "server-load")];
 
     public static int Run(string[] args)
     {

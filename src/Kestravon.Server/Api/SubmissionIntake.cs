@@ -55,7 +55,7 @@ internal sealed class SubmissionIntake(InstallAuthentication auth, SubmissionSto
     public static string BodyHash(string kind, string levelHash, string replay) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{kind}\n{levelHash}\n{replay}")));
 
-    public static SubmissionAccepted Accepted(SubmissionRow row) => new(row.Id, row.Kind, row.LevelHash, SubmissionStatus.Queued == row.Status ? SubmissionStatus.Queued : row.Status);
+    public static SubmissionAccepted Accepted(SubmissionRow row) => new(row.Id, row.Kind, row.LevelHash, row.Status);
 
     private static IResult Conflict() =>
         ApiResults.Error(StatusCodes.Status409Conflict, ErrorCodes.IdempotencyConflict, "this idempotency key was used for another submission: a new submission takes a new key");

@@ -27,7 +27,7 @@ public sealed class ShippedLevelCatalog
             }
         }
 
-        Levels = [.. levels.OrderBy(l => AidNumber(l.Scene)).ThenBy(l => l.Scene, StringComparer.Ordinal)];
+        Levels = [.. levels.OrderBy(l => Number(l.Scene)).ThenBy(l => l.Scene, StringComparer.Ordinal)];
         byHash = Levels.ToFrozenDictionary(l => l.Hash, StringComparer.Ordinal);
     }
 
@@ -41,5 +41,6 @@ public sealed class ShippedLevelCatalog
     /// <summary>Whether a scene name is one of these levels' (a replay's <c>level</c> line names one).</summary>
     public bool IsShippedScene(string scene) => Levels.Any(l => l.Scene == scene);
 
-    private static int AidNumber(string scene) => Kestravon.Game.Aids.AidSettings.LevelNumber(scene);
+    /// <summary>level_2 before level_10: the game's own reading of a level's number.</summary>
+    private static int Number(string scene) => Kestravon.Game.Aids.AidSettings.LevelNumber(scene);
 }
