@@ -58,6 +58,12 @@ public static class LevelHudBuilder
         var kerb = canvas.CreateChild("KerbNotice").AddComponent<KerbNotice>();
         kerb.vehicle = vehicle;
         kerb.layout = layout;
+        if (watcher.GameObject.GetComponent<ParkGoal>() is { } park)
+        {
+            var cue = canvas.CreateChild("ParkCue").AddComponent<ParkCue>();
+            cue.goal = park;
+            cue.layout = layout;
+        }
     }
 
     /// <summary>The clock with its seconds, the task and the level's hint under it.</summary>
