@@ -63,6 +63,7 @@ public static class LevelHudBuilder
             var cue = canvas.CreateChild("ParkCue").AddComponent<ParkCue>();
             cue.goal = park;
             cue.layout = layout;
+            cue.task = manager.GUITask;
         }
     }
 

@@ -1,5 +1,6 @@
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Scenes;
+using Kestravon.Engine.UI;
 using Kestravon.Game.Aids;
 using Kestravon.Game.Level.Play;
 
@@ -24,6 +25,9 @@ public sealed class ParkCue : Behaviour
 
     public ParkGoal? goal;
     public HudLayout? layout;
+
+    /// <summary>The task's line, which the cue sits under where there is room.</summary>
+    public TextElement? task;
 
     private float alpha;
     private Cue showing;
@@ -76,13 +80,15 @@ public sealed class ParkCue : Behaviour
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var scale = h / 720f;
         var font = (int)(20 * scale * Settings.TextScale.Of(Engine));
+        var palette = AidPalette.Of(Engine);
         if (showing == Cue.Over)
         {
-            // Quiet: one line on a light panel, no title.
+            // Quiet: one line, no title, no colour.
             var lineWidth = LevelHud.TextWidth(OverLine, font) + (28f * scale);
-            var quiet = Place(w, h, scale, lineWidth, font * 1.7f);
-            GuiShapes.Panel(gui, quiet, 1);
-            GuiShapes.Text(gui, quiet with { Y = quiet.Y + (font * 0.2f), Height = font * 1.3f }, OverLine, font, new Color(1f, 1f, 1f, 0.85f * alpha));
+            var quiet = Place(w, h, scale, lineWidth, font * 1.9f);
+            Backing(quiet, 0.55f);
+            GuiShapes.Panel(gui, quiet, palette.PanelLayers);
+            GuiShapes.Text(gui, quiet with { Y = quiet.Y + (font * 0.3f), Height = font * 1.3f }, OverLine, font, new Color(0.92f, 0.94f, 1f, 0.9f * alpha));
             return;
         }
 
@@ -91,8 +97,12 @@ public sealed class ParkCue : Behaviour
         var width = MathF.Max(LevelHud.TextWidth(StopLine, font), LevelHud.TextWidth(StopTitle, titleFont)) + (32f * scale);
         var height = font * 3.6f;
         var box = Place(w, h, scale, width, height);
-        GuiShapes.Panel(gui, box);
-        var green = new Color(0.45f, 1f, 0.55f, alpha);
+        Backing(box, 0.75f);
+        GuiShapes.Panel(gui, box, palette.PanelLayers);
+
+        // The colour the bay's lines light in, so the cue and the lines read as one.
+        var lit = palette.BayLit;
+        var green = new Color(lit.R, lit.G, lit.B, alpha);
         GuiShapes.Text(gui, box with { Y = box.Y + (font * 0.2f), Height = font * 1.6f }, title, (int)titleFont, green);
         if (showing == Cue.Stop)
         {
@@ -106,14 +116,19 @@ public sealed class ParkCue : Behaviour
         GuiShapes.Fill(Engine, bar with { Width = bar.Width * goal.Progress }, green);
     }
 
+    /// <summary>A dark fill under the panel, as under the result's lines, so the words read over bright paving and painted lines.</summary>
+    private void Backing(Rect box, float opacity) => GuiShapes.Fill(Engine, box, new Color(0.05f, 0.07f, 0.14f, opacity * alpha));
+
     /// <summary>Under the task and hint at the top, else over the rig or to one side: whichever covers least of the controls and the rig.</summary>
     private Rect Place(float w, float h, float scale, float width, float height)
     {
         var rig = layout?.Rig;
         var over = rig is { } r ? r.Y - height - (8f * scale) : h * 0.36f;
         var middle = rig is { } m ? m.X + (m.Width / 2f) - (width / 2f) : (w - width) / 2f;
+        var underTask = task is null ? w / 2f : task.Position.X * w;
         Span<Rect> places =
         [
+            new Rect(underTask - (width / 2f), h * 0.31f, width, height),
             new Rect((w - width) / 2f, h * 0.31f, width, height),
             new Rect(middle, over, width, height),
             new Rect((w - width) / 2f, h * 0.55f, width, height),
