@@ -56,10 +56,10 @@ public sealed class ParkGoal : Behaviour
         var dt = Engine.Time.DeltaTime;
         if (dt <= 0f) return;
         var sim = vehicle.Simulation;
+        var wasInside = Inside;
         corners.Clear();
         sim.AddOutlineCorners(corners);
         Measure();
-        var wasInside = Inside;
         Still = sim.SpeedKmh < StillKmh;
         StillFor = Still ? StillFor + dt : 0f;
 

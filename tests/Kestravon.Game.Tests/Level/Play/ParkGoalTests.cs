@@ -117,6 +117,25 @@ public class ParkGoalTests
     }
 
     [Fact]
+    public void The_second_counts_from_when_the_whole_rig_is_inside_not_from_when_it_stopped_partly_in()
+    {
+        var level = new LevelHost(json: File.ReadAllText(TestFixtures.Path("park/bay_ahead.json")));
+        var park = level.Get<ParkGoal>("Truck");
+        var chassis = level.Vehicle.Simulation.Truck.Chassis;
+
+        // Standing with its tail over the open end for two seconds, then (at a standstill) wholly in.
+        chassis.Position = new nkast.Aether.Physics2D.Common.Vector2(0f, 7f);
+        level.Host.RunFrames(120);
+        Assert.True(park.PartlyInside && park.StillFor > 1.5f);
+        chassis.Position = new nkast.Aether.Physics2D.Common.Vector2(0f, 10f);
+        level.Host.RunFrames(2);
+
+        Assert.False(level.Values.gameEnded, "won at once on getting inside");
+        Assert.True(park.Inside);
+        Assert.True(level.Host.RunUntil(e => LevelManager.Values(e).gameEnded, 62));
+    }
+
+    [Fact]
     public void A_pause_stops_the_second_of_standing_still_and_a_watched_run_parks_without_winning()
     {
         var level = new LevelHost(json: File.ReadAllText(TestFixtures.Path("park/bay_ahead.json")));
