@@ -57,8 +57,8 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
                 editor.Apply("Stars", s => LevelEdits.UpdateLevel(s, x => x with { TimeFor3Stars = three, TimeFor2Stars = two }));
         }
 
-        if (form.Button(level.RomorkGerekliMi ? "Task: attach the trailer" : "Task: park in the bay"))
-            editor.Apply("Task", s => LevelEdits.UpdateLevel(s, x => x with { RomorkGerekliMi = !x.RomorkGerekliMi }));
+        if (form.Button(LevelEdits.TaskLabel(level)))
+            editor.Apply("Task", s => LevelEdits.UpdateLevel(s, LevelEdits.NextTask));
         form.Pair(
             ("groundW", "Ground width", level.GroundWidth, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundWidth = LevelLimits.ClampGround(v) })),
             ("groundL", "length (m)", level.GroundLength, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundLength = LevelLimits.ClampGround(v) })));

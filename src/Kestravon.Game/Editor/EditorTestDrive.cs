@@ -37,7 +37,9 @@ public sealed class EditorTestDrive : Behaviour
             if (o.GetComponent<BotonesResultado>() is { } button) button.reklamgosterr = null;
             if (o.Name == "r_reklamiste") o.SetActive(false);
         }
-        EditorSession.Of(Engine).Status = "Test drive: reach the bay. Escape returns to the editor.";
+        EditorSession.Of(Engine).Status = level?.Goal == LevelGoal.park
+            ? "Test drive: park the whole rig inside the lines and stop. Escape returns to the editor."
+            : "Test drive: reach the bay. Escape returns to the editor.";
     }
 
     public override void Update()

@@ -60,6 +60,18 @@ public static class LevelEdits
 
     public static EditorState UpdateLevel(EditorState state, Func<LevelFile, LevelFile> change) => state with { Level = change(state.Level) };
 
+    /// <summary>The task the side panel's button steps to: reach the bay (a touch wins), park inside its lines, attach the trailer, and round again.</summary>
+    public static LevelFile NextTask(LevelFile level) => (level.RomorkGerekliMi, level.Goal) switch
+    {
+        (false, LevelGoal.touch) => level with { Goal = LevelGoal.park },
+        (false, _) => level with { Goal = LevelGoal.touch, RomorkGerekliMi = true },
+        _ => level with { Goal = LevelGoal.touch, RomorkGerekliMi = false },
+    };
+
+    /// <summary>The task as the side panel's button names it.</summary>
+    public static string TaskLabel(LevelFile level) =>
+        level.RomorkGerekliMi ? "Task: attach the trailer" : level.Goal == LevelGoal.park ? "Task: park inside the lines and stop" : "Task: reach the bay";
+
     /// <summary>True for kinds whose width (and, but for a barrier, length) the level file sets.</summary>
     public static bool HasSize(LevelObjectKind kind) => kind is not (LevelObjectKind.truck or LevelObjectKind.trailer or LevelObjectKind.yon);
 

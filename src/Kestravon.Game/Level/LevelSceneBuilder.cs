@@ -79,7 +79,7 @@ public static class LevelSceneBuilder
         return marker;
     }
 
-    /// <summary>The clock, the star thresholds and the task of the file, the hitch a free trailer waits for, and the goal's glow.</summary>
+    /// <summary>The clock, the star thresholds and the task of the file, what wins (the park rule, or the hitch a free trailer waits for), and the goal's glow.</summary>
     private static LevelManager AddLevelManager(GameEngine engine, LevelFile level, GameObject truck, MobileCarController vehicle, arabacarpma watcher)
     {
         var managerObject = engine.Scenes.CreateRoot("LevelManager");
@@ -89,7 +89,17 @@ public static class LevelSceneBuilder
         manager.timeFor2Stars = level.TimeFor2Stars;
         manager.romorkgereklimi = level.RomorkGerekliMi;
         watcher.levelManager = manager;
-        if (level.Trailer is { Coupled: false })
+        manager.Goal = level.Goal;
+        if (level.Goal == LevelGoal.park)
+        {
+            // Parked, not touched: the zone stays where it is, the rig's standing still inside the lines wins.
+            watcher.WinsOnTouch = false;
+            var park = truck.AddComponent<ParkGoal>();
+            park.vehicle = vehicle;
+            park.watcher = watcher;
+            park.bays = BayLines.Of(level);
+        }
+        else if (level.Trailer is { Coupled: false })
         {
             var hitch = truck.AddComponent<HitchOnWin>();
             hitch.vehicle = vehicle;

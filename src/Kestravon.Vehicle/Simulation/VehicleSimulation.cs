@@ -1,4 +1,5 @@
 using Kestravon.Vehicle.Assist;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -68,6 +69,33 @@ public sealed class VehicleSimulation
 
     /// <summary>The controls as the driver last gave them (the trailer assist turns them into <see cref="Inputs"/>).</summary>
     public VehicleInputs DriverInputs => driverInputs;
+
+    /// <summary>
+    /// Adds the corners of the rig's solid outline on the ground to <paramref name="into"/> (world
+    /// x/y, metres): every box of the truck's body and, when one is coupled, of the trailer's. A
+    /// trailer standing free is no part of the rig, and the part of it only the tractor meets is none
+    /// of its outline. Read from the bodies themselves, so any rig's shapes count as they collide.
+    /// </summary>
+    public void AddOutlineCorners(List<(float X, float Y)> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        AddCorners(Truck.Chassis, into);
+        if (IsCoupled) AddCorners(Trailer!.Body, into);
+    }
+
+    private static void AddCorners(Body body, List<(float X, float Y)> into)
+    {
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            Fixture f = body.FixtureList[i];
+            if (f.IsSensor || f.CollidesWith == TractorCategory || f.Shape is not PolygonShape polygon) continue;
+            for (int v = 0; v < polygon.Vertices.Count; v++)
+            {
+                Vector2 p = body.GetWorldPoint(polygon.Vertices[v]);
+                into.Add((p.X, p.Y));
+            }
+        }
+    }
 
     /// <summary>A world for the vehicle alone: flat ground, no gravity.</summary>
     public static World CreateWorld() => new(Vector2.Zero);

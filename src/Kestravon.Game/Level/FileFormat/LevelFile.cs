@@ -20,6 +20,9 @@ public sealed record LevelFile
     /// <summary>The task is to attach the trailer rather than to park.</summary>
     public bool RomorkGerekliMi { get; init; }
 
+    /// <summary>What wins: a touch of the goal (every level without the field), or the rig parked inside its bay's lines.</summary>
+    public LevelGoal Goal { get; init; } = LevelGoal.touch;
+
     /// <summary>A short line shown under the task ("Reverse into bay 3 between the vans"); null for none.</summary>
     public string? Hint { get; init; }
 

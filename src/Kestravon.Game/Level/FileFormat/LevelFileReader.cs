@@ -19,7 +19,7 @@ namespace Kestravon.Game.Level.FileFormat;
 public static class LevelFileReader
 {
     /// <summary>The level's own fields, in the order files write them (the writer follows these lists too).</summary>
-    internal const string Top = "name time timeFor3Stars timeFor2Stars romorkgereklimi hint light ground objects";
+    internal const string Top = "name time timeFor3Stars timeFor2Stars romorkgereklimi goal hint light ground objects";
     internal const string Ground = "width length color look";
 
     /// <summary>The longest hint that fits on one line under the task.</summary>
@@ -168,6 +168,9 @@ public static class LevelFileReader
 
             if (truckAt is null) Rule("objects", "no truck: one object needs \"kind\": \"truck\"");
             if (!list.Exists(o => o.Kind == LevelObjectKind.winPoint)) Rule("objects", "no WinPoint: one object needs \"kind\": \"winPoint\"");
+            var goal = Has(root, "goal") ? EnumOf<LevelGoal>(root, "", "goal") : LevelGoal.touch;
+            var romork = Bool(root, "", "romorkgereklimi", false);
+            if (goal == LevelGoal.park) ParkRules(list, romork);
 
             return new LevelFile
             {
@@ -176,7 +179,8 @@ public static class LevelFileReader
                 Time = time,
                 TimeFor3Stars = Int(root, "", "timeFor3Stars", 0),
                 TimeFor2Stars = Int(root, "", "timeFor2Stars", 0),
-                RomorkGerekliMi = Bool(root, "", "romorkgereklimi", false),
+                RomorkGerekliMi = romork,
+                Goal = goal,
                 Hint = hint,
                 Light = light,
                 GroundLook = groundLook,
@@ -185,6 +189,21 @@ public static class LevelFileReader
                 GroundColor = gc,
                 Objects = list,
             };
+        }
+
+        /// <summary>
+        /// A park goal needs lines to park in: each goal strip must lie in a painted bay (a goal drawn
+        /// as a bay has its own). It cannot be a level whose task is to attach a trailer, which wins
+        /// at the kingpin with the trailer standing outside any bay.
+        /// </summary>
+        private void ParkRules(List<LevelObjectEntry> list, bool romork)
+        {
+            if (romork) Rule("goal", "\"park\" parks the rig in its bay, but the task is to attach the trailer (romorkgereklimi): leave one of them out");
+            for (var j = 0; j < list.Count; j++)
+            {
+                if (list[j].Kind == LevelObjectKind.winPoint && GoalBays.Of(list, list[j]) is null)
+                    Rule($"objects[{j}]", "a goal strip of a \"park\" level must lie in a painted bay (kind \"bay\"): its lines are where the rig parks");
+            }
         }
 
         /// <summary>A one-line text of the level (its name, its hint); an empty one reads as none in a draft.</summary>

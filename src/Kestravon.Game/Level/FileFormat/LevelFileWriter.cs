@@ -89,6 +89,7 @@ public static class LevelFileWriter
         "timeFor3Stars" => Int(level.TimeFor3Stars),
         "timeFor2Stars" => Int(level.TimeFor2Stars),
         "romorkgereklimi" => level.RomorkGerekliMi ? "true" : "false",
+        "goal" => Quote(level.Goal.ToString()),
         "hint" => level.Hint is { } hint ? Quote(hint) : "null",
         "light" => Quote(level.Light.ToString()),
         "ground" => Ground(level),

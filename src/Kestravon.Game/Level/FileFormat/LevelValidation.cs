@@ -40,8 +40,9 @@ public static partial class LevelValidation
             }
         }
 
-        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], issues);
-        CheckBays(objects, issues);
+        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], level.Goal, issues);
+        CheckBays(level, issues);
+        CheckPark(level, trucks, issues);
 
         // Whatever else the reader refuses (a bad name, say) shows in its own words.
         if (!issues.Exists(i => !i.Drivable))
@@ -73,12 +74,13 @@ public static partial class LevelValidation
             issues.Add(new($"2 stars at {level.TimeFor2Stars} s left asks more than 3 stars ({level.TimeFor3Stars} s): 2 stars can never be earned.", Drivable: true));
     }
 
-    /// <summary>Something solid or forbidden standing in a bay: the truck could not park there without touching it.</summary>
-    private static void CheckBays(IReadOnlyList<LevelObjectEntry> objects, List<EditorIssue> issues)
+    /// <summary>Something solid or forbidden standing in a bay (for a park goal, in the painted bay its strip stands for): the truck could not park there without touching it.</summary>
+    private static void CheckBays(LevelFile level, List<EditorIssue> issues)
     {
+        var objects = level.Objects;
         var bays = Indices(objects, LevelObjectKind.winPoint);
         if (bays.Count == 0) return;
-        var goals = bays.ConvertAll(b => Footprint.Of(objects[b]));
+        var goals = bays.ConvertAll(b => Footprint.Of(level.Goal == LevelGoal.park ? GoalBays.Of(objects, objects[b]) ?? objects[b] : objects[b]));
         for (var i = 0; i < objects.Count; i++)
         {
             var e = objects[i];
@@ -88,13 +90,61 @@ public static partial class LevelValidation
         }
     }
 
+    /// <summary>
+    /// A park goal's bays must hold the rig inside their lines, and the truck must not start there
+    /// already parked (standing still a second would win). A strip outside any painted bay is the
+    /// reader's rule, listed with its others.
+    /// </summary>
+    private static void CheckPark(LevelFile level, List<int> trucks, List<EditorIssue> issues)
+    {
+        if (level.Goal != LevelGoal.park) return;
+        var (rigWidth, rigLength) = RigSize(level);
+        var objects = level.Objects;
+        foreach (var g in Indices(objects, LevelObjectKind.winPoint))
+        {
+            if (GoalBays.Of(objects, objects[g]) is not { } bay) continue;
+            float width = bay.Width - Kestravon.Game.Level.World.ParkingBays.LineWidth, length = bay.Length - (Kestravon.Game.Level.World.ParkingBays.LineWidth / 2f);
+            if (width <= rigWidth || length <= rigLength)
+                issues.Add(new($"The bay is too small to park in: inside its lines it is {Metres(width)} × {Metres(length)} m, the rig {Metres(rigWidth)} × {Metres(rigLength)} m.", IndexOf(objects, bay), Drivable: true));
+        }
+
+        if (trucks.Count == 0) return;
+        var lines = Kestravon.Game.Level.Play.BayLines.Of(level);
+        var start = Footprint.Of(objects[trucks[0]]).Corners();
+        if (lines.Exists(b => Array.TrueForAll(start, c => b.Holds(c.X, c.Y))))
+            issues.Add(new("The truck starts parked in the bay: standing still there would win at once.", trucks[0]));
+    }
+
+    /// <summary>How wide and long the level's rig is when straight: the truck, and a coupled trailer hung on its fifth wheel.</summary>
+    private static (float Width, float Length) RigSize(LevelFile level)
+    {
+        var truck = new Kestravon.Vehicle.Simulation.TruckSettings();
+        if (level.Trailer is not { Coupled: true }) return (truck.Width, truck.Length);
+        var trailer = new Kestravon.Vehicle.Simulation.TrailerSettings();
+        var front = (truck.Length / 2f) - truck.FifthWheelX;
+        var back = trailer.KingpinX + (trailer.Length / 2f);
+        return (MathF.Max(truck.Width, trailer.Width), front + back);
+    }
+
+    private static int IndexOf(IReadOnlyList<LevelObjectEntry> objects, LevelObjectEntry entry)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (ReferenceEquals(objects[i], entry)) return i;
+        }
+
+        return -1;
+    }
+
+    private static string Metres(float m) => m.ToString("0.##", CultureInfo.InvariantCulture);
+
     private static bool Blocks(LevelObjectEntry e) =>
         e.Kind is LevelObjectKind.obstacle or LevelObjectKind.arabaengel or LevelObjectKind.zone or LevelObjectKind.barrier
         || (e.Kind == LevelObjectKind.trailer && !e.Coupled);
 
     private static string Capital(string label) => label.Length == 0 ? label : char.ToUpperInvariant(label[0]) + label[1..];
 
-    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, List<EditorIssue> issues)
+    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, LevelGoal goal, List<EditorIssue> issues)
     {
         var start = Footprint.Of(objects[truck]);
         for (var i = 0; i < objects.Count; i++)
@@ -104,7 +154,8 @@ public static partial class LevelValidation
             if (start.Overlaps(Footprint.Of(e))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
         }
 
-        if (Indices(objects, LevelObjectKind.winPoint).Exists(b => start.Overlaps(Footprint.Of(objects[b]))))
+        // A park goal is not won by a touch: starting parked is its own check.
+        if (goal == LevelGoal.touch && Indices(objects, LevelObjectKind.winPoint).Exists(b => start.Overlaps(Footprint.Of(objects[b]))))
             issues.Add(new("The truck starts on the goal: the level would be won at once.", truck));
     }
 

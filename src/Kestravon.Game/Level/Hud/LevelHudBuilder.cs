@@ -58,6 +58,13 @@ public static class LevelHudBuilder
         var kerb = canvas.CreateChild("KerbNotice").AddComponent<KerbNotice>();
         kerb.vehicle = vehicle;
         kerb.layout = layout;
+        if (watcher.GameObject.GetComponent<ParkGoal>() is { } park)
+        {
+            var cue = canvas.CreateChild("ParkCue").AddComponent<ParkCue>();
+            cue.goal = park;
+            cue.layout = layout;
+            cue.task = manager.GUITask;
+        }
     }
 
     /// <summary>The clock with its seconds, the task and the level's hint under it.</summary>

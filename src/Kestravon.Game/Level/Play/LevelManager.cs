@@ -4,6 +4,7 @@ using Kestravon.Engine.Audio;
 using Kestravon.Engine.Input;
 using Kestravon.Engine.Scenes;
 using Kestravon.Engine.UI;
+using Kestravon.Game.Level.FileFormat;
 using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Players;
 using Kestravon.Game.Preferences;
@@ -21,6 +22,9 @@ public sealed class LevelManager : Behaviour
 {
     public const string CrashMessage = "Oh no !! You have crashed !!";
     public const string TimeOutMessage = "Time Out!";
+
+    /// <summary>The task of a park level: inside the lines, and stopped.</summary>
+    public const string ParkTask = "Task: Park inside the lines and stop";
 
     /// <summary>Grades and unlock keys exist for levels 1 to this number (the level select reads as far).</summary>
     public const int LastStoredLevel = 29;
@@ -51,6 +55,9 @@ public sealed class LevelManager : Behaviour
 
     private float holdLeft;
 
+    /// <summary>What wins this level: a touch of the goal, or the rig parked inside its bay's lines (the task says which).</summary>
+    public LevelGoal Goal { get; set; } = LevelGoal.touch;
+
     /// <summary>The grade of the last win of this attempt (0 before a win).</summary>
     public int LastGrade { get; private set; }
 
@@ -67,7 +74,7 @@ public sealed class LevelManager : Behaviour
         values.gameEnded = false;
         values.requireTrailerToWin = romorkgereklimi;
         if (GUITask is not null)
-            GUITask.Text = values.requireTrailerToWin ? "Task: Attach the trailer" : "Task: Park in the parking zone";
+            GUITask.Text = values.requireTrailerToWin ? "Task: Attach the trailer" : Goal == LevelGoal.park ? ParkTask : "Task: Park in the parking zone";
     }
 
     public void Win()

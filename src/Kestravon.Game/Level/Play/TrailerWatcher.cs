@@ -37,5 +37,6 @@ public sealed class TrailerWatcher : Behaviour
         // takes the truck's level away, and the trailer's with it.
         Watcher.levelManager = truckWatcher?.levelManager;
         Watcher.crashFeedback = truckWatcher?.crashFeedback;
+        Watcher.WinsOnTouch = truckWatcher?.WinsOnTouch ?? true;
     }
 }

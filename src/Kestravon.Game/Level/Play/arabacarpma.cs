@@ -32,6 +32,12 @@ public sealed class arabacarpma : Behaviour
     /// <summary>True on the coupled trailer's watcher.</summary>
     public bool onTrailer;
 
+    /// <summary>
+    /// Whether reaching the goal zone wins: so in every level but a park level, where the rig wins by
+    /// standing still inside the bay's lines (<see cref="ParkGoal"/>) and the zone is only where it is.
+    /// </summary>
+    public bool WinsOnTouch { get; set; } = true;
+
     private double lastBumpAt = double.NegativeInfinity;
 
     // The speed at the end of the last frame: by the time a contact is reported the solver has already stopped the rig.
@@ -47,7 +53,7 @@ public sealed class arabacarpma : Behaviour
         if (levelManager is null) return;
         var name = other.GameObject.Name;
         var ended = LevelManager.Values(Engine).gameEnded;
-        if (name == "WinPoint" && !ended)
+        if (name == "WinPoint" && !ended && WinsOnTouch)
         {
             levelManager.Win();
             return;

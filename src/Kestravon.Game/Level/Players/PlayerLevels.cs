@@ -65,7 +65,7 @@ public sealed class PlayerLevels
             try
             {
                 var level = LevelFileReader.Load(file);
-                var line = level.Hint is { Length: > 0 } hint ? hint : level.RomorkGerekliMi ? "Attach the trailer" : "Park in the parking zone";
+                var line = level.Hint is { Length: > 0 } hint ? hint : level.RomorkGerekliMi ? "Attach the trailer" : level.Goal == LevelGoal.park ? "Park inside the lines and stop" : "Park in the parking zone";
                 listed.Add(new PlayerLevelListing(file, line, Playable: true));
             }
             catch (LevelFileException)

@@ -120,10 +120,7 @@ public static class LevelWorldBuilder
     {
         var goal = level.Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.winPoint);
         if (goal is null) return null;
-        var shown = goal.Goal == GoalLook.target
-            ? level.Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.bay && Area(o).DistanceTo(goal.X, goal.Z) < 0.01f) ?? goal
-            : goal;
-        return Area(shown);
+        return Area(GoalBays.Of(level.Objects, goal) ?? goal);
     }
 
     private static Kestravon.Vehicle.Cameras.GroundArea Area(LevelObjectEntry o) =>

@@ -10,7 +10,8 @@ namespace Kestravon.Game.Level.World;
 /// <summary>The goal (a whole bay, or a glowing strip) and the bays painted on the ground beside it.</summary>
 internal static class ParkingBays
 {
-    private const float LineWidth = 0.18f;
+    /// <summary>How wide the painted lines are; the park goal counts a rig on a line as over it.</summary>
+    internal const float LineWidth = 0.18f;
 
     /// <summary>The goal drawn as a glowing strip: the end of a painted bay, or the spot under a free trailer's kingpin.</summary>
     public static void AddGoalStrip(GameObject world, LevelObjectEntry spec)
