@@ -63,7 +63,8 @@ public static class LevelSelectScene
         var back = MenuSceneParts.Image(engine.Scenes.CreateRoot("Back"), "Home", "BackButton", new Vector2(0, 1), new Rect(10 * corner, -90 * corner, 80 * corner, 80 * corner));
         back.GameObject.AddComponent<ikincimenu>().banergizle = MenuSceneParts.BannerHider(engine);
 
-        // The players' own levels come after the game's, on a page of their own.
-        PlayerLevelsPageParts.Add(engine, grid, bannerRoot);
+        // The players' own levels come after the game's, on a page of their own; the challenges on another.
+        var players = PlayerLevelsPageParts.Add(engine, grid, bannerRoot);
+        ChallengesPageParts.Add(engine, players, grid, bannerRoot);
     }
 }
