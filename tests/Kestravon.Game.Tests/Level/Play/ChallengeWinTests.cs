@@ -1,4 +1,6 @@
 using Kestravon.Engine.UI;
+using Kestravon.Game.Aids;
+using Kestravon.Game.Aids.Ghosts;
 using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Preferences;
@@ -87,6 +89,29 @@ public class ChallengeWinTests
         level.Host.RunFrames(1);
         Assert.Equal("unlocked", level.Engine.Store.GetString("kestravon.challenge.2.4.unlocked", ""));
         Assert.False(level.Object("Canvas/GUIResults/siguiente").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_won_challenge_keeps_its_best_run_under_its_own_name_and_shows_me_plays_its_own_replay()
+    {
+        var host = LevelReplay.PlayToTheEnd(Kestravon.Engine.Hosting.InputScript.Load(ChallengeScenes.ReplayOf(new ChallengeId(1, 2))), 90);
+        host.RunFrames(2);
+        Assert.Equal("challenge_1_2", GhostStore.Best(host.Engine, "challenge_1_2")?.Level);
+        Assert.Null(GhostStore.Best(host.Engine, "level_1"));
+        Assert.True(DemoRuns.Exists(host.Engine, "challenge_1_2"));
+        Assert.False(DemoRuns.Exists(host.Engine, "challenge_2_1")); // a chapter still to come ships none
+    }
+
+    [Theory]
+    [InlineData("challenge_1_1", false)]
+    [InlineData("challenge_3_10", false)]
+    [InlineData("level_1", true)]
+    [InlineData("level_7", false)]
+    public void An_aid_kept_for_the_first_levels_only_is_left_out_of_the_challenges(string scene, bool on)
+    {
+        var store = new Kestravon.Engine.Storage.MemoryPreferenceStore();
+        store.SetInt(AidSettings.GuidanceKey, AidSettings.FirstLevelsValue);
+        Assert.Equal(on, AidSettings.IsOn(store, AidSettings.GuidanceKey, AidSettings.LevelNumber(scene)));
     }
 
     [Fact]
