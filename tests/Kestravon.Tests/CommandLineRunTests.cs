@@ -75,6 +75,14 @@ public sealed class CommandLineRunTests : IDisposable
         if (id.Next is { } next) Assert.Equal("unlocked", store.GetProperty(Kestravon.Game.Preferences.ChallengeKeys.Unlock(next)).GetString());
         else Assert.StartsWith("Chapter done", HeadlessRun.Outcome(dump), StringComparison.Ordinal);
 
+        // The stars follow the one rule the campaign's later levels were tuned by, from this clean
+        // drive's seconds left: three stars at five sixths of them, two at half of that (rounded).
+        var manager = dump.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "LevelManager")
+            .GetProperty("behaviours").EnumerateArray().First(b => b.GetProperty("type").GetString() == "LevelManager").GetProperty("fields");
+        var left = manager.GetProperty("time").GetInt32();
+        var three = (int)Math.Floor((left * 5 / 6.0) + 0.5);
+        Assert.Equal((three, (int)Math.Floor((three / 2.0) + 0.5)), (manager.GetProperty("timeFor3Stars").GetInt32(), manager.GetProperty("timeFor2Stars").GetInt32()));
+
         // A challenge's win is its own: no campaign grade, unlock or best is written.
         Assert.DoesNotContain(store.EnumerateObject(), p => p.Name.StartsWith("level", StringComparison.Ordinal) || p.Name.StartsWith("kestravon.best.", StringComparison.Ordinal));
         Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
