@@ -80,6 +80,12 @@ public static class ArtTextureNames
     public const string YourLevelsButton = "YourLevelsButton";
     public const string GameLevelsButton = "GameLevelsButton";
 
+    /// <summary>The level select's way to the challenges' chapters.</summary>
+    public const string ChallengesButton = "ChallengesButton";
+
+    /// <summary>A challenge level or a chapter on the challenges page: a wide face its name is written over.</summary>
+    public const string ChallengeTile = "ChallengeTile";
+
     /// <summary>A player's level on the players' page: a wide face the level's name is written over.</summary>
     public const string PlayerLevelTile = "PlayerLevelTile";
     public const string PageNext = "PageNext";

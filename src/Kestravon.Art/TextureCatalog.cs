@@ -28,7 +28,9 @@ internal static class TextureCatalog
         Add(N.BackButton, 100, 100, ButtonPainters.Icon(Glyph.Back, Palette.Sky));
         Add(N.YourLevelsButton, 100, 100, ButtonPainters.Icon(Glyph.Pencil, Palette.Orange));
         Add(N.GameLevelsButton, 100, 100, ButtonPainters.Icon(Glyph.Grid, Palette.Go));
+        Add(N.ChallengesButton, 100, 100, ButtonPainters.Icon(Glyph.TrailerCurve, Palette.Violet));
         Add(N.PlayerLevelTile, 380, 90, LevelPainters.PlayerTile);
+        Add(N.ChallengeTile, 380, 90, LevelPainters.ChallengeTile);
         Add(N.HitchButton, 300, 86, ButtonPainters.Pill(Glyph.Hand, Palette.Go, "HITCH"));
         Add(N.UnhitchButton, 300, 86, ButtonPainters.Pill(Glyph.Hand, Palette.Orange, "UNHITCH"));
         Add(N.PageNext, 100, 100, ButtonPainters.Icon(Glyph.Next, Palette.Sky));

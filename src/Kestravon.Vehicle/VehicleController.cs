@@ -34,6 +34,9 @@ public abstract partial class VehicleController : Behaviour
 
     public float freeTrailerYaw;
 
+    /// <summary>A coupled trailer's start: degrees it is turned from straight behind, in yaw's sense (towards +x from +z); 0 straight.</summary>
+    public float coupledTrailerAngle;
+
     /// <summary>The camera this controller drives; the scene's first camera when left empty.</summary>
     public GameObject? cameraObject;
 
@@ -144,7 +147,7 @@ public abstract partial class VehicleController : Behaviour
         if (trailer != TrailerSpawn.None)
         {
             Trailer body = trailer == TrailerSpawn.Coupled
-                ? simulation.AttachTrailer(TrailerSettings)
+                ? simulation.AttachTrailer(TrailerSettings, -coupledTrailerAngle * MathF.PI / 180f)
                 : simulation.PlaceTrailer(TrailerSettings, new BodyPose(freeTrailerPosition.X, freeTrailerPosition.Z, (90f - freeTrailerYaw) * MathF.PI / 180f));
             trailerObject = Engine.Scenes.CreateRoot(GameObject.Name + " Trailer");
             trailerObject.AddComponent(new BodyCollider(body.Body));

@@ -42,6 +42,62 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
     }
 
+    /// <summary>Every challenge that ships with a replay (the chapters still to come have none).</summary>
+    public static TheoryData<int, int> EveryChallenge
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            for (var chapter = 1; chapter <= ChallengeChapters.Count; chapter++)
+            {
+                for (var number = 1; number <= ChallengeChapters.LevelsPerChapter; number++)
+                {
+                    if (File.Exists(ChallengeScenes.ReplayOf(new ChallengeId(chapter, number)))) data.Add(chapter, number);
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryChallenge))]
+    public void A_committed_challenge_replay_run_from_the_command_line_wins_it_with_three_stars_and_opens_the_next(int chapter, int number)
+    {
+        var id = new ChallengeId(chapter, number);
+        var replay = ChallengeScenes.ReplayOf(id);
+        Assert.True(File.Exists(ChallengeScenes.FileOf(id)), $"{id.SceneName}: a replay without its level");
+
+        using var dump = HeadlessRun.Dump("--replay", replay);
+
+        var store = HeadlessRun.Store(dump);
+        Assert.Equal("3", store.GetProperty(Kestravon.Game.Preferences.ChallengeKeys.Stars(id)).GetString());
+        if (id.Next is { } next) Assert.Equal("unlocked", store.GetProperty(Kestravon.Game.Preferences.ChallengeKeys.Unlock(next)).GetString());
+        else Assert.StartsWith("Chapter done", HeadlessRun.Outcome(dump), StringComparison.Ordinal);
+
+        // The stars follow the one rule the campaign's later levels were tuned by, from this clean
+        // drive's seconds left: three stars at five sixths of them, two at half of that (rounded).
+        var manager = dump.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "LevelManager")
+            .GetProperty("behaviours").EnumerateArray().First(b => b.GetProperty("type").GetString() == "LevelManager").GetProperty("fields");
+        var left = manager.GetProperty("time").GetInt32();
+        var three = (int)Math.Floor((left * 5 / 6.0) + 0.5);
+        Assert.Equal((three, (int)Math.Floor((three / 2.0) + 0.5)), (manager.GetProperty("timeFor3Stars").GetInt32(), manager.GetProperty("timeFor2Stars").GetInt32()));
+
+        // A challenge's win is its own: no campaign grade, unlock or best is written.
+        Assert.DoesNotContain(store.EnumerateObject(), p => p.Name.StartsWith("level", StringComparison.Ordinal) || p.Name.StartsWith("kestravon.best.", StringComparison.Ordinal));
+        Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
+    }
+
+    [Fact]
+    public void Every_level_of_the_first_chapter_ships_with_its_replay()
+    {
+        Assert.All(Enumerable.Range(1, ChallengeChapters.LevelsPerChapter), n =>
+        {
+            var id = new ChallengeId(1, n);
+            Assert.True(File.Exists(ChallengeScenes.FileOf(id)) && File.Exists(ChallengeScenes.ReplayOf(id)), id.SceneName);
+        });
+    }
+
     [Fact]
     public void The_first_trailer_level_reversed_with_the_assist_from_its_committed_replay_wins_with_three_stars()
     {

@@ -9,6 +9,7 @@ public class NewcomerDriveTests
     [InlineData("newcomer_level_2.replay", "level2star", "level3")]
     [InlineData("newcomer_level_7.replay", "level7star", "level8")] // the first tight turn
     [InlineData("newcomer_level_11.replay", "level11star", "level12")] // the trailer round a bend
+    [InlineData("newcomer_challenge_1_1.replay", "kestravon.challenge.1.1.stars", "kestravon.challenge.1.2.unlocked")] // the first challenge: a long reverse
     public void A_newcomer_driving_with_keys_alone_and_no_gear_key_wins_with_three_stars(string script, string starKey, string nextKey)
     {
         var path = TestFixtures.Path(script);

@@ -43,7 +43,8 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         {
             var leg = route.Legs[li];
             var last = li == route.Legs.Count - 1;
-            var pursuit = new PurePursuit(leg.Points, truck.Settings.Wheelbase);
+            var hitchLeg = leg.Reverse && leg.TrailerLookAhead is not null && vehicle.Simulation.Trailer is not null;
+            var pursuit = new PurePursuit(leg.Points, hitchLeg ? vehicle.Simulation.Trailer!.Settings.KingpinX - vehicle.Simulation.Trailer.Settings.AxleX : truck.Settings.Wheelbase);
             if (leg.WaitForGate) WaitForGate(host, keys, truck.Pose);
             var stopping = false;
             while (!Ended(host) && host.Frame < limit)
@@ -56,7 +57,7 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                 var speed = leg.Reverse ? -truck.ForwardSpeed : truck.ForwardSpeed;
                 var lookAhead = leg.Reverse ? Math.Clamp(2f + (0.6f * speed), 3f, 6f) : Math.Clamp(2.5f + (0.8f * speed), 4f, 9f);
                 var steer = leg.Reverse && vehicle.IsCoupled
-                    ? TrailerSteer(vehicle.Simulation, pursuit, speed)
+                    ? TrailerSteer(vehicle.Simulation, pursuit, speed, leg)
                     : pursuit.SteerAngle(new Vector2(rear.X, rear.Y), heading, lookAhead);
                 if (leg.Reverse && !vehicle.IsCoupled) steer = -steer;
                 var wanted = Math.Clamp(steer / maxLock * wheel.maximumAngle, -wheel.maximumAngle, wheel.maximumAngle);
@@ -88,7 +89,7 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                 }
 
                 if (trace is not null && host.Frame % 30 == 0)
-                    trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{host.Frame,5}  leg {li}  x {pose.X,6:F1}  z {pose.Y,6:F1}  heading {pose.Heading * 180f / MathF.PI,6:F0}  speed {truck.ForwardSpeed,5:F1}  wheel {wheel.angle,5:F0}/{wanted,5:F0}  left {pursuit.Remaining,5:F1}  {vehicle.Drivetrain.CurrentGear}"));
+                    trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{host.Frame,5}  leg {li}  x {pose.X,6:F1}  z {pose.Y,6:F1}  heading {pose.Heading * 180f / MathF.PI,6:F0}  speed {truck.ForwardSpeed,5:F1}  wheel {wheel.angle,5:F0}/{wanted,5:F0}  left {pursuit.Remaining,5:F1}  {vehicle.Drivetrain.CurrentGear}{TrailerTrace(vehicle.Simulation)}"));
                 host.Step();
             }
         }
@@ -105,11 +106,11 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         }
 
         var outcome = host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")?.GetComponent<TextElement>()?.Text ?? "";
-        var starKey = "level" + LevelManager.LevelId(level) + "star";
+        var starKey = ReplayCheck.StarKey(level);
         var won = LevelManager.Values(host.Engine).gameEnded && host.Engine.Store.GetString(starKey, "") != "";
         if (!LevelManager.Values(host.Engine).gameEnded) outcome = "still driving when the clock ran out";
         var flyOver = host.Engine.Scenes.Find(Kestravon.Game.Aids.LevelAids.RootName + "/FlyOver") is not null;
-        return new DriveResult(won, outcome, host.Frame, keys.Lines, vehicle.Gearbox, flyOver);
+        return new DriveResult(won, outcome, host.Frame, keys.Lines, vehicle.Gearbox, flyOver) { SecondsLeft = manager.time, Stars = host.Engine.Store.GetString(starKey, "") };
     }
 
     /// <summary>Stands until the barrier nearest the truck goes from blocking to lifted clear.</summary>
@@ -137,15 +138,24 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
     /// and the truck's wheel steers the articulation towards it — the other way round from driving
     /// forward, as a driver learns.
     /// </summary>
-    private static float TrailerSteer(Kestravon.Vehicle.Simulation.VehicleSimulation sim, PurePursuit pursuit, float speed)
+    private static float TrailerSteer(Kestravon.Vehicle.Simulation.VehicleSimulation sim, PurePursuit pursuit, float speed, Leg leg)
     {
         var trailer = sim.Trailer!;
         var pose = trailer.Pose;
         var axle = pose.ToWorld(trailer.Settings.AxleX, 0f);
-        var lookAhead = Math.Clamp(5f + speed, 6f, 9f);
+        var lookAhead = leg.TrailerLookAhead ?? Math.Clamp(5f + speed, 6f, 9f);
         var curve = pursuit.SteerAngle(new Vector2(axle.X, axle.Y), pose.Heading + MathF.PI, lookAhead);
-        var wantedArticulation = Math.Clamp(curve, -0.5f, 0.5f);
-        return Math.Clamp(-2f * (sim.ArticulationAngle - wantedArticulation), -0.6f, 0.6f);
+        var (most, gain) = leg.TrailerLookAhead is null ? (0.5f, 2f) : (leg.MaxHitch, leg.HitchGain);
+        var wantedArticulation = Math.Clamp(curve, -most, most);
+        return Math.Clamp(-gain * (sim.ArticulationAngle - wantedArticulation), -0.6f, 0.6f);
+    }
+
+    /// <summary>Where the trailer's axle is and the hitch angle, for the trace of a coupled rig (what a reversing leg's points are).</summary>
+    private static string TrailerTrace(Kestravon.Vehicle.Simulation.VehicleSimulation sim)
+    {
+        if (sim.Trailer is not { } trailer || !sim.IsCoupled) return "";
+        var (x, z) = trailer.Pose.ToWorld(trailer.Settings.AxleX, 0f);
+        return string.Create(CultureInfo.InvariantCulture, $"  axle {x,6:F1} {z,6:F1}  hitch {sim.ArticulationAngle * 180f / MathF.PI,4:F0}");
     }
 
     private static bool Ended(HeadlessHost host) => LevelManager.Values(host.Engine).gameEnded;

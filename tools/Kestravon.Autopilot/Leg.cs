@@ -13,6 +13,20 @@ public sealed record Leg(IReadOnlyList<Vector2> Points, bool Reverse, float Crui
     /// <summary>Before the leg the truck waits, standing, for the nearest barrier to start lifting clear (as a player watches the arm).</summary>
     public bool WaitForGate { get; init; }
 
+    /// <summary>
+    /// Backing a coupled trailer: how far ahead along the path (metres) the trailer's axle aims. Set,
+    /// the path's bends are read with the trailer's own wheelbase (kingpin to axle), so the hitch
+    /// angle asked for is the one that carries the trailer round them; unset, the older, gentler
+    /// reading the campaign's routes were recorded with.
+    /// </summary>
+    public float? TrailerLookAhead { get; init; }
+
+    /// <summary>With <see cref="TrailerLookAhead"/>: the largest hitch angle (radians) the autopilot asks for.</summary>
+    public float MaxHitch { get; init; } = 0.6f;
+
+    /// <summary>With <see cref="TrailerLookAhead"/>: road-wheel radians per radian of hitch-angle error.</summary>
+    public float HitchGain { get; init; } = 2f;
+
     public static Leg Forward(float cruise, float turn, float arrival, float arrivalDistance, params Vector2[] points) => new(points, false, cruise, turn, arrival, arrivalDistance);
 
     public static Leg Back(float cruise, float turn, float arrival, float arrivalDistance, params Vector2[] points) => new(points, true, cruise, turn, arrival, arrivalDistance);

@@ -42,7 +42,7 @@ if (positional.Length != 2 || Routes.For(positional[0]) is not { } route)
 
 var (level, output) = (positional[0], positional[1]);
 var result = new AutopilotDrive(level, route, trace ? Console.Out : null).Run();
-Console.WriteLine($"{level}: {(result.Won ? "won" : "not won")} at frame {result.EndFrame} ({result.Outcome}), {result.KeyLines.Count} key lines");
+Console.WriteLine($"{level}: {(result.Won ? $"won with {result.Stars} stars" : "not won")} at frame {result.EndFrame} ({result.Outcome}), {result.SecondsLeft} s left, {result.KeyLines.Count} key lines");
 if (!result.Won) return 1;
 
 string[] lines =

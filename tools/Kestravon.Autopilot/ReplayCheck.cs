@@ -14,6 +14,10 @@ public static class ReplayCheck
         GameManager.Values(host.Engine).levelToLoad = level;
         host.Boot("loading");
         if (!host.RunUntil(e => LevelManager.Values(e).gameEnded, script.LastFrame + (60 * 120))) return false;
-        return host.Engine.Store.GetString("level" + LevelManager.LevelId(level) + "star", "") != "";
+        return host.Engine.Store.GetString(StarKey(level), "") != "";
     }
+
+    /// <summary>Where a win of the level keeps its grade: a challenge's own key, or the campaign's "level" + N + "star".</summary>
+    public static string StarKey(string level) =>
+        ChallengeId.TryParse(level, out var challenge) ? Kestravon.Game.Preferences.ChallengeKeys.Stars(challenge) : "level" + LevelManager.LevelId(level) + "star";
 }

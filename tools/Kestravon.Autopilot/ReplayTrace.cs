@@ -45,7 +45,7 @@ public static class ReplayTrace
         var outcome = host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")?.GetComponent<TextElement>()?.Text ?? "";
         var why = host.Engine.Scenes.Find("LevelManager")?.GetComponent<LevelManager>()?.details?.Reason ?? "";
         if (why.Length > 0) outcome += " " + why;
-        var starKey = "level" + LevelManager.LevelId(level) + "star";
+        var starKey = ReplayCheck.StarKey(level);
         var stars = host.Engine.Store.GetString(starKey, "");
         var left = host.Engine.Scenes.Find("LevelManager")?.GetComponent<LevelManager>()?.time ?? 0;
         output.WriteLine(LevelManager.Values(host.Engine).gameEnded

@@ -60,7 +60,44 @@ public static class Routes
             CruiseSpeed: 6f, TurnSpeed: 3.5f, ArrivalSpeed: 2.5f, ArrivalDistance: 10f),
     };
 
-    public static IEnumerable<string> Levels => Known.Keys;
+    public static IEnumerable<string> Levels => Known.Keys.Concat(Challenges.Keys);
 
-    public static Route? For(string level) => Known.GetValueOrDefault(level);
+    /// <summary>
+    /// The challenges, "Trailer school" first. A reversing leg with the trailer coupled follows the
+    /// path with the trailer's axle (the autopilot steers the hitch angle), not the tractor's.
+    /// </summary>
+    private static readonly Dictionary<string, Route> Challenges = new()
+    {
+        // Straight back the 34 m into the dock.
+        ["challenge_1_1"] = new Route([Leg.Back(2.5f, 1.6f, 1.2f, 5f, new(0f, 19.35f), new(0f, 15f), new(0f, -30f))]),
+
+        // An S in reverse: out 6 m to the right, straight again well before the bay.
+        ["challenge_1_2"] = new Route([Leg.Back(2.2f, 1.5f, 1.2f, 5f, new(-5f, 19.35f), new(-5f, 14f), new(-4.2f, 8f), new(-1.5f, 2f), new(0.5f, -3f), new(1f, -8f), new(1f, -30f)) with { TrailerLookAhead = 9f }]),
+
+        // A longer S the other way, 12 m to the left, lined up before the parked trailers.
+        ["challenge_1_3"] = new Route([Leg.Back(2.2f, 1.5f, 1.2f, 5f, new(6f, 21.35f), new(6f, 16f), new(4.5f, 10f), new(0f, 4f), new(-4.5f, -1f), new(-6f, -6f), new(-6f, -32f)) with { TrailerLookAhead = 9f }]),
+
+        // Up the lane past the dock, stop; back round a 14 m arc to the left into it.
+        ["challenge_1_4"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(10f, -37.85f), new(10f, 30f)), Leg.Back(1.8f, 1.3f, 1f, 5f, new(10f, 21.2f), new(10.0f, 14.0f), new(9.52f, 10.38f), new(8.12f, 7.0f), new(5.9f, 4.1f), new(3.0f, 1.88f), new(-0.38f, 0.48f), new(-4.0f, 0.0f), new(-40f, 0f)) with { TrailerLookAhead = 9f }]),
+
+        // The same to the right, the blind side.
+        ["challenge_1_5"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(-10f, -37.85f), new(-10f, 30f)), Leg.Back(1.8f, 1.3f, 1f, 5f, new(-10f, 21.2f), new(-10.0f, 14.0f), new(-9.52f, 10.38f), new(-8.12f, 7.0f), new(-5.9f, 4.1f), new(-3.0f, 1.88f), new(0.38f, 0.48f), new(4.0f, 0.0f), new(40f, 0f)) with { TrailerLookAhead = 9f }]),
+
+        // The sight-side back again, into the gap between the parked trailers.
+        ["challenge_1_6"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(10f, -37.85f), new(10f, 30f)), Leg.Back(1.8f, 1.3f, 1f, 5f, new(10f, 21.2f), new(10.0f, 14.0f), new(9.52f, 10.38f), new(8.12f, 7.0f), new(5.9f, 4.1f), new(3.0f, 1.88f), new(-0.38f, 0.48f), new(-4.0f, 0.0f), new(-40f, 0f)) with { TrailerLookAhead = 9f }]),
+
+        // Folded at the start: pull straight ahead until the trailer follows in line, then straight back into the dock.
+        ["challenge_1_7"] = new Route([Leg.Forward(3f, 2.5f, 2f, 5f, new(0f, 18.15f), new(0f, 42f)), Leg.Back(2.2f, 1.5f, 1.2f, 5f, new(-1f, 33f), new(0f, 20f), new(0f, -40f)) with { TrailerLookAhead = 9f }]),
+
+        // Up the short yard and swing away to the right (the set-up), then back round to the left into the dock.
+        ["challenge_1_8"] = new Route([Leg.Forward(4f, 2.5f, 2f, 5f, new(4f, -43.85f), new(4f, -18.7f), new(4.37f, -15.85f), new(5.47f, -13.2f), new(7.22f, -10.92f), new(9f, -9.1f)), Leg.Back(1.6f, 1.2f, 1f, 5f, new(5.7f, -17.4f), new(4.8f, -20f), new(3.9f, -22.9f), new(2.7f, -25.4f), new(1.3f, -26.8f), new(-0.3f, -27.7f), new(-2.2f, -28.2f), new(-6f, -28.3f), new(-40f, -28.3f)) with { TrailerLookAhead = 7f, MaxHitch = 0.95f, HitchGain = 3f }]),
+
+        // The same set-up mirrored: out to the left, back round to the right.
+        ["challenge_1_9"] = new Route([Leg.Forward(4f, 2.5f, 2f, 5f, new(-4f, -43.85f), new(-4f, -18.7f), new(-4.37f, -15.85f), new(-5.47f, -13.2f), new(-7.22f, -10.92f), new(-9f, -9.1f)), Leg.Back(1.6f, 1.2f, 1f, 5f, new(-5.7f, -17.4f), new(-4.8f, -20f), new(-3.9f, -22.9f), new(-2.7f, -25.4f), new(-1.3f, -26.8f), new(0.3f, -27.7f), new(2.2f, -28.2f), new(6f, -28.3f), new(40f, -28.3f)) with { TrailerLookAhead = 7f, MaxHitch = 0.95f, HitchGain = 3f }]),
+
+        // Wait short of the gate for the barrier, up past the row of docks, then the sight-side back into the free one.
+        ["challenge_1_10"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(10f, -37.85f), new(10f, -27.5f)), Leg.Forward(5f, 3f, 2f, 6f, new(10f, -27.5f), new(10f, 30f)) with { WaitForGate = true }, Leg.Back(1.6f, 1.2f, 1f, 5f, new(10f, 21.2f), new(10f, 14f), new(9.52f, 10.38f), new(8.12f, 7f), new(5.9f, 4.1f), new(3f, 1.88f), new(-0.38f, 0.48f), new(-4f, 0f), new(-40f, 0f)) with { TrailerLookAhead = 9f }]),
+    };
+
+    public static Route? For(string level) => Known.GetValueOrDefault(level) ?? Challenges.GetValueOrDefault(level);
 }

@@ -25,6 +25,14 @@ internal static class LevelPainters
         Glyphs.Draw(c, Glyph.Pencil, icon, Palette.White, Palette.Darken(Palette.Teal, 0.5f));
     }
 
+    /// <summary>A challenge's tile (and a chapter's): the players' tile's shape in violet, a trailer backing round a curve where the pencil is.</summary>
+    public static void ChallengeTile(SKCanvas c, float w, float h)
+    {
+        var face = Shapes.Button(c, Shapes.Inset(new SKRect(0, 0, w, h), h * 0.04f, h * 0.04f), h * 0.28f, Palette.Violet);
+        var icon = new SKRect(face.Left + (face.Height * 0.18f), face.Top + (face.Height * 0.18f), face.Left + (face.Height * 0.82f), face.Bottom - (face.Height * 0.18f));
+        Glyphs.Draw(c, Glyph.TrailerCurve, icon, Palette.White, Palette.Darken(Palette.Violet, 0.5f));
+    }
+
     public static void Locked(SKCanvas c, float w, float h)
     {
         var face = Shapes.Button(c, Shapes.Inset(new SKRect(0, 0, w, h), w * 0.04f, h * 0.02f), w * 0.22f, Palette.Locked);

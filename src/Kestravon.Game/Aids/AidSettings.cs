@@ -77,7 +77,11 @@ public static class AidSettings
         store.SetInt(key, on ? OnValue : OffValue);
     }
 
-    /// <summary>The level number of a scene named "level_N"; 0 for any other scene.</summary>
+    /// <summary>
+    /// The level number of a scene named "level_N"; 0 for any other scene. A challenge counts as
+    /// past the first levels (its chapters open from level 7 on), so "first levels only" leaves it out.
+    /// </summary>
     public static int LevelNumber(string sceneName) =>
+        Kestravon.Game.Level.Play.ChallengeId.TryParse(sceneName, out _) ? FirstLevels + 1 :
         int.TryParse(Kestravon.Game.Level.Play.LevelManager.LevelId(sceneName), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -31,8 +31,16 @@ public static class PreferenceKeys
 
     private static readonly Lazy<IReadOnlySet<string>> Declared = new(FindDeclared);
 
+    private static readonly Lazy<IReadOnlyList<string>> DeclaredPrefixes = new(() => [.. Declared.Value.Where(k => k.EndsWith('.'))]);
+
     /// <summary>Every key written down in a class marked <see cref="StoreKeysAttribute"/> in the game.</summary>
     public static IReadOnlySet<string> All => Declared.Value;
+
+    /// <summary>
+    /// The declared keys that end in a dot: the start of a family of keys the game makes as it goes
+    /// ("kestravon.best." + a level number), every one of which is the game's own.
+    /// </summary>
+    public static IReadOnlyList<string> Prefixes => DeclaredPrefixes.Value;
 
     /// <summary>"level" + N: "unlocked" once level N may be played.</summary>
     public static string LevelUnlock(int level) => "level" + level.ToString(CultureInfo.InvariantCulture);
@@ -40,8 +48,18 @@ public static class PreferenceKeys
     /// <summary>"level" + N + "star": the grade of level N as text.</summary>
     public static string LevelStars(int level) => LevelUnlock(level) + "star";
 
-    /// <summary>True for a key the game itself reads or writes: a declared key, or a level's unlock or grade key.</summary>
-    public static bool IsOwn(string key) => All.Contains(key) || IsLevelKey(key);
+    /// <summary>True for a key the game itself reads or writes: a declared key, one of a declared family, or a level's unlock or grade key.</summary>
+    public static bool IsOwn(string key) => All.Contains(key) || IsLevelKey(key) || InFamily(key);
+
+    private static bool InFamily(string key)
+    {
+        foreach (var prefix in Prefixes)
+        {
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+
+        return false;
+    }
 
     private static bool IsLevelKey(string key)
     {

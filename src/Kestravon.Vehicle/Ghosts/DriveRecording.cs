@@ -49,9 +49,21 @@ public sealed class DriveRecording
     public VehicleSimulation CreateSimulation(TruckSettings truck, TrailerSettings trailer)
     {
         VehicleSimulation sim = VehicleSimulation.CreateStandalone(truck, Spawn);
-        if (Trailer == TrailerSpawn.Coupled) sim.AttachTrailer(trailer);
+        if (Trailer == TrailerSpawn.Coupled) sim.AttachTrailer(trailer, CoupledAngle(truck, trailer));
         else if (Trailer == TrailerSpawn.Free) sim.PlaceTrailer(trailer, TrailerPose);
         return sim;
+    }
+
+    /// <summary>
+    /// The articulation a coupled drive started at, from the trailer pose it kept: only when that
+    /// pose hangs on the spawn's fifth wheel (a recording that kept no pose starts straight).
+    /// </summary>
+    private float CoupledAngle(TruckSettings truck, TrailerSettings trailer)
+    {
+        (float fx, float fy) = Spawn.ToWorld(truck.FifthWheelX, 0f);
+        (float kx, float ky) = TrailerPose.ToWorld(trailer.KingpinX, 0f);
+        float gap = MathF.Sqrt(((fx - kx) * (fx - kx)) + ((fy - ky) * (fy - ky)));
+        return gap <= trailer.CoupleDistance ? AngleMath.Wrap(TrailerPose.Heading - Spawn.Heading) : 0f;
     }
 
     public string ToText()

@@ -72,6 +72,15 @@ public sealed class Trailer
     /// <summary>True while the body behind the landing legs is solid to the tractor (standing free, once the tractor is clear of it).</summary>
     public bool IsSolidToTractor => tractorStop is not null;
 
+    /// <summary>Puts the trailer at a pose at once, at rest (before the first step).</summary>
+    internal void MoveTo(BodyPose pose)
+    {
+        Body.SetTransform(new Vector2(pose.X, pose.Y), pose.Heading);
+        Body.LinearVelocity = Vector2.Zero;
+        Body.AngularVelocity = 0f;
+        Pose = PreviousPose = pose;
+    }
+
     internal void SetCoupled(bool coupled)
     {
         IsCoupled = coupled;

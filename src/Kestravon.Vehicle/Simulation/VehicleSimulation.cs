@@ -105,17 +105,30 @@ public sealed class VehicleSimulation
         => new(CreateWorld(), settings, spawn);
 
     /// <summary>Spawn a trailer already coupled, straight behind the truck.</summary>
-    public Trailer AttachTrailer(TrailerSettings? settings = null)
+    public Trailer AttachTrailer(TrailerSettings? settings = null) => AttachTrailer(settings, 0f);
+
+    /// <summary>
+    /// Spawn a trailer already coupled at an articulation (radians, trailer heading minus truck
+    /// heading; held inside the jack-knife stop): a rig that starts folded, to be straightened out.
+    /// </summary>
+    public Trailer AttachTrailer(TrailerSettings? settings, float articulation)
     {
         settings ??= new TrailerSettings();
         BodyPose truckPose = Truck.Pose;
         (float kx, float ky) = truckPose.ToWorld(Truck.Settings.FifthWheelX, 0f);
-        float c = MathF.Cos(truckPose.Heading), s = MathF.Sin(truckPose.Heading);
-        var pose = new BodyPose(kx - (c * settings.KingpinX), ky - (s * settings.KingpinX), truckPose.Heading);
+        var pose = Behind(kx, ky, truckPose.Heading, settings.KingpinX);
         Trailer trailer = CreateTrailer(settings, pose);
         fifthWheel!.Couple();
+
+        // Coupled straight (the fifth wheel takes a kingpin only nearly in line), then swung round the kingpin.
+        float limit = settings.ArticulationLimitDegrees * MathF.PI / 180f * 0.95f;
+        float angle = float.IsFinite(articulation) ? Math.Clamp(articulation, -limit, limit) : 0f;
+        if (angle != 0f) trailer.MoveTo(Behind(kx, ky, truckPose.Heading + angle, settings.KingpinX));
         return trailer;
     }
+
+    private static BodyPose Behind(float kingpinX, float kingpinY, float heading, float kingpinToCentre) =>
+        new(kingpinX - (MathF.Cos(heading) * kingpinToCentre), kingpinY - (MathF.Sin(heading) * kingpinToCentre), heading);
 
     /// <summary>Spawn a free-standing trailer (on its legs) at a pose; its body behind the legs is solid to the tractor.</summary>
     public Trailer PlaceTrailer(TrailerSettings? settings, BodyPose pose)

@@ -18,7 +18,7 @@ public class LevelSelectLayoutTests
     {
         var m = new MenuHost(width: w, height: h).Boot("main_menu");
         var images = m.Engine.Scenes.AllObjects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<ImageElement>()).OfType<ImageElement>().ToList();
-        Assert.Equal(15 + 15 + 1 + 1 + 1, images.Count);
+        Assert.Equal(15 + 15 + 1 + 1 + 1 + 1, images.Count);
         foreach (var e in images)
         {
             var r = e.ScreenRect;
@@ -31,6 +31,10 @@ public class LevelSelectLayoutTests
         var players = m.Find<ImageElement>("PlayersTab/Button").ScreenRect;
         Assert.True(Apart(Bounds(cells), players), "the players' levels button overlaps the grid");
         Assert.True(Apart(m.Find<ImageElement>("Banner/reklam").ScreenRect, players), "the players' levels button overlaps the banner");
+        var challenges = m.Find<ImageElement>("ChallengesTab/Button").ScreenRect;
+        Assert.True(Apart(Bounds(cells), challenges), "the challenges button overlaps the grid");
+        Assert.True(Apart(m.Find<ImageElement>("Banner/reklam").ScreenRect, challenges), "the challenges button overlaps the banner");
+        Assert.True(Apart(players, challenges), "the challenges button overlaps the players' levels button");
     }
 
     [Fact]

@@ -11,10 +11,11 @@ namespace Kestravon.Game.Tests.Menus;
 /// </summary>
 public class SceneWalkTests
 {
-    // The engine's check scene, the test drive and the model sheets are started by name only; the level scenes belong to the
-    // level flow, and the editor's own test drive is reached from the editor alone.
+    // The engine's check scene, the test drive and the model sheets are started by name only; the level scenes (the
+    // campaign's and the challenges') belong to the level flow, and the editor's own test drive is reached from the editor alone.
     private static bool OutsideTheWalk(string scene) =>
-        scene is "demo" or "testdrive" or "model_sheet" or "model_sheet_far" or "loading" or "editor_play" || scene.StartsWith("level_", StringComparison.Ordinal);
+        scene is "demo" or "testdrive" or "model_sheet" or "model_sheet_far" or "loading" or "editor_play"
+        || scene.StartsWith("level_", StringComparison.Ordinal) || scene.StartsWith("challenge_", StringComparison.Ordinal);
 
     [Fact]
     public void Every_scene_is_reached_from_the_first_one_and_none_is_a_dead_end()

@@ -47,5 +47,6 @@ public static class DemoRuns
         return run;
     }
 
-    private static string ReplayOf(GameEngine engine, string level) => Path.Combine(LevelScenes.LevelDirectoryOf(engine), level + ".replay");
+    private static string ReplayOf(GameEngine engine, string level) =>
+        ChallengeId.TryParse(level, out var challenge) ? ChallengeScenes.ReplayOf(engine, challenge) : Path.Combine(LevelScenes.LevelDirectoryOf(engine), level + ".replay");
 }

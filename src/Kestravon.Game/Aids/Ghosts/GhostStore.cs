@@ -73,9 +73,10 @@ public static class GhostStore
         return run.SecondsLeft > best.SecondsLeft || (run.SecondsLeft == best.SecondsLeft && run.Count < best.Count);
     }
 
-    /// <summary>Only a level's own scene name ("level_" and digits) ever names a file.</summary>
+    /// <summary>Only a level's own scene name ("level_" and digits, or a challenge's "challenge_C_N") ever names a file.</summary>
     public static bool IsLevelName(string level) =>
-        level.StartsWith("level_", StringComparison.Ordinal) && level.Length > 6 && level.Length < 12 && level.AsSpan(6).IndexOfAnyExceptInRange('0', '9') < 0;
+        (level.StartsWith("level_", StringComparison.Ordinal) && level.Length > 6 && level.Length < 12 && level.AsSpan(6).IndexOfAnyExceptInRange('0', '9') < 0)
+        || Kestravon.Game.Level.Play.ChallengeId.TryParse(level, out _);
 
     private static string PathOf(string folder, string level) => Path.Combine(folder, level + ".drive");
 }

@@ -29,7 +29,7 @@ public static class LevelFileReader
     internal static readonly FrozenDictionary<LevelObjectKind, string> KindFields = new Dictionary<LevelObjectKind, string>
     {
         [LevelObjectKind.truck] = "!x !z yaw",
-        [LevelObjectKind.trailer] = "!mode x z yaw",
+        [LevelObjectKind.trailer] = "!mode x z yaw hitchAngle",
         [LevelObjectKind.winPoint] = "!x !z yaw !width !length look",
         [LevelObjectKind.zone] = "!x !z yaw !width !length look",
         [LevelObjectKind.obstacle] = "!name shape look !x !z yaw !width !length !height color",
@@ -261,6 +261,7 @@ public static class LevelFileReader
                 if (mode is not ("coupled" or "free")) throw Fail(p + "mode", $"expected \"coupled\" or \"free\", got \"{mode}\"");
                 spec = spec with { Coupled = mode == "coupled" };
                 if (!spec.Coupled && (!Has(o, "x") || !Has(o, "z"))) throw Fail(p + (Has(o, "x") ? "z" : "x"), "missing required field (a free trailer needs its place)");
+                if (Has(o, "hitchAngle")) spec = spec with { HitchAngle = HitchAngle(o, p, spec.Coupled) };
             }
 
             if (kind == LevelObjectKind.arabaengel && !Has(o, "height")) spec = spec with { Height = 0.25f };
@@ -333,6 +334,20 @@ public static class LevelFileReader
             var f = Number(o, prefix, name, 0f);
             if (MathF.Abs(f) > LevelLimits.MaxTurn) throw Fail(prefix + name, $"too big a turn ({Raw(o, name)}°; at most {LevelLimits.Show(LevelLimits.MaxTurn)}° either way)");
             return f;
+        }
+
+        /// <summary>A coupled trailer's angle at the start, inside the jack-knife stop with room to spare; a free trailer stands at its own yaw.</summary>
+        private float HitchAngle(JsonElement o, string prefix, bool coupled)
+        {
+            var angle = Number(o, prefix, "hitchAngle", 0f);
+            if (!coupled && angle != 0f) Rule(prefix + "hitchAngle", "only a coupled trailer starts at a hitch angle (a free one stands at its yaw)");
+            if (MathF.Abs(angle) > LevelLimits.MaxHitchAngle)
+            {
+                Rule(prefix + "hitchAngle", $"too steep ({Raw(o, "hitchAngle")}°; at most {LevelLimits.Show(LevelLimits.MaxHitchAngle)}° either way, short of the jack-knife stop)");
+                return Math.Clamp(angle, -LevelLimits.MaxHitchAngle, LevelLimits.MaxHitchAngle);
+            }
+
+            return coupled ? angle : 0f;
         }
 
         private static string Raw(JsonElement o, string name) => o.GetProperty(name).GetRawText();

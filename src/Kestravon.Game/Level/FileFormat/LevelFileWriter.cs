@@ -65,6 +65,8 @@ public static class LevelFileWriter
         var sb = new StringBuilder("{ \"kind\": ").Append(Quote(entry.Kind.ToString()));
         foreach (var field in fields)
         {
+            // A straight trailer says nothing of its hitch (a free one never has one).
+            if (field.Name == "hitchAngle" && entry.HitchAngle == 0f) continue;
             var token = EntryToken(entry, field.Name);
             if (!field.Required && defaults is not null && token == EntryToken(defaults, field.Name)) continue;
             sb.Append(", \"").Append(field.Name).Append("\": ").Append(token);
@@ -149,6 +151,7 @@ public static class LevelFileWriter
             _ => "y",
         }),
         "rotationSpeed" => Number(e.RotationSpeed),
+        "hitchAngle" => Number(e.HitchAngle),
         _ => throw new InvalidOperationException($"the level writer does not know the {e.Kind} field \"{field}\""),
     };
 

@@ -28,6 +28,9 @@ public static class LevelLimits
     /// <summary>The longest name a level is shown under.</summary>
     public const int MaxNameLength = 60;
 
+    /// <summary>The steepest a coupled trailer may start folded, degrees either way: well short of the 80° jack-knife stop.</summary>
+    public const float MaxHitchAngle = 60f;
+
     /// <summary>A number as the limits' messages write it ("2,000").</summary>
     public static string Show(float value) => value.ToString("#,0.##", CultureInfo.InvariantCulture);
 

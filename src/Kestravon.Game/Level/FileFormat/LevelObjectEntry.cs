@@ -52,4 +52,7 @@ public sealed record LevelObjectEntry
 
     /// <summary>For a trailer: hitched to the truck at the start (otherwise it stands free at its pose).</summary>
     public bool Coupled { get; init; }
+
+    /// <summary>For a coupled trailer: degrees it starts turned from straight behind the truck, in yaw's sense; 0 straight.</summary>
+    public float HitchAngle { get; init; }
 }

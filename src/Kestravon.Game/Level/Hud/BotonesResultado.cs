@@ -90,7 +90,8 @@ public sealed class BotonesResultado : Behaviour
             case Boton.siguiente:
                 reklamgosterr?.SetActive(true);
                 LevelManager.Values(Engine).gameEnded = false;
-                GameManager.Values(Engine).levelToLoad = "level_" + LevelManager.Values(Engine).nextLevel.ToString(CultureInfo.InvariantCulture);
+                GameManager.Values(Engine).levelToLoad = LevelManager.Values(Engine).nextChallenge
+                    ?? "level_" + LevelManager.Values(Engine).nextLevel.ToString(CultureInfo.InvariantCulture);
                 if (withAttemptCounter) store.SetInt(PreferenceKeys.Attempts, 1);
                 Engine.Scenes.LoadScene("loading");
                 break;

@@ -83,6 +83,13 @@ public sealed class LevelManager : Behaviour
         ShowResults();
         var values = Values(Engine);
         var sceneName = Engine.Scenes.ActiveSceneName;
+        values.nextChallenge = null;
+        if (ChallengeId.TryParse(sceneName, out var challenge))
+        {
+            WinChallenge(challenge, values);
+            return;
+        }
+
         var hasNumber = int.TryParse(LevelId(sceneName), NumberStyles.None, CultureInfo.InvariantCulture, out var n);
 
         // A player's own level numbered like a built-in one would overwrite that level's progress.
@@ -91,8 +98,7 @@ public sealed class LevelManager : Behaviour
         if (hasNumber) values.nextLevel = n + 1;
         values.gameEnded = true;
 
-        var grade = time >= timeFor3Stars ? 3 : time >= timeFor2Stars ? 2 : 1;
-        LastGrade = grade;
+        var grade = Grade();
         var gradeText = grade.ToString(CultureInfo.InvariantCulture);
         if (hasNumber && n >= 1 && n <= LastStoredLevel) Engine.Store.SetString(PreferenceKeys.LevelStars(n), gradeText);
 
@@ -107,15 +113,7 @@ public sealed class LevelManager : Behaviour
         }
 
         details?.ShowWin(time, timeFor2Stars, timeFor3Stars, previousBest);
-
-        if (starsResult is not null)
-        {
-            starsResult.TextureName = "Stars_" + gradeText;
-            starsResult.Enabled = true;
-        }
-
-        Engine.Audio.Play(SoundNames.Win(grade));
-        if (resultLabel is not null) resultLabel.Text = grade switch { 3 => "Excellent!", 2 => "Good job!", _ => "Could be better.." };
+        ShowGrade(grade, gradeText);
 
         if (!hasNumber)
         {
@@ -139,6 +137,59 @@ public sealed class LevelManager : Behaviour
 
         if (n + 1 >= 2 && n + 1 <= LastStoredLevel && n < totalLevels)
             Engine.Store.SetString(PreferenceKeys.LevelUnlock(n + 1), "unlocked");
+    }
+
+    /// <summary>
+    /// A challenge's win keeps its grade, best and the next level's unlock under the challenge's own
+    /// keys, never a campaign level's; "next" goes on within the chapter, and the chapter's last
+    /// level says the chapter is done.
+    /// </summary>
+    private void WinChallenge(ChallengeId id, LevelManagerValues values)
+    {
+        values.gameEnded = true;
+        var grade = Grade();
+        var gradeText = grade.ToString(CultureInfo.InvariantCulture);
+        var store = Engine.Store;
+        store.SetString(ChallengeKeys.Stars(id), gradeText);
+        var stored = store.GetInt(ChallengeKeys.Best(id), -1);
+        if (time > stored) store.SetInt(ChallengeKeys.Best(id), time);
+        details?.ShowWin(time, timeFor2Stars, timeFor3Stars, stored >= 0 ? stored : null);
+        ShowGrade(grade, gradeText);
+
+        if (id.Next is { } next)
+        {
+            store.SetString(ChallengeKeys.Unlock(next), ChallengeChapters.Unlocked);
+            if (Engine.Scenes.Exists(next.SceneName))
+            {
+                values.nextChallenge = next.SceneName;
+                return;
+            }
+        }
+        else if (resultLabel is not null)
+        {
+            resultLabel.Text = "Chapter done: " + ChallengeChapters.Title(id.Chapter) + "!";
+        }
+
+        GUIButtonNextLevel?.SetActive(false);
+    }
+
+    private int Grade()
+    {
+        var grade = time >= timeFor3Stars ? 3 : time >= timeFor2Stars ? 2 : 1;
+        LastGrade = grade;
+        return grade;
+    }
+
+    private void ShowGrade(int grade, string gradeText)
+    {
+        if (starsResult is not null)
+        {
+            starsResult.TextureName = "Stars_" + gradeText;
+            starsResult.Enabled = true;
+        }
+
+        Engine.Audio.Play(SoundNames.Win(grade));
+        if (resultLabel is not null) resultLabel.Text = grade switch { 3 => "Excellent!", 2 => "Good job!", _ => "Could be better.." };
     }
 
     public override void Update()

@@ -9,6 +9,9 @@ public sealed class LevelManagerValues
     /// <summary>Number of the level after the one just won.</summary>
     public int nextLevel;
 
+    /// <summary>The scene of the challenge after the one just won in its chapter; null after any other win.</summary>
+    public string? nextChallenge;
+
     /// <summary>Copy of the level's trailer task flag, taken when the level starts; it only picks the task text.</summary>
     public bool requireTrailerToWin;
 }

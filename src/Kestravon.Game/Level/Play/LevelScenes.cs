@@ -15,7 +15,11 @@ public static class LevelScenes
     /// <summary>The levels folder of the game instance <paramref name="engine"/> runs.</summary>
     public static string LevelDirectoryOf(GameEngine engine) => DirectoryIn(GamePlatform.Of(engine).AssetsDirectory);
 
-    public static void Register(GameEngine engine) => Register(engine, LevelDirectoryOf(engine));
+    public static void Register(GameEngine engine)
+    {
+        Register(engine, LevelDirectoryOf(engine));
+        ChallengeScenes.Register(engine);
+    }
 
     public static void Register(GameEngine engine, string directory)
     {

@@ -10,8 +10,9 @@ namespace Kestravon.Game.Level.Select;
 /// <summary>
 /// The level select "main_menu": 15 level buttons with their star strips, placed every frame by the
 /// level-select table, the wide promotion strip beside level 15 in the bottom row (cells 16–21 hold
-/// nothing: there are 15 levels), a back button to the home page, and the menu banner advert along
-/// the bottom edge, which nothing of the grid may lie under.
+/// nothing: there are 15 levels), a back button to the home page, the buttons to the challenges and
+/// to the players' own levels in the other top corner, and the menu banner advert along the bottom
+/// edge, which nothing of the grid may lie under.
 /// </summary>
 public static class LevelSelectScene
 {
@@ -63,7 +64,8 @@ public static class LevelSelectScene
         var back = MenuSceneParts.Image(engine.Scenes.CreateRoot("Back"), "Home", "BackButton", new Vector2(0, 1), new Rect(10 * corner, -90 * corner, 80 * corner, 80 * corner));
         back.GameObject.AddComponent<ikincimenu>().banergizle = MenuSceneParts.BannerHider(engine);
 
-        // The players' own levels come after the game's, on a page of their own.
-        PlayerLevelsPageParts.Add(engine, grid, bannerRoot);
+        // The players' own levels come after the game's, on a page of their own; the challenges on another.
+        var players = PlayerLevelsPageParts.Add(engine, grid, bannerRoot);
+        ChallengesPageParts.Add(engine, players, grid, bannerRoot);
     }
 }

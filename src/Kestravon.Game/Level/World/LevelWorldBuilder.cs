@@ -47,6 +47,7 @@ public static class LevelWorldBuilder
             vehicle.trailer = trailer.Coupled ? TrailerSpawn.Coupled : TrailerSpawn.Free;
             vehicle.freeTrailerPosition = new Vector3(trailer.X, 0, trailer.Z);
             vehicle.freeTrailerYaw = trailer.Yaw;
+            vehicle.coupledTrailerAngle = trailer.Coupled ? trailer.HitchAngle : 0f;
             if (!trailer.Coupled) CouplingPoint(scenes, truck, vehicle);
         }
 

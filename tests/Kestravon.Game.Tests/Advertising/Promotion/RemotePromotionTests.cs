@@ -84,6 +84,10 @@ public sealed class RemotePromotionTests : IDisposable
     [InlineData("kestravon.gearbox")]
     [InlineData("carpmak")]
     [InlineData("level7star")]
+    [InlineData("kestravon.best.3")] // a family of keys the game makes as it goes
+    [InlineData("kestravon.challenge.1.2.stars")]
+    [InlineData("kestravon.challenge.1.3.unlocked")]
+    [InlineData("kestravon.challenge.3.10.best")]
     public void A_promotion_naming_one_of_the_games_own_keys_is_refused_and_writes_nothing(string key)
     {
         server.Answer("/promo.txt", Body("evet", key));

@@ -44,6 +44,7 @@ public class LevelFileWriterTests
         "z" => "1e-7",
         "yaw" => "359.99",
         "rotationSpeed" => "-2.5",
+        "hitchAngle" => "0", // the free trailer here takes none; a coupled one's is its own case below
         _ => "456.789",
     };
 
@@ -71,6 +72,30 @@ public class LevelFileWriterTests
         var again = LevelFileReader.Parse(LevelFileWriter.Write(level), "rich.json");
 
         LevelAssert.Same(level, again);
+    }
+
+    [Theory]
+    [InlineData("-37.5", -37.5f)]
+    [InlineData("60", 60f)]
+    public void A_coupled_trailer_s_hitch_angle_is_read_and_written_back_and_a_straight_one_writes_none(string angle, float expected)
+    {
+        var json = $$"""{ "time": 30, "objects": [ { "kind": "truck", "x": 0, "z": 0 }, { "kind": "trailer", "mode": "coupled", "hitchAngle": {{angle}} }, { "kind": "winPoint", "x": 0, "z": 30, "width": 4, "length": 4 } ] }""";
+        var level = LevelFileReader.Parse(json, "folded.json");
+        Assert.Equal(expected, level.Trailer!.HitchAngle);
+        LevelAssert.Same(level, LevelFileReader.Parse(LevelFileWriter.Write(level), "folded.json"));
+        Assert.DoesNotContain("hitchAngle", LevelFileWriter.Entry(level.Trailer with { HitchAngle = 0f }), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("\"coupled\"", "61", "too steep")]
+    [InlineData("\"coupled\"", "-90", "too steep")]
+    [InlineData("\"free\", \"x\": 3, \"z\": 3", "10", "only a coupled trailer")]
+    public void A_hitch_angle_past_the_limit_or_on_a_free_trailer_is_refused(string mode, string angle, string problem)
+    {
+        var json = $$"""{ "time": 30, "objects": [ { "kind": "truck", "x": 0, "z": 0 }, { "kind": "trailer", "mode": {{mode}}, "hitchAngle": {{angle}} }, { "kind": "winPoint", "x": 0, "z": 30, "width": 4, "length": 4 } ] }""";
+        var refused = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(json, "folded.json"));
+        Assert.Contains("hitchAngle", refused.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,47 @@
+using Kestravon.Game.Editor;
+using Kestravon.Game.Level.FileFormat;
+using Kestravon.Game.Level.Play;
+using Kestravon.Game.Tests.Level.FileFormat;
+
+namespace Kestravon.Game.Tests.Level.Play;
+
+public class ChallengeLevelFileTests
+{
+    public static TheoryData<int, int> Shipped()
+    {
+        var data = new TheoryData<int, int>();
+        for (var c = 1; c <= ChallengeChapters.Count; c++)
+        {
+            for (var n = 1; n <= ChallengeChapters.LevelsPerChapter; n++)
+            {
+                if (File.Exists(ChallengeScenes.FileOf(new ChallengeId(c, n)))) data.Add(c, n);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void Every_challenge_passes_the_editor_checks_reads_back_unchanged_and_has_a_name_a_hint_and_ordered_stars(int chapter, int number)
+    {
+        var id = new ChallengeId(chapter, number);
+        var level = LevelFileReader.Load(ChallengeScenes.FileOf(id));
+        Assert.Empty(LevelValidation.Check(new EditorState(level, id.SceneName)));
+        LevelAssert.Same(level, LevelFileReader.Parse(LevelFileWriter.Write(level), id.SceneName + ".json"));
+        Assert.False(string.IsNullOrWhiteSpace(level.Name));
+        Assert.False(string.IsNullOrWhiteSpace(level.Hint));
+        Assert.True(level.Time > level.TimeFor3Stars && level.TimeFor3Stars > level.TimeFor2Stars && level.TimeFor2Stars > 0, $"{id.SceneName}: {level.Time} / {level.TimeFor3Stars} / {level.TimeFor2Stars}");
+    }
+
+    [Fact]
+    public void Trailer_school_tightens_level_by_level_and_every_level_reverses_a_coupled_trailer()
+    {
+        var levels = Enumerable.Range(1, ChallengeChapters.LevelsPerChapter).Select(n => LevelFileReader.Load(ChallengeScenes.FileOf(new ChallengeId(1, n)))).ToList();
+        Assert.All(levels, l => Assert.True(l.Trailer is { Coupled: true }));
+        var bays = levels.Select(l => l.Objects.Single(o => o.Kind == LevelObjectKind.bay).Width).ToList();
+        Assert.Equal(bays.OrderDescending(), bays);
+        Assert.Equal(bays.Count, bays.Distinct().Count());
+        Assert.Contains(levels, l => l.Trailer!.HitchAngle != 0f); // the jack-knife to get out of
+    }
+}
