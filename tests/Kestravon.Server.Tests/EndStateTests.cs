@@ -15,7 +15,11 @@ public sealed class EndStateTests
     public void Every_shipped_replay_drives_to_the_committed_end_state_and_wins_with_three_stars()
     {
         var shipped = ShippedLevelCatalog.OfTheGame();
-        Assert.Equal(Kestravon.Game.Level.Play.GameManager.LevelCount, shipped.Levels.Count);
+        // The campaign's levels and every challenge the game ships, each driven from its own replay.
+        var challengeFiles = Directory.EnumerateFiles(Kestravon.Game.Level.Play.ChallengeScenes.Directory, "challenge_*.json", SearchOption.AllDirectories).Count();
+        Assert.Equal(Kestravon.Game.Level.Play.GameManager.LevelCount, shipped.Levels.Count(l => l.Scene.StartsWith("level_", StringComparison.Ordinal)));
+        Assert.Equal(challengeFiles, shipped.Levels.Count(l => l.Scene.StartsWith("challenge_", StringComparison.Ordinal)));
+        Assert.True(challengeFiles >= 10);
 
         var now = EndStateFile.Text(shipped, new DriveVerifier(TimeProvider.System));
 

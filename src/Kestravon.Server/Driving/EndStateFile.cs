@@ -21,7 +21,7 @@ public static class EndStateFile
         var sb = new StringBuilder(Header).Append('\n');
         foreach (var level in shipped.Levels)
         {
-            var replay = Path.Combine(Kestravon.Game.Level.Play.LevelScenes.LevelDirectory, level.Scene + ".replay");
+            var replay = level.ReplayPath;
             if (!File.Exists(replay)) continue;
             var script = DriveVerifier.ReadReplay(Kestravon.Engine.Storage.BoundedFile.ReadAllText(replay, Kestravon.Engine.Storage.BoundedFile.DriveLimit));
             var verdict = verifier.Drive(level.Level, level.Scene, script, TimeSpan.FromMinutes(5));

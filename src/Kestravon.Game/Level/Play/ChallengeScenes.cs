@@ -61,6 +61,7 @@ public static class ChallengeScenes
         return found;
     }
 
-    private static string PathIn(string directory, ChallengeId id, string extension) =>
+    /// <summary>Where a challenge's file of this kind lies under a challenges folder (chapter_C/challenge_C_N.json).</summary>
+    public static string PathIn(string directory, ChallengeId id, string extension) =>
         System.IO.Path.Combine(directory, "chapter_" + id.Chapter.ToString(CultureInfo.InvariantCulture), id.SceneName + extension);
 }
