@@ -100,7 +100,7 @@ public sealed class ChallengesPage : Behaviour
         }
 
         Layout();
-        if (Pressed(tab))
+        if (Pressed(tab) || PadPressed(tab))
         {
             Show(!Showing);
             return;
@@ -110,17 +110,19 @@ public sealed class ChallengesPage : Behaviour
         var input = Engine.Input;
         for (var c = 0; c < chapterTiles.Count; c++)
         {
-            if (Pressed(chapterTiles[c].Face) || input.GetKeyDown(Key.Digit1 + c)) Choose(c + 1);
+            if (Pressed(chapterTiles[c].Face) || PadPressed(chapterTiles[c].Face) || input.GetKeyDown(Key.Digit1 + c)) Choose(c + 1);
         }
 
         var levels = chapters[chapter - 1];
-        if ((Pressed(next) || input.GetKeyDown(Key.Right)) && first + TilesPerPage < levels.Count) first += TilesPerPage;
-        if ((Pressed(previous) || input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
+        if ((Pressed(next) || PadPressed(next) || input.GetKeyDown(Key.Right)) && first + TilesPerPage < levels.Count) first += TilesPerPage;
+        if ((Pressed(previous) || PadPressed(previous) || input.GetKeyDown(Key.Left)) && first > 0) first -= TilesPerPage;
         Remember();
         for (var i = 0; i < tiles.Count && first + i < levels.Count; i++)
         {
             var entry = levels[first + i];
-            if (!Pressed(tiles[i].Face) || !ChallengeChapters.IsUnlocked(Engine.Store, entry.Id)) continue;
+            // Both asked every frame: the pad's focus is offered the tile whether or not it was tapped.
+            var pressed = Pressed(tiles[i].Face) | PadPressed(tiles[i].Face, preferred: i == 0);
+            if (!pressed || !ChallengeChapters.IsUnlocked(Engine.Store, entry.Id)) continue;
             GameManager.Values(Engine).levelToLoad = entry.Id.SceneName;
             Engine.Scenes.LoadScene("loading");
             return;
@@ -161,6 +163,9 @@ public sealed class ChallengesPage : Behaviour
 
     private bool Pressed(ImageElement? image) =>
         image is not null && image.Enabled && image.GameObject.ActiveInHierarchy && MenuTaps.PhoneTouchesElseMouse(Engine, image) > 0;
+
+    /// <summary>The gamepad's South on the button its ring is round (offering the button to the ring as it asks).</summary>
+    private bool PadPressed(ImageElement? image, bool preferred = false) => MenuTaps.PadPressOn(Engine, image, preferred) > 0;
 
     /// <summary>Sizes and places everything from the screen (a 720-pixel-high screen is scale 1).</summary>
     private void Layout()

@@ -94,6 +94,34 @@ public class ChallengesPageTests
     }
 
     [Fact]
+    public void On_the_gamepad_the_ring_starts_on_the_first_level_the_arrow_turns_the_page_and_south_plays()
+    {
+        var m = Open(s => s.SetString("level7", "unlocked"));
+        m.Host.MouseMove(-10, -10);
+        m.Host.Step();
+        GamepadHand.Press(m.Host, GamepadButton.DPadDown); // the first press shows the ring
+        Assert.True(GamepadHand.RingOn(m.Host, Tile(m, 0)));
+
+        var next = m.Find<ImageElement>("ChallengesPage/Next");
+        // Right along a row, down to the next, until the arrow beside the tiles has the ring.
+        for (var i = 0; i < 8 && !GamepadHand.RingOn(m.Host, next); i++) GamepadHand.Press(m.Host, i % 2 == 0 ? GamepadButton.DPadRight : GamepadButton.DPadDown);
+        Assert.True(GamepadHand.RingOn(m.Host, next));
+        GamepadHand.Press(m.Host, GamepadButton.South);
+        Assert.Equal("2 / 2", Text(m, "ChallengesPage/PageNumber"));
+
+        m.Host.RunFrames(2);
+        for (var i = 0; i < 6 && !GamepadHand.RingOn(m.Host, Tile(m, 0)); i++) GamepadHand.Press(m.Host, GamepadButton.DPadLeft);
+        Assert.True(GamepadHand.RingOn(m.Host, Tile(m, 0)));
+        GamepadHand.Press(m.Host, GamepadButton.South); // 1-9 is still locked: nothing
+        Assert.Equal(0, m.LoadingRequests);
+
+        m.Store.SetString(ChallengeKeys.Unlock(new ChallengeId(1, 9)), "unlocked");
+        GamepadHand.Press(m.Host, GamepadButton.South);
+        Assert.Equal("challenge_1_9", GameManager.Values(m.Engine).levelToLoad);
+        Assert.Equal(1, m.LoadingRequests);
+    }
+
+    [Fact]
     public void The_ten_levels_page_eight_at_a_time_by_arrow_or_key()
     {
         var m = Open(s => s.SetString("level7", "unlocked"));
