@@ -35,6 +35,25 @@ public class LevelSelectLayoutTests
         Assert.True(Apart(Bounds(cells), challenges), "the challenges button overlaps the grid");
         Assert.True(Apart(m.Find<ImageElement>("Banner/reklam").ScreenRect, challenges), "the challenges button overlaps the banner");
         Assert.True(Apart(players, challenges), "the challenges button overlaps the players' levels button");
+        var caption = Caption(m.Find<TextElement>("ChallengesTab/Caption"), w, h);
+        Assert.True(Apart(Bounds(cells), caption), $"the challenges caption at {caption} lies on the grid");
+        Assert.True(Apart(players, caption) && Apart(m.Find<ImageElement>("Back/Home").ScreenRect, caption), "the challenges caption lies on a corner button");
+        Assert.True(caption.X >= 0 && caption.XMax <= w, $"the challenges caption at {caption} leaves the screen");
+    }
+
+    /// <summary>Where a caption's words lie (bottom-left origin), taking the font's letters as 0.62 of its size wide on average.</summary>
+    private static Rect Caption(TextElement t, int w, int h)
+    {
+        var width = t.Text.Length * t.FontSize * 0.62f;
+        var height = t.FontSize * 1.15f;
+        var x = t.Position.X * w;
+        var left = t.Alignment switch
+        {
+            TextAlignment.Center => x - (width / 2f),
+            TextAlignment.Right => x - width,
+            _ => x,
+        };
+        return new Rect(left, (t.Position.Y * h) - (height / 2f), width, height);
     }
 
     [Fact]

@@ -187,8 +187,19 @@ public sealed class ChallengesPage : Behaviour
         if (tabLabel is not null)
         {
             tabLabel.Text = Showing ? "Levels" : "Challenges";
-            tabLabel.Position = new Vector2(centre / w, (h - (104 * corner)) / h);
             tabLabel.FontSize = (int)MathF.Round(18 * captionScale);
+            if (Showing)
+            {
+                tabLabel.Alignment = TextAlignment.Center;
+                tabLabel.Position = new Vector2(centre / w, (h - (104 * corner)) / h);
+            }
+            else
+            {
+                // Over the level grid the caption under the button would lie on the top row's last
+                // level button: there it stands left of the button, level with its middle.
+                tabLabel.Alignment = TextAlignment.Right;
+                tabLabel.Position = new Vector2((centre - (48 * corner)) / w, (h - (50 * corner)) / h);
+            }
         }
 
         if (!Showing) return;
