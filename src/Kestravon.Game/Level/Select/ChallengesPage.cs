@@ -269,7 +269,7 @@ public sealed class ChallengesPage : Behaviour
         {
             var title = ChallengeChapters.Title(chapter);
             message.Text = !open ? $"{title} is locked. {ChallengeChapters.OpensWith(chapter)} its ten levels."
-                : levels.Count == 0 ? $"The levels of {title} are coming: they are being built now."
+                : levels.Count == 0 ? $"The ten levels of {title} are coming in an update of the game."
                 : "";
             message.Enabled = message.Text.Length > 0;
             message.Position = new Vector2(0.5f, 0.5f);

@@ -65,7 +65,7 @@ public class ChallengesPageTests
         m.Host.RunFrames(2);
         Assert.Equal(2, Page(m).chapter);
         Assert.Equal("Open · levels coming soon", Text(m, "ChallengesPage/Chapter2/Line"));
-        Assert.Equal("The levels of Precision parking are coming: they are being built now.", Text(m, "ChallengesPage/Message"));
+        Assert.Equal("The ten levels of Precision parking are coming in an update of the game.", Text(m, "ChallengesPage/Message"));
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(Tile(m, i).GameObject.ActiveSelf));
         Assert.Equal(0, m.LoadingRequests);
     }
