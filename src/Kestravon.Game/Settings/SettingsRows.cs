@@ -59,6 +59,9 @@ public static class SettingsRows
     /// <summary>Whether a level pauses when the window loses the focus (the player turned to another program).</summary>
     public static readonly ToggleRow PauseOnFocusLoss = new(SettingKeys.PauseOnFocusLoss, "Pause when the window loses focus", true);
 
+    /// <summary>Whether a won run goes to the online service by itself; offered only when one is set.</summary>
+    public static readonly ToggleRow SendRunsOnline = new(Kestravon.Game.Online.OnlineKeys.SendRuns, "Send runs online", false) { Offered = Kestravon.Game.Online.OnlineSession.IsOn };
+
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
     /// <summary>One row per level action: press it, then the new key.</summary>
@@ -83,6 +86,7 @@ public static class SettingsRows
         Mute,
         AntiAliasing,
         PauseOnFocusLoss,
+        SendRunsOnline,
         .. AidRow.All,
         .. Keys,
         ResetKeys,
