@@ -228,7 +228,7 @@ public sealed class OnlinePage : Behaviour
             l.Name,
             $"by {l.Author}  ·  published {l.PublishedAt.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}",
             $"Time {l.Time} s  ·  3 stars with {l.TimeFor3Stars} s left  ·  2 stars with {l.TimeFor2Stars} s left",
-            $"{l.Plays} plays  ·  rated {Rating(l)}",
+            $"{l.Plays} plays  ·  {(l.RatingCount == 0 ? "" : "rated ")}{Rating(l)}",
         ];
         for (var i = 0; i < lines.Length; i++)
             GuiShapes.Text(gui, new Rect(box.X, box.Y + ((16 + (i * 40)) * k), box.Width, 40 * k), lines[i], (int)((i == 0 ? 32 : 22) * k), Color.White);

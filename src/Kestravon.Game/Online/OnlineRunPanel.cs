@@ -84,8 +84,9 @@ public sealed class OnlineRunPanel : Behaviour
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var k = MathF.Min(h / 720f, w / 1280f);
-        var lines = OnlineText.Wrap(Status, 34);
-        var box = new Rect(w - (330 * k), 150 * k, 310 * k, ((lines.Count * 26) + (canSend ? 84 : 20)) * k);
+        // In the free band right of the result panel, level with its headline.
+        var lines = OnlineText.Wrap(Status, 27);
+        var box = new Rect(w - (262 * k), 150 * k, 250 * k, ((lines.Count * 24) + (canSend ? 84 : 20)) * k);
         var background = gui.BackgroundColor;
         var size = gui.Skin.Button.FontSize;
         gui.BackgroundColor = Color.White;
@@ -93,13 +94,13 @@ public sealed class OnlineRunPanel : Behaviour
         {
             Kestravon.Game.Aids.GuiShapes.Panel(gui, box);
             for (var i = 0; i < lines.Count; i++)
-                GuiShapes.Text(gui, new Rect(box.X + (8 * k), box.Y + ((10 + (i * 26)) * k), box.Width - (16 * k), 26 * k), lines[i], (int)(19 * k), Color.White);
+                GuiShapes.Text(gui, new Rect(box.X + (6 * k), box.Y + ((10 + (i * 24)) * k), box.Width - (12 * k), 24 * k), lines[i], (int)(17 * k), Color.White);
         }
 
         if (canSend && !busy)
         {
             gui.Skin.Button.FontSize = (int)(22 * k);
-            if (gui.Button(new Rect(box.X + (55 * k), box.YMax - (62 * k), 200 * k, 48 * k), idempotencyKey is null ? SendText : SendAgainText))
+            if (gui.Button(new Rect(box.X + (25 * k), box.YMax - (62 * k), 200 * k, 48 * k), idempotencyKey is null ? SendText : SendAgainText))
             {
                 Engine.Audio.Play(SoundNames.Click);
                 StartCoroutine(Send());

@@ -71,10 +71,12 @@ public sealed class GhostRigAid : Behaviour
 
     public override void OnGUI()
     {
-        if (ghost is null || title.Length == 0) return;
+        // The result panel has the screen once the attempt is over.
+        if (ghost is null || title.Length == 0 || Kestravon.Game.Level.Play.LevelManager.Values(Engine).gameEnded) return;
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
-        var banner = new Rect((Engine.Screen.Width / 2f) - (200f * scale), 96f * scale, 400f * scale, 34f * scale);
+        // Under the task and its hint, clear of the clock at the top.
+        var banner = new Rect((Engine.Screen.Width / 2f) - (200f * scale), 222f * scale, 400f * scale, 34f * scale);
         GuiShapes.Panel(gui, banner);
         GuiShapes.Text(gui, banner with { Y = banner.Y + (4f * scale) }, title, (int)(20 * scale), new Color(0.8f, 0.92f, 1f));
     }
