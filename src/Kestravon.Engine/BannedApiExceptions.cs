@@ -4,7 +4,7 @@ using System.Diagnostics.CodeAnalysis;
 // they are the game's own way that the ban points everyone else to. Each is allowed for that type or
 // member only.
 
-[assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The durable writer itself: the one place that creates a file for writing (always a new one, never through a link) and renames it into place.", Scope = "member", Target = "~M:Kestravon.Engine.Storage.DurableFile.CreateNew(System.String,System.IO.FileOptions)")]
+[assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The durable writer itself: the one place that creates a file for writing (always a new one, never through a link) and renames it into place.", Scope = "member", Target = "~M:Kestravon.Engine.Storage.DurableFile.CreateNew(System.String,System.IO.FileOptions,System.Boolean)")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The set-aside name of a damaged save carries the local date and time, which is what a player looks for.", Scope = "member", Target = "~M:Kestravon.Engine.Storage.JsonFilePreferenceStore.SetAside(System.String)")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The log itself: an append-only file, a retry pause that runs on any thread while the game is paused, and standard error for its own failures.", Scope = "type", Target = "~T:Kestravon.Engine.Logging.FileLogSink")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Justification = "The log's standard-error sink: the one writer of console output.", Scope = "type", Target = "~T:Kestravon.Engine.Logging.ConsoleLogSink")]

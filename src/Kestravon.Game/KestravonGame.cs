@@ -104,6 +104,8 @@ public sealed class KestravonGame(CommandLineOptions? options = null, InputScrip
         // Everything kept on disk lives under the one data folder the launcher chose and prepared; a
         // run without one (a headless run, or a default folder that could not be made) keeps all of
         // it in memory rather than looking for a folder of its own.
+        // The online identity file lives there too; a run without a folder never signs in.
+        Kestravon.Game.Online.OnlineSession.Of(engine).dataDirectory = DataDirectory;
         if (DataDirectory is not null)
         {
             GhostStore.Values(engine).folder = Path.Combine(DataDirectory, GhostStore.FolderName);

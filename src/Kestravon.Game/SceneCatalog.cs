@@ -19,5 +19,6 @@ public static class SceneCatalog
         LevelScenes.Register(engine);
         MenuScenes.Register(engine);
         EditorScene.Register(engine);
+        Kestravon.Game.Online.OnlineScene.Register(engine);
     }
 }

@@ -58,6 +58,13 @@ public sealed class GameSettings
         return values.TryGetValue(setting.Key, out var v) && setting.TryRead(v, out var f) ? f : setting.Default;
     }
 
+    /// <summary>The text of a setting of a kind the game declares itself (such as an address with rules of its own); a value it does not take reads as its default.</summary>
+    public string GetText(BuildSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        return values.TryGetValue(setting.Key, out var v) && setting.Accepts(v) ? v : setting.DefaultText;
+    }
+
     public string Get(ChoiceSetting setting)
     {
         ArgumentNullException.ThrowIfNull(setting);

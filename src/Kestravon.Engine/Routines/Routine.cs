@@ -6,13 +6,15 @@ namespace Kestravon.Engine.Routines;
 
 /// <summary>
 /// A running routine: an iterator that yields null (wait a frame), <see cref="WaitForSeconds"/>
-/// (game seconds), a <see cref="WebRequest"/> (until it is done) or another iterator (run it to its end).
+/// (game seconds), a <see cref="WebRequest"/> or a <see cref="Task"/> (until it is done; what it
+/// brings is then read on the frame loop) or another iterator (run it to its end).
 /// </summary>
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> stack = new();
     private double resumeAt;
     private WebRequest? waitingFor;
+    private Task? waitingForTask;
 
     internal Routine(Behaviour? owner, IEnumerator body)
     {
@@ -31,8 +33,10 @@ public sealed class Routine
     {
         if (IsFinished) return;
         if (waitingFor is not null && !waitingFor.IsDone) return;
+        if (waitingForTask is not null && !waitingForTask.IsCompleted) return;
         if (gameTime < resumeAt) return;
         waitingFor = null;
+        waitingForTask = null;
 
         while (stack.Count > 0)
         {
@@ -53,6 +57,10 @@ public sealed class Routine
                 case WebRequest request:
                     if (request.IsDone) continue;
                     waitingFor = request;
+                    return;
+                case Task task:
+                    if (task.IsCompleted) continue;
+                    waitingForTask = task;
                     return;
                 case IEnumerator nested:
                     stack.Push(nested);

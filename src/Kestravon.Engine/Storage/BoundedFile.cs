@@ -30,6 +30,9 @@ public static class BoundedFile
     /// <summary>The largest store file read or written (<c>prefs.json</c> and its backup): 16 MB.</summary>
     public const long StoreLimit = 16 * Megabyte;
 
+    /// <summary>The largest online identity file read (the install's id and secret per server): 64 KB.</summary>
+    public const long IdentityLimit = 64 * 1024;
+
     // open(2) flags: read only, without waiting for a pipe's writer, closed in any child process.
     private const int LinuxReadNow = 0x800 | 0x80000;
     private const int MacReadNow = 0x4 | 0x1000000;

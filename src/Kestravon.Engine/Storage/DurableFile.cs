@@ -20,15 +20,30 @@ public static class DurableFile
     }
 
     /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte})"/>, for a file only the user may read or write
+    /// (a secret): on Unix the new file is made with mode 0600 from its first byte, so there is no
+    /// moment at which others could open it, and the rename keeps that mode. On Windows the user's
+    /// own data folder already keeps other users out.
+    /// </summary>
+    public static void WritePrivate(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Write(path, path + ".tmp", backupPath: null, bytes, privateToUser: true);
+    }
+
+    /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="tempPath"/>, flushes it to the disk, then
     /// renames it over <paramref name="path"/>; the previous file becomes <paramref name="backupPath"/>
     /// when one is given.
     /// </summary>
-    public static void Write(string path, string tempPath, string? backupPath, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, string tempPath, string? backupPath, ReadOnlySpan<byte> bytes) =>
+        Write(path, tempPath, backupPath, bytes, privateToUser: false);
+
+    private static void Write(string path, string tempPath, string? backupPath, ReadOnlySpan<byte> bytes, bool privateToUser)
     {
         try
         {
-            using (var stream = CreateExclusive(tempPath))
+            using (var stream = CreateExclusive(tempPath, FileOptions.None, privateToUser))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -52,23 +67,29 @@ public static class DurableFile
     /// crash or another program left at that name (a file, a pipe, a link) is removed first: the
     /// entry itself, never what a link points at. A folder there is left alone and the create fails.
     /// </summary>
-    public static FileStream CreateExclusive(string path, FileOptions options = FileOptions.None)
+    public static FileStream CreateExclusive(string path, FileOptions options = FileOptions.None) => CreateExclusive(path, options, privateToUser: false);
+
+    private static FileStream CreateExclusive(string path, FileOptions options, bool privateToUser)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         try
         {
-            return CreateNew(path, options);
+            return CreateNew(path, options, privateToUser);
         }
         catch (IOException) when (IsLeftover(path))
         {
             File.Delete(path);
             // Should something put the link back in between, this create fails too: it is never followed.
-            return CreateNew(path, options);
+            return CreateNew(path, options, privateToUser);
         }
     }
 
-    private static FileStream CreateNew(string path, FileOptions options) =>
-        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, options);
+    private static FileStream CreateNew(string path, FileOptions options, bool privateToUser)
+    {
+        var open = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1, Options = options };
+        if (privateToUser && !OperatingSystem.IsWindows()) open.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, open);
+    }
 
     /// <summary>A link (even one to nothing) or anything but a folder stands at the path.</summary>
     private static bool IsLeftover(string path)

@@ -13,6 +13,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
     private readonly HttpClient http;
+    private readonly HttpClient sender;
     private readonly IImageDecoder? decoder;
     private readonly GameLog log;
 
@@ -33,6 +34,15 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         };
         // The deadline is ours (a token per request); the client's own would cut at 100 s.
         http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        // Requests that carry a body and headers (a secret among them) never follow a redirect:
+        // they reach the address they were sent to, or the caller sees the 3xx itself.
+        sender = new HttpClient(new SocketsHttpHandler
+        {
+            ConnectTimeout = timeout,
+            AllowAutoRedirect = false,
+            AutomaticDecompression = DecompressionMethods.All,
+        })
+        { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
     public TimeSpan Timeout { get; }
@@ -49,6 +59,22 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
         long cap = maxBytes ?? DefaultMaxBytes;
         _ = Task.Run(() => FetchAsync(request, uri, cap));
+        return request;
+    }
+
+    public WebRequest Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long? maxBytes = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(method);
+        ArgumentNullException.ThrowIfNull(headers);
+        var request = new WebRequest(url, method);
+        if (!TryParse(url, out var uri, out var problem))
+        {
+            Fail(request, problem);
+            return request;
+        }
+
+        long cap = maxBytes ?? DefaultMaxBytes;
+        _ = Task.Run(() => SendAsync(request, new HttpMethod(method), uri, headers, body, cap));
         return request;
     }
 
@@ -81,7 +107,59 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        http.Dispose();
+        sender.Dispose();
+    }
+
+    private async Task SendAsync(WebRequest request, HttpMethod method, Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long cap)
+    {
+        using var deadline = new CancellationTokenSource(Timeout);
+        try
+        {
+            using var message = new HttpRequestMessage(method, uri);
+            string? contentType = null;
+            foreach (var (name, value) in headers)
+            {
+                if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase)) contentType = value;
+                else message.Headers.TryAddWithoutValidation(name, value);
+            }
+
+            if (body is not null)
+            {
+                message.Content = new ByteArrayContent(body);
+                if (contentType is not null) message.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            }
+
+            using var response = await sender.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > cap)
+            {
+                Fail(request, TooLarge(cap));
+                return;
+            }
+
+            using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            var bytes = await ReadCappedAsync(stream, cap, deadline.Token).ConfigureAwait(false);
+            if (bytes == null)
+            {
+                Fail(request, TooLarge(cap));
+                return;
+            }
+
+            request.Complete((int)response.StatusCode, bytes);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            Fail(request, TimedOut());
+        }
+        catch (Exception e)
+        {
+            // As for a GET: the request always ends, and only its method, address and why are logged,
+            // never its headers or body (a secret travels there).
+            Fail(request, e.Message);
+        }
+    }
 
     private async Task FetchAsync(WebRequest request, Uri uri, long cap)
     {
@@ -151,7 +229,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     private void Fail(WebRequest request, string problem)
     {
-        log.Info($"web: GET {request.Url} failed: {problem}");
+        log.Info($"web: {request.Method} {request.Url} failed: {problem}");
         request.Fail(problem);
     }
 

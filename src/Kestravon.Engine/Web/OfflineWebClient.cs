@@ -10,5 +10,12 @@ public sealed class OfflineWebClient : IWebClient
         return r;
     }
 
+    public WebRequest Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long? maxBytes = null)
+    {
+        var r = new WebRequest(url, method);
+        r.Fail("no network");
+        return r;
+    }
+
     public Stream OpenRead(string url) => throw new IOException("no network");
 }

@@ -41,7 +41,23 @@ public static class LevelAids
             recorder.vehicle = vehicle;
             recorder.levelManager = manager;
             root.CreateChild("WatchButtons").AddComponent<WatchButtonsAid>().levelManager = manager;
-            if (On(AidSettings.GhostKey)) root.CreateChild("Ghost").AddComponent<GhostRigAid>().vehicle = vehicle;
+            var online = Kestravon.Game.Online.OnlineSession.Of(engine);
+            var race = online.Race;
+            if (race is not null && race.Level != sceneName) online.Race = race = null;
+            if (race is not null)
+            {
+                // Racing a listed run: its ghost drives whether or not the best-run ghost is switched on.
+                var rival = root.CreateChild("Ghost").AddComponent<GhostRigAid>();
+                rival.vehicle = vehicle;
+                rival.run = race.Ghost;
+                rival.title = race.Title;
+            }
+            else if (On(AidSettings.GhostKey))
+            {
+                root.CreateChild("Ghost").AddComponent<GhostRigAid>().vehicle = vehicle;
+            }
+
+            Kestravon.Game.Online.OnlineRunParts.AddTo(engine, root, manager, sceneName);
         }
 
         ghosts.WatchRequest = null;

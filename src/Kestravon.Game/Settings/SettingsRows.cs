@@ -65,6 +65,9 @@ public static class SettingsRows
     /// <summary>The aids' palette: red and green, or one that stays apart for the common colour-vision deficiencies.</summary>
     public static readonly ChoiceRow AidColours = new(SettingKeys.AidColours, "Aid colours", (Aids.AidPalette.Standard.Name, "Standard"), (Aids.AidPalette.ColourVision.Name, "Colour-blind safe"));
 
+    /// <summary>Whether a won run goes to the online service by itself; offered only when one is set.</summary>
+    public static readonly ToggleRow SendRunsOnline = new(Kestravon.Game.Online.OnlineKeys.SendRuns, "Send runs online", false) { Offered = Kestravon.Game.Online.OnlineSession.IsOn };
+
     public static readonly ActionRow Guide = new("First-run guide", "Show again", e => e.Store.SetInt(SettingKeys.GuideSeen, 0));
 
     /// <summary>One row per level action: press it, then the new key.</summary>
@@ -91,6 +94,7 @@ public static class SettingsRows
         PauseOnFocusLoss,
         TextSize,
         AidColours,
+        SendRunsOnline,
         .. AidRow.All,
         .. Keys,
         ResetKeys,

@@ -55,6 +55,35 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_routine_waiting_on_a_task_resumes_on_the_frame_loop_once_the_task_is_done()
+    {
+        var work = new TaskCompletionSource<int>();
+        var resumedOn = -1;
+        var frames = 0;
+        var host = TestGame.Host(e =>
+        {
+            var r = e.Scenes.CreateRoot("A").AddComponent<Recorder>();
+            r.Journal = [];
+            r.OnStart = self => self.StartCoroutine(Waiter(e));
+        });
+
+        IEnumerator Waiter(GameEngine e)
+        {
+            yield return work.Task;
+            resumedOn = Environment.CurrentManagedThreadId;
+            frames = e.Time.FrameCount;
+        }
+
+        host.RunFrames(5);
+        Assert.Equal(-1, resumedOn);
+        work.SetResult(1);
+        host.RunFrames(1);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
+        Assert.Equal(6, frames);
+    }
+
+    [Fact]
     public void A_scene_load_takes_effect_after_the_frame_and_the_new_scene_starts_next_frame()
     {
         var journal = new List<string>();

@@ -22,7 +22,7 @@ public sealed class DurableFileTests : IDisposable
     }
 
     /// <summary>Each engine writer, the file it writes in the folder, and the temporary name it writes by way of.</summary>
-    public static TheoryData<string> Writers => ["durable file", "data file", "store", "scene dump"];
+    public static TheoryData<string> Writers => ["durable file", "data file", "store", "scene dump", "private file"];
 
     [Theory]
     [MemberData(nameof(Writers))]
@@ -69,6 +69,20 @@ public sealed class DurableFileTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(Path.Combine(target + ".tmp", "inside")));
     }
 
+    [Fact]
+    public void A_private_file_is_readable_by_the_user_alone_even_where_it_replaces_an_open_one()
+    {
+        if (OperatingSystem.IsWindows()) return; // Unix file modes; the user's own data folder keeps others out there.
+        var path = dir.File("online-identity.json");
+        File.WriteAllText(path, "older");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        DurableFile.WritePrivate(path, "secret"u8);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Equal("secret", File.ReadAllText(path));
+    }
+
     private (string Temp, Action Write, Action Check) Writer(string writer)
     {
         switch (writer)
@@ -77,6 +91,11 @@ public sealed class DurableFileTests : IDisposable
             {
                 var path = dir.File("shot.png");
                 return (path + ".tmp", () => DurableFile.Write(path, "png"u8), () => Assert.Equal("png", File.ReadAllText(path)));
+            }
+            case "private file":
+            {
+                var path = dir.File("online-identity.json");
+                return (path + ".tmp", () => DurableFile.WritePrivate(path, "id"u8), () => Assert.Equal("id", File.ReadAllText(path)));
             }
             case "data file":
             {

@@ -31,6 +31,23 @@ public sealed class HttpWebClientTests : IDisposable
             for (int i = 0; i < 50; i++) await context.Response.OutputStream.WriteAsync(new byte[200], token);
             context.Response.Close();
         });
+        server.Route("/echo", async (context, token) =>
+        {
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            var sent = await reader.ReadToEndAsync(token);
+            var echo = Encoding.UTF8.GetBytes($"{context.Request.HttpMethod}|{context.Request.Headers["X-Key"]}|{context.Request.ContentType}|{sent}");
+            context.Response.StatusCode = 201;
+            await context.Response.OutputStream.WriteAsync(echo, token);
+            context.Response.Close();
+        });
+        server.Answer("/refused", new LoopbackResponse(422, Encoding.UTF8.GetBytes("{\"error\":\"levelRefused\"}")));
+        server.Route("/moved", (context, _) =>
+        {
+            context.Response.StatusCode = 307;
+            context.Response.RedirectLocation = server.Url("/echo");
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
         server.Route("/slow-headers", async (_, token) => await Task.Delay(TimeSpan.FromSeconds(20), token));
         server.Route("/slow-body", async (context, token) =>
         {
@@ -154,5 +171,52 @@ public sealed class HttpWebClientTests : IDisposable
     {
         public TextureData? Decode(ReadOnlySpan<byte> encoded) =>
             encoded.StartsWith("PIC"u8) ? new TextureData(encoded.Length - 3, 1, new byte[(encoded.Length - 3) * 4]) : null;
+    }
+
+    [Theory]
+    [InlineData("POST")]
+    [InlineData("PUT")]
+    public void A_send_carries_its_method_headers_and_body_and_brings_back_the_status_and_answer(string method)
+    {
+        var request = Done(client.Send(method, server.Url("/echo"), [new("X-Key", "k1"), new("Content-Type", "application/json")], Encoding.UTF8.GetBytes("{\"a\":1}")));
+
+        Assert.Null(request.Error);
+        Assert.Equal(201, request.Status);
+        Assert.Equal(method + "|k1|application/json|{\"a\":1}", request.Text);
+    }
+
+    [Fact]
+    public void A_send_answered_with_an_error_status_completes_with_that_status_and_its_body()
+    {
+        var request = Done(client.Send("POST", server.Url("/refused"), [], []));
+
+        Assert.Null(request.Error);
+        Assert.Equal(422, request.Status);
+        Assert.Contains("levelRefused", request.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_send_is_not_redirected_so_its_body_and_headers_reach_only_the_address_it_was_sent_to()
+    {
+        var request = Done(client.Send("POST", server.Url("/moved"), [new("Authorization", "Bearer id.secret")], [1]));
+
+        Assert.Equal(307, request.Status);
+        Assert.DoesNotContain("/echo", server.Requested);
+    }
+
+    [Theory]
+    [InlineData("/slow-headers", "timed out")]
+    [InlineData("/slow-body", "timed out")]
+    [InlineData("/big", "larger than the limit")]
+    public void A_send_keeps_the_deadline_and_the_cap_and_its_failure_is_logged_without_its_headers(string path, string expected)
+    {
+        // The patient client for the cap, so a loaded machine never turns it into a time-out.
+        var web = expected.StartsWith("timed", StringComparison.Ordinal) ? hasty : client;
+        var request = Done(web.Send("POST", server.Url(path), [new("Authorization", "Bearer id.very-secret")], Encoding.UTF8.GetBytes("body-secret")));
+
+        Assert.Contains(expected, request.Error, StringComparison.Ordinal);
+        Assert.Equal(0, request.Status);
+        Assert.Contains(sink.Lines, l => l.Contains("POST " + server.Url(path), StringComparison.Ordinal));
+        Assert.DoesNotContain(sink.Lines, l => l.Contains("secret", StringComparison.Ordinal));
     }
 }

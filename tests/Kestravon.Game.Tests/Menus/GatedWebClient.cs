@@ -17,6 +17,9 @@ public sealed class GatedWebClient(bool online) : IWebClient, IDisposable
 
     public WebRequest Get(string url, long? maxBytes = null) => throw new NotSupportedException("the startup only opens read streams");
 
+    public WebRequest Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long? maxBytes = null) =>
+        throw new NotSupportedException("the startup only opens read streams");
+
     public Stream OpenRead(string url)
     {
         Interlocked.Increment(ref requests);

@@ -9,6 +9,9 @@ public sealed class HttpTestWebClient : IWebClient, IDisposable
 
     public WebRequest Get(string url, long? maxBytes = null) => throw new NotSupportedException("the menus only open read streams");
 
+    public WebRequest Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long? maxBytes = null) =>
+        throw new NotSupportedException("the startup only opens read streams");
+
     public Stream OpenRead(string url)
     {
         var response = client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).GetAwaiter().GetResult();

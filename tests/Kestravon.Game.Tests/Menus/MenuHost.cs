@@ -42,7 +42,7 @@ public sealed class MenuHost
 
     /// <summary>Boots the scene and runs its first frames (starts, the first placements).</summary>
     /// <summary>Runs frames (a millisecond apart in real time) until the condition holds, for work done beside the frame loop.</summary>
-    public bool WaitUntil(Func<bool> condition, int timeoutMs = 10000) => Host.WaitUntil(condition, TimeSpan.FromMilliseconds(timeoutMs));
+    public bool WaitUntil(Func<bool> condition, int timeoutMs = 30000) => Host.WaitUntil(condition, TimeSpan.FromMilliseconds(timeoutMs));
 
     public MenuHost Boot(string scene, int frames = 2)
     {

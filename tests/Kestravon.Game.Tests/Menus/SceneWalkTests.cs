@@ -105,6 +105,13 @@ public class SceneWalkTests
             return r;
         }
 
+        public WebRequest Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long? maxBytes = null)
+        {
+            var r = new WebRequest(url, method);
+            r.Fail("no online service here");
+            return r;
+        }
+
         public Stream OpenRead(string url) => new MemoryStream();
     }
 }

@@ -1,4 +1,5 @@
 using Kestravon.Engine.Mathematics;
+using Kestravon.Game.Aids;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
@@ -22,6 +23,9 @@ public sealed class GhostRigAid : Behaviour
 
     /// <summary>The run to drive; the level's best when left empty.</summary>
     public DriveRecording? run;
+
+    /// <summary>Whose run it is, shown at the top while it drives ("Racing Ayşe: 21 s left"); empty for the level's own best.</summary>
+    public string title = "";
 
     private readonly List<Shape3D> shapes = [];
     private VehicleSimulation? ghost;
@@ -63,6 +67,18 @@ public sealed class GhostRigAid : Behaviour
     {
         if (ghost is null) return;
         Place();
+    }
+
+    public override void OnGUI()
+    {
+        // The result panel has the screen once the attempt is over.
+        if (ghost is null || title.Length == 0 || Kestravon.Game.Level.Play.LevelManager.Values(Engine).gameEnded) return;
+        var gui = Engine.Gui;
+        var scale = Engine.Screen.Height / 720f;
+        // Under the task and its hint, clear of the clock at the top.
+        var banner = new Rect((Engine.Screen.Width / 2f) - (200f * scale), 222f * scale, 400f * scale, 34f * scale);
+        GuiShapes.Panel(gui, banner);
+        GuiShapes.Text(gui, banner with { Y = banner.Y + (4f * scale) }, title, (int)(20 * scale), new Color(0.8f, 0.92f, 1f));
     }
 
     protected override void OnDestroyed()

@@ -79,6 +79,22 @@ public static class PlayerLevelFiles
         return path;
     }
 
+    /// <summary>
+    /// Lists a level downloaded from the online service, its text exactly as published (it has been
+    /// read with the level reader already), so it keeps the hash it is known by online; its replay's
+    /// level line names its new scene.
+    /// </summary>
+    public static string SaveDownloaded(string folder, string stem, string levelText, IEnumerable<string> replayLines)
+    {
+        Directory.CreateDirectory(folder);
+        var path = ListedFile(folder, stem);
+        var scene = PlayerLevels.SceneName(path);
+        var lines = replayLines.Select(l => l.TrimStart().StartsWith("level ", StringComparison.Ordinal) ? "level " + scene : l);
+        WriteText(Path.ChangeExtension(path, ".replay"), string.Join("\n", lines).TrimEnd('\n') + "\n");
+        WriteText(path, levelText);
+        return path;
+    }
+
     /// <summary>The replay file: a header naming the level, then the drive's input lines.</summary>
     public static string ReplayText(string sceneName, WinningDrive drive) =>
         $"# A winning drive recorded in the level editor: {drive.SecondsLeft} s left at the goal.\nlevel {sceneName}\n" +

@@ -139,7 +139,9 @@ public sealed class PlayerLevelsPage : Behaviour
         }
     }
 
-    /// <summary>"New level" under the tiles and "Edit" on each tile open the level editor.</summary>
+    public const string OnlineText = "Online";
+
+    /// <summary>"New level" under the tiles and "Edit" on each tile open the level editor; "Online" opens the Online page.</summary>
     public override void OnGUI()
     {
         if (!ShowingPlayers) return;
@@ -151,6 +153,8 @@ public sealed class PlayerLevelsPage : Behaviour
         gui.Skin.Button.FontSize = (int)(20 * k);
         if (gui.Button(new Rect((w / 2f) + (230 * k), 36 * k, 170 * k, 44 * k), "New level"))
             LevelEditorEntry.New(Engine);
+        if (gui.Button(new Rect((w / 2f) - (400 * k), 36 * k, 170 * k, 44 * k), OnlineText))
+            Engine.Scenes.LoadScene(Kestravon.Game.Online.OnlineScene.Name);
         for (var i = 0; i < tiles.Count && first + i < entries.Count; i++)
         {
             if (gui.Button(EditButton(i), "Edit")) LevelEditorEntry.Edit(Engine, entries[first + i].File);

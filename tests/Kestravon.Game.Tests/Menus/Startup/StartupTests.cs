@@ -178,6 +178,8 @@ public class StartupTests
     {
         public Engine.Web.WebRequest Get(string url, long? maxBytes = null) => throw new NotSupportedException();
 
+        public Engine.Web.WebRequest Send(string method, string url, IReadOnlyList<KeyValuePair<string, string>> headers, byte[]? body, long? maxBytes = null) => throw new NotSupportedException();
+
         public Stream OpenRead(string url) => new MemoryStream();
     }
 }
