@@ -19,6 +19,7 @@ public sealed record TruckSettings
     public static readonly TruckSettings Lorry = new()
     {
         Length = 10.6f,
+        Height = 3.95f,
         Mass = 11000f,
         FrontAxleX = 4.0f,
         RearAxleX = -2.3f,
@@ -31,6 +32,9 @@ public sealed record TruckSettings
     public float Length { get; init; } = 6.5f;
 
     public float Width { get; init; } = 2.5f;
+
+    /// <summary>The tallest point of the drawn truck (the tractor's roof lamps), metres: what the cameras keep their eyes out of.</summary>
+    public float Height { get; init; } = 3.7f;
 
     /// <summary>Kilograms. Kept within a small ratio of the trailer's so the joint solver stays stiff.</summary>
     public float Mass { get; init; } = 7000f;

@@ -1,4 +1,5 @@
 using Kestravon.Engine.Mathematics;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.Level.FileFormat;
 
@@ -19,6 +20,9 @@ public sealed record LevelFile
 
     /// <summary>The task is to attach the trailer rather than to park.</summary>
     public bool RomorkGerekliMi { get; init; }
+
+    /// <summary>The rig the level is driven with; the tractor (with the standard trailer where there is one) unless the file names another.</summary>
+    public RigKind Rig { get; init; } = RigKind.Tractor;
 
     /// <summary>A short line shown under the task ("Reverse into bay 3 between the vans"); null for none.</summary>
     public string? Hint { get; init; }

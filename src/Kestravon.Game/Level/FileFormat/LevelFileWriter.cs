@@ -4,6 +4,7 @@ using System.Text.Json;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Game.Level.World;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.Level.FileFormat;
 
@@ -89,6 +90,7 @@ public static class LevelFileWriter
         "timeFor3Stars" => Int(level.TimeFor3Stars),
         "timeFor2Stars" => Int(level.TimeFor2Stars),
         "romorkgereklimi" => level.RomorkGerekliMi ? "true" : "false",
+        "rig" => Quote(RigSettings.Of(level.Rig).Name),
         "hint" => level.Hint is { } hint ? Quote(hint) : "null",
         "light" => Quote(level.Light.ToString()),
         "ground" => Ground(level),
