@@ -59,6 +59,8 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
 
         if (form.Button(level.RomorkGerekliMi ? "Task: attach the trailer" : "Task: park in the bay"))
             editor.Apply("Task", s => LevelEdits.UpdateLevel(s, x => x with { RomorkGerekliMi = !x.RomorkGerekliMi }));
+        if (form.Button(RigRow(level.Rig)))
+            editor.Apply("Rig", s => LevelEdits.UpdateLevel(s, x => x with { Rig = NextRig(x.Rig) }));
         form.Pair(
             ("groundW", "Ground width", level.GroundWidth, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundWidth = LevelLimits.ClampGround(v) })),
             ("groundL", "length (m)", level.GroundLength, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundLength = LevelLimits.ClampGround(v) })));
@@ -163,6 +165,21 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
 
     /// <summary>A barrier's wait as whole seconds; a number too big for one is held at a day.</summary>
     private static int Seconds(float v) => (int)Math.Clamp(MathF.Round(v), -86400f, 86400f);
+
+    /// <summary>The rig row's words: which rig the level is driven with (a tap picks the next).</summary>
+    public static string RigRow(Kestravon.Vehicle.RigKind rig) => rig switch
+    {
+        Kestravon.Vehicle.RigKind.Lorry => "Rig: box lorry",
+        Kestravon.Vehicle.RigKind.LongTrailer => "Rig: tractor, 16 m trailer",
+        _ => "Rig: tractor",
+    };
+
+    private static Kestravon.Vehicle.RigKind NextRig(Kestravon.Vehicle.RigKind rig)
+    {
+        var all = Kestravon.Vehicle.RigSettings.All;
+        var at = all.ToList().FindIndex(r => r.Kind == rig);
+        return all[(at + 1) % all.Count].Kind;
+    }
 
     private static T Next<T>(T value)
         where T : struct, Enum

@@ -40,8 +40,8 @@ public static partial class LevelValidation
             }
         }
 
-        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], issues);
-        CheckBays(objects, issues);
+        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], level.Rig, issues);
+        CheckBays(objects, level.Rig, issues);
 
         // Whatever else the reader refuses (a bad name, say) shows in its own words.
         if (!issues.Exists(i => !i.Drivable))
@@ -74,7 +74,7 @@ public static partial class LevelValidation
     }
 
     /// <summary>Something solid or forbidden standing in a bay: the truck could not park there without touching it.</summary>
-    private static void CheckBays(IReadOnlyList<LevelObjectEntry> objects, List<EditorIssue> issues)
+    private static void CheckBays(IReadOnlyList<LevelObjectEntry> objects, Kestravon.Vehicle.RigKind rig, List<EditorIssue> issues)
     {
         var bays = Indices(objects, LevelObjectKind.winPoint);
         if (bays.Count == 0) return;
@@ -83,7 +83,7 @@ public static partial class LevelValidation
         {
             var e = objects[i];
             if (!Blocks(e) || e.Kind == LevelObjectKind.trailer || !(e.Width > 0f)) continue;
-            var f = Footprint.Of(e);
+            var f = Footprint.Of(e, rig);
             if (goals.Exists(g => g.Overlaps(f))) issues.Add(new($"{Capital(Label(e))} stands in the bay: the truck could not park without touching it.", i));
         }
     }
@@ -94,14 +94,14 @@ public static partial class LevelValidation
 
     private static string Capital(string label) => label.Length == 0 ? label : char.ToUpperInvariant(label[0]) + label[1..];
 
-    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, List<EditorIssue> issues)
+    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, Kestravon.Vehicle.RigKind rig, List<EditorIssue> issues)
     {
-        var start = Footprint.Of(objects[truck]);
+        var start = Footprint.Of(objects[truck], rig);
         for (var i = 0; i < objects.Count; i++)
         {
             var e = objects[i];
             if (!Blocks(e) || !(e.Width > 0f || e.Kind == LevelObjectKind.trailer)) continue;
-            if (start.Overlaps(Footprint.Of(e))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
+            if (start.Overlaps(Footprint.Of(e, rig))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
         }
 
         if (Indices(objects, LevelObjectKind.winPoint).Exists(b => start.Overlaps(Footprint.Of(objects[b]))))
