@@ -7,6 +7,8 @@ using Kestravon.Game.Aids.Paths;
 using Kestravon.Game.Driving;
 using Kestravon.Game.Level;
 using Kestravon.Game.Level.FileFormat;
+using Kestravon.Game.Tests.Level.FileFormat;
+using Kestravon.TestSupport;
 using Kestravon.Vehicle;
 using Kestravon.Vehicle.Ghosts;
 
@@ -75,6 +77,18 @@ public class RigLevelTests
         level.Host.RunFrames(2);
         if (rig.Trailer is { } t) Assert.Equal(t.KingpinX - t.AxleX, sim.Assist!.Rig.TrailerBase);
         else Assert.Null(sim.Assist);
+    }
+
+    [Theory]
+    [InlineData("rigs/tractor_yard.json", RigKind.Tractor)]
+    [InlineData("rigs/lorry_yard.json", RigKind.Lorry)]
+    [InlineData("rigs/long_trailer_yard.json", RigKind.LongTrailer)]
+    public void The_rig_yards_shipped_with_the_tests_are_driven_with_their_rigs(string file, RigKind rig)
+    {
+        var level = LevelFileReader.Load(TestFixtures.Path(file));
+        Assert.Equal(rig, level.Rig);
+        Assert.Equal(RigSettings.Of(rig).TakesTrailer, level.Trailer is not null);
+        LevelAssert.Same(level, LevelFileReader.Parse(LevelFileWriter.Write(level), Path.GetFileName(file)));
     }
 
     [Fact]
