@@ -127,6 +127,21 @@ public class RigTests
     }
 
     [Theory]
+    [MemberData(nameof(Names))]
+    public void Reversing_the_sensor_measures_from_the_back_of_the_rigs_last_body(string name)
+    {
+        RigSettings rig = RigSettings.Named(name)!;
+        VehicleSimulation sim = Rig(rig);
+        float tail = rig.Trailer is { } t ? -(t.KingpinX - rig.Truck.FifthWheelX) - (t.Length / 2f) : -rig.Truck.Length / 2f;
+        // A wall 3 m behind the tail, half a metre thick.
+        var wall = sim.World.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(tail - 3.25f, 0f), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        wall.CreateRectangle(0.5f, 6f, 1f, nkast.Aether.Physics2D.Common.Vector2.Zero);
+        sim.Step();
+
+        Assert.Equal(3f, new Kestravon.Vehicle.Audio.ParkingSensor().Measure(sim, reversing: true)!.Value, 0.01f);
+    }
+
+    [Theory]
     [InlineData("tractor", RigKind.Tractor)]
     [InlineData("lorry", RigKind.Lorry)]
     [InlineData("longTrailer", RigKind.LongTrailer)]
