@@ -91,6 +91,34 @@ public class RigLevelTests
         LevelAssert.Same(level, LevelFileReader.Parse(LevelFileWriter.Write(level), Path.GetFileName(file)));
     }
 
+    [Theory]
+    [InlineData("rigs/tractor_yard.json", Kestravon.Vehicle.Cameras.CameraKind.Follow)]
+    [InlineData("rigs/lorry_yard.json", Kestravon.Vehicle.Cameras.CameraKind.Follow)]
+    [InlineData("rigs/long_trailer_yard.json", Kestravon.Vehicle.Cameras.CameraKind.Follow)]
+    [InlineData("rigs/lorry_yard.json", Kestravon.Vehicle.Cameras.CameraKind.TopDown)]
+    [InlineData("rigs/long_trailer_yard.json", Kestravon.Vehicle.Cameras.CameraKind.TopDown)]
+    public void The_view_keeps_each_rig_whole_in_the_picture_through_a_tight_turn(string file, Kestravon.Vehicle.Cameras.CameraKind kind)
+    {
+        var level = new LevelHost("level_2", File.ReadAllText(TestFixtures.Path(file)), gearbox: "automatic");
+        level.Vehicle.SetCamera(kind);
+        var camera = level.Get<Camera>("Main Camera");
+        level.Host.KeyDown(Key.W);
+        level.Host.KeyDown(Key.A);
+        level.Host.RunFrames(40); // past the glide into the view
+
+        for (var check = 0; check < 30; check++)
+        {
+            level.Host.RunFrames(10);
+            foreach (var (what, at) in Kestravon.Game.Tests.Driving.CameraFramingTests.Corners(level.Vehicle))
+            {
+                var p = Kestravon.Game.Tests.Driving.CameraFramingTests.Project(camera, at, 1280f / 720f);
+                Assert.True(p is { } q && MathF.Abs(q.X) <= 1f && MathF.Abs(q.Y) <= 1f, $"frame {level.Host.Frame}: the {what}'s corner {at} is at {p} on the screen");
+            }
+        }
+
+        Assert.True(MathF.Abs(level.Vehicle.Simulation.Truck.Pose.Heading - (MathF.PI / 2f)) > 1f, "the rig did not turn");
+    }
+
     [Fact]
     public void The_lorrys_swept_path_shows_its_tail_swinging_out_of_a_tight_turn()
     {
