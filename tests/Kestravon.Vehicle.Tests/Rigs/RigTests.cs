@@ -64,30 +64,36 @@ public class RigTests
         Assert.False(sim.CanCouple);
     }
 
-    /// <summary>How far the outer rear corner swings out past the side the body started on, pulling away at full left lock.</summary>
-    private static float TailSwing(TruckSettings truck)
+    /// <summary>
+    /// Pulling away at full left lock: how far the outer (right) rear corner swings out past the side
+    /// the body started on, and past the furthest out the outer front wheel ever ran (its track).
+    /// </summary>
+    private static (float PastSide, float PastFrontTrack) TailSwing(TruckSettings truck)
     {
         VehicleSimulation sim = VehicleSimulation.CreateStandalone(truck);
         // Wheels to full lock at a standstill first, as a driver pulling out of a bay does.
         Drive.For(sim, 1.5f, new VehicleInputs(0f, 1f, -1f, 0f, 0f));
-        float widest = 0f;
+        float corner = 0f, wheel = 0f;
         Drive.For(sim, 10f, new VehicleInputs(0.35f, 0f, -1f, 0f, 0f), s =>
         {
-            (float _, float y) = s.Truck.Pose.ToWorld(-truck.Length / 2f, -truck.Width / 2f);
-            widest = MathF.Max(widest, (-truck.Width / 2f) - y);
+            (float _, float cy) = s.Truck.Pose.ToWorld(-truck.Length / 2f, -truck.Width / 2f);
+            (float _, float wy) = s.Truck.Pose.ToWorld(truck.FrontAxleX, -truck.Track / 2f);
+            corner = MathF.Max(corner, -cy);
+            wheel = MathF.Max(wheel, -wy);
         });
         Assert.True(sim.Truck.Pose.Heading > 60f * Degree, $"turned only {sim.Truck.Pose.Heading / Degree:0}°");
-        return widest;
+        return (corner - (truck.Width / 2f), corner - wheel);
     }
 
     [Fact]
     public void The_lorrys_long_rear_overhang_swings_its_tail_out_wide_in_a_tight_turn()
     {
-        float lorry = TailSwing(TruckSettings.Lorry);
-        float tractor = TailSwing(TruckSettings.Tractor);
+        var lorry = TailSwing(TruckSettings.Lorry);
+        var tractor = TailSwing(TruckSettings.Tractor);
 
-        Assert.True(lorry > 0.4f, $"the lorry's tail swung out only {lorry:0.00} m");
-        Assert.True(lorry > 2.5f * tractor, $"the lorry's tail swing {lorry:0.00} m is not much wider than the tractor's {tractor:0.00} m");
+        Assert.True(lorry.PastSide > 0.4f, $"the lorry's tail swung out only {lorry.PastSide:0.00} m");
+        Assert.True(lorry.PastSide > 2.5f * tractor.PastSide, $"the lorry's tail swing {lorry.PastSide:0.00} m is not much wider than the tractor's {tractor.PastSide:0.00} m");
+        Assert.True(lorry.PastFrontTrack > 0.5f && lorry.PastFrontTrack > tractor.PastFrontTrack + 0.3f, $"the lorry's tail ran {lorry.PastFrontTrack:0.00} m outside its front track (the tractor's {tractor.PastFrontTrack:0.00} m)");
     }
 
     /// <summary>How far inside the tractor's front axle the trailer's axle runs on a steady circle, metres.</summary>

@@ -13,8 +13,8 @@ namespace Kestravon.Game.Aids.Paths;
 /// <summary>
 /// Draws on the ground where the rig is about to go at the present steering, in the direction it is
 /// about to move: the outer edges of the truck's front wheels, and with a trailer coupled its wheels
-/// and rear corners (the lorry's own rear wheels and corners, which it always has). From the first point that would touch a solid obstacle, a wall or a forbidden
-/// zone, a line turns red (in the colour-vision palette also wider, striped and edged, so it reads
+/// and rear corners (the lorry's own rear wheels and corners, which it always has). From the first
+/// point that would touch a solid obstacle, a wall or a forbidden zone, a line turns red (in the colour-vision palette also wider, striped and edged, so it reads
 /// without telling colours apart). The lines come from the rig's kinematics, not from a guess. While the
 /// trailer assist steers, the rig is predicted under the assist's own steering: the trailer's lines
 /// then show the path the player has asked of the trailer.
