@@ -1,13 +1,14 @@
 using Kestravon.Engine;
 using Kestravon.Engine.Audio;
+using Kestravon.Engine.Input;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Vehicle;
 
 namespace Kestravon.Game.FreeRide;
 
 /// <summary>
-/// The free ride's rig button under the hint line: it names the rig being driven, and a tap takes the
-/// next one (tractor, box lorry, tractor with the 16 m trailer), keeps the choice and opens the yard
+/// The free ride's rig button under the hint line: it names the rig being driven, and a tap (or Tab)
+/// takes the next one (tractor, box lorry, tractor with the 16 m trailer), keeps the choice and opens the yard
 /// again with it. A script starts on the rig it names, and its own presses of the button change it
 /// the same way, so it plays back alike whatever the player has picked.
 /// </summary>
@@ -43,8 +44,16 @@ public sealed class FreeRideRigButton : Engine.Scenes.Behaviour
         return RigSettings.Named(engine.Store.GetString(FreeRideKeys.Rig, RigSettings.Tractor.Name)) ?? RigSettings.Tractor;
     }
 
+    /// <summary>Tab, a key no action can be given, picks the next rig from the keyboard.</summary>
+    public override void Update()
+    {
+        if (Engine.Time.TimeScale > 0f && Engine.Input.GetKeyDown(Key.Tab)) PickNext();
+    }
+
     public override void OnGUI()
     {
+        // Paused, the overlay's buttons are the ones to press.
+        if (Engine.Time.TimeScale == 0f) return;
         var gui = Engine.Gui;
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         var k = MathF.Min(h / 720f, w / 1280f);
@@ -56,8 +65,11 @@ public sealed class FreeRideRigButton : Engine.Scenes.Behaviour
         var pressed = gui.Button(new Rect((w / 2f) - (150 * k), 74 * k, 300 * k, 42 * k), Label(rig));
         gui.Skin.Button.FontSize = size;
         gui.BackgroundColor = background;
-        if (!pressed) return;
+        if (pressed) PickNext();
+    }
 
+    private void PickNext()
+    {
         Engine.Audio.Play(SoundNames.Click);
         var all = RigSettings.All;
         var next = all[(all.ToList().FindIndex(r => r.Kind == rig) + 1) % all.Count];

@@ -54,6 +54,34 @@ public class FreeRideRigTests
         Assert.Same(RigSettings.Lorry, Vehicle(again).Rig);
     }
 
+    [Fact]
+    public void Tab_picks_the_next_rig_from_the_keyboard_but_not_over_the_pause_overlay()
+    {
+        var m = new MenuHost();
+        m.Host.Boot("free");
+        var close = m.Find<Kestravon.Game.Advertising.Promotion.tanitim>("Promotion/tanitim").CloseRect();
+        m.Host.Click(close.X + (close.Width / 2), close.Y + (close.Height / 2));
+        m.Host.RunFrames(10);
+
+        Press(m, Kestravon.Engine.Input.Key.P);
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        Assert.DoesNotContain(m.Engine.Gui.Controls, c => c.Text.StartsWith("Rig: ", StringComparison.Ordinal));
+        Press(m, Kestravon.Engine.Input.Key.Tab);
+        Assert.Same(RigSettings.Tractor, Vehicle(m).Rig);
+
+        Press(m, Kestravon.Engine.Input.Key.P);
+        Press(m, Kestravon.Engine.Input.Key.Tab);
+        Assert.Same(RigSettings.Lorry, Vehicle(m).Rig);
+    }
+
+    private static void Press(MenuHost m, Kestravon.Engine.Input.Key key)
+    {
+        m.Host.KeyDown(key);
+        m.Host.Step();
+        m.Host.KeyUp(key);
+        m.Host.RunFrames(3);
+    }
+
     [Theory]
     [InlineData("drive rig longTrailer", RigKind.LongTrailer)]
     [InlineData("drive gearbox automatic", RigKind.Tractor)]
