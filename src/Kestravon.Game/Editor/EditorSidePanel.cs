@@ -59,8 +59,6 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
 
         if (form.Button(level.RomorkGerekliMi ? "Task: attach the trailer" : "Task: park in the bay"))
             editor.Apply("Task", s => LevelEdits.UpdateLevel(s, x => x with { RomorkGerekliMi = !x.RomorkGerekliMi }));
-        if (form.Button(RigRow(level.Rig)))
-            editor.Apply("Rig", s => LevelEdits.UpdateLevel(s, x => x with { Rig = NextRig(x.Rig) }));
         form.Pair(
             ("groundW", "Ground width", level.GroundWidth, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundWidth = LevelLimits.ClampGround(v) })),
             ("groundL", "length (m)", level.GroundLength, v => s => LevelEdits.UpdateLevel(s, x => x with { GroundLength = LevelLimits.ClampGround(v) })));
@@ -69,6 +67,10 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
         var (paving, light) = form.Buttons($"Paving: {level.GroundLook}", $"Light: {level.Light}");
         if (paving) editor.Apply("Paving", s => LevelEdits.UpdateLevel(s, x => x with { GroundLook = Next(x.GroundLook) }));
         if (light) editor.Apply("Light", s => LevelEdits.UpdateLevel(s, x => x with { Light = Next(x.Light) }));
+
+        // The rig the level is driven with: a tap picks the next.
+        if (form.Button(RigRow(level.Rig)))
+            editor.Apply("Rig", s => LevelEdits.UpdateLevel(s, x => x with { Rig = NextRig(x.Rig) }));
 
         var selection = Session.Selection;
         objectPart = form.Top - (start - scroll);

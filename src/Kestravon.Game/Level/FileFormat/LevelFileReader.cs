@@ -170,8 +170,7 @@ public static class LevelFileReader
             if (truckAt is null) Rule("objects", "no truck: one object needs \"kind\": \"truck\"");
             if (!list.Exists(o => o.Kind == LevelObjectKind.winPoint)) Rule("objects", "no WinPoint: one object needs \"kind\": \"winPoint\"");
 
-            var romork = Bool(root, "", "romorkgereklimi", false);
-            var rig = RigOf(root, list, romork);
+            var rig = RigOf(root, list, Bool(root, "", "romorkgereklimi", false));
             return new LevelFile
             {
                 Source = file,
@@ -180,7 +179,7 @@ public static class LevelFileReader
                 Time = time,
                 TimeFor3Stars = Int(root, "", "timeFor3Stars", 0),
                 TimeFor2Stars = Int(root, "", "timeFor2Stars", 0),
-                RomorkGerekliMi = romork,
+                RomorkGerekliMi = Bool(root, "", "romorkgereklimi", false),
                 Hint = hint,
                 Light = light,
                 GroundLook = groundLook,
