@@ -27,7 +27,7 @@ public abstract partial class VehicleController
     /// <summary>In R the camera rises over the rig's back end and looks back (the game turns this on from its settings).</summary>
     public bool ReverseView { get; set; }
 
-    /// <summary>Two rear-view mirror insets while a trailer is on (the game turns this on from its settings).</summary>
+    /// <summary>Two rear-view mirror insets while a trailer is on, or on a lorry (the game turns this on from its settings).</summary>
     public bool ShowMirrors { get; set; }
 
     /// <summary>The camera button goes on from the cab view to the four corner views (the game turns this on from its settings).</summary>
@@ -99,7 +99,7 @@ public abstract partial class VehicleController
     private void MoveCamera(VehicleSimulation sim, BodyPose truckPose, float alpha)
     {
         BodyPose? trailerPose = sim.Trailer is { } tr ? BodyPose.Lerp(tr.PreviousPose, tr.Pose, alpha) : null;
-        var rig = new RigOutline(truckPose, TruckSettings.Length, sim.IsCoupled ? trailerPose : null, TrailerSettings.Length, TruckSettings.Width, TrailerSettings.Width);
+        var rig = new RigOutline(truckPose, TruckSettings.Length, sim.IsCoupled ? trailerPose : null, TrailerSettings.Length, TruckSettings.Width, TrailerSettings.Width, TruckSettings.Height);
         DrawnRig = rig;
         var scenes = Engine.Scenes;
         var objects = scenes.AllObjects;
@@ -129,7 +129,8 @@ public abstract partial class VehicleController
         camera.Target = view.Target;
         camera.Up = view.Up;
         camera.FieldOfView = view.FieldOfView;
-        mirrors.Update(scenes, GameObject.Name, ShowMirrors && sim.Trailer is not null && !Parked, rig, surroundings);
+        // A lorry's long box hides the road behind it as a trailer does: it has its mirrors too.
+        mirrors.Update(scenes, GameObject.Name, ShowMirrors && (sim.Trailer is not null || !TruckSettings.HasFifthWheel) && !Parked, rig, surroundings);
     }
 
     private Camera? FindCamera()

@@ -44,10 +44,28 @@ public abstract partial class VehicleController : Behaviour
     private AetherPhysicsWorld? physics;
     private GameObject? trailerObject;
     private bool trailerAssist;
+    private RigSettings rig = RigSettings.Tractor;
 
     public TruckSettings TruckSettings { get; set; } = new();
 
     public TrailerSettings TrailerSettings { get; set; } = new();
+
+    /// <summary>
+    /// The rig driven: setting it (before the first frame) sets the truck's and the trailer's
+    /// settings from it. A rig that takes no trailer keeps the standard trailer's numbers, which
+    /// nothing then reads.
+    /// </summary>
+    public RigSettings Rig
+    {
+        get => rig;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            rig = value;
+            TruckSettings = value.Truck;
+            TrailerSettings = value.Trailer ?? TrailerSettings.Standard;
+        }
+    }
 
     /// <summary>The running simulation (after the controller's first frame).</summary>
     public VehicleSimulation Simulation => simulation ?? throw new InvalidOperationException("The vehicle starts with its object's first frame.");

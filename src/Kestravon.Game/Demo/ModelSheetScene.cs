@@ -8,7 +8,8 @@ using Kestravon.Engine.UI;
 namespace Kestravon.Game.Demo;
 
 /// <summary>
-/// The developer's model sheet: every model of the world side by side on a plain yard, each with
+/// The developer's model sheet: every model of the world (the three rigs' trucks and trailers
+/// among them) side by side on a plain yard, each with
 /// its name in front of it, lit by the day sun with shadows, seen from above at an angle.
 /// <c>--model-sheet FILE</c> opens it and saves a screenshot. The <see cref="FarName"/> sheet lays
 /// out each model's lean stand-in for far away (<see cref="MeshData.Distant"/>) in the same places,
@@ -29,18 +30,21 @@ public static class ModelSheetScene
         var scenes = engine.Scenes;
         scenes.Background = Color.FromBytes(0x5A, 0x6A, 0x80);
         var camera = scenes.CreateRoot("Main Camera");
-        camera.Transform.Position = new Vector3(3f, 21f, -21f);
+        camera.Transform.Position = new Vector3(3f, 25f, -22f);
         var view = camera.AddComponent<Camera>();
-        view.Target = new Vector3(3f, 0f, 2f);
+        view.Target = new Vector3(3f, 0f, 5f);
         view.FieldOfView = 50f;
         scenes.CreateRoot("Sun").AddComponent<DirectionalLight>().Direction = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.45f));
 
         var floor = scenes.CreateRoot("Ground").AddComponent<Shape3D>();
         floor.Kind = ShapeKind.Plane;
-        floor.Size = new Vector3(90, 0, 70);
+        floor.Size = new Vector3(90, 0, 90);
         floor.Color = Color.FromBytes(0x8C, 0x92, 0x9A);
 
-        // Back row: the rig; front row: everything else, small things in the middle.
+        // Back row: the other two rigs, side on; middle row: the tractor and trailer; front row:
+        // everything else, small things in the middle.
+        Put(engine, far, "box lorry", LorryModel.Build(ModelColors.TruckBlue, ModelColors.ConeOrange), new Vector3(-10f, 0, 20f), -55f);
+        Put(engine, far, "16 m trailer, legs down", TrailerModel.BuildLong(ModelColors.Stripe), new Vector3(8f, 0, 20f), -55f);
         Put(engine, far, "tractor", TruckModel.Build(ModelColors.TruckRed), new Vector3(-11f, 0, 8f));
         Put(engine, far, "trailer, legs down", TrailerModel.Build(ModelColors.Stripe), new Vector3(-3f, 0, 8f));
         Put(engine, far, "tractor (blue)", TruckModel.Build(ModelColors.TruckBlue), new Vector3(5f, 0, 8f));

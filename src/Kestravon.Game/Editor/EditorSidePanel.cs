@@ -68,6 +68,10 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
         if (paving) editor.Apply("Paving", s => LevelEdits.UpdateLevel(s, x => x with { GroundLook = Next(x.GroundLook) }));
         if (light) editor.Apply("Light", s => LevelEdits.UpdateLevel(s, x => x with { Light = Next(x.Light) }));
 
+        // The rig the level is driven with: a tap picks the next.
+        if (form.Button(RigRow(level.Rig)))
+            editor.Apply("Rig", s => LevelEdits.UpdateLevel(s, x => x with { Rig = NextRig(x.Rig) }));
+
         var selection = Session.Selection;
         objectPart = form.Top - (start - scroll);
         if (selection.Count == 1 && selection[0] < level.Objects.Count) ObjectFields(form, selection[0], level.Objects[selection[0]]);
@@ -163,6 +167,21 @@ public sealed class EditorSidePanel(LevelEditor editor, YardPainter painter)
 
     /// <summary>A barrier's wait as whole seconds; a number too big for one is held at a day.</summary>
     private static int Seconds(float v) => (int)Math.Clamp(MathF.Round(v), -86400f, 86400f);
+
+    /// <summary>The rig row's words: which rig the level is driven with (a tap picks the next).</summary>
+    public static string RigRow(Kestravon.Vehicle.RigKind rig) => rig switch
+    {
+        Kestravon.Vehicle.RigKind.Lorry => "Rig: box lorry",
+        Kestravon.Vehicle.RigKind.LongTrailer => "Rig: tractor, 16 m trailer",
+        _ => "Rig: tractor",
+    };
+
+    private static Kestravon.Vehicle.RigKind NextRig(Kestravon.Vehicle.RigKind rig)
+    {
+        var all = Kestravon.Vehicle.RigSettings.All;
+        var at = all.ToList().FindIndex(r => r.Kind == rig);
+        return all[(at + 1) % all.Count].Kind;
+    }
 
     private static T Next<T>(T value)
         where T : struct, Enum

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Game.Level.FileFormat;
+using Kestravon.Vehicle;
 using Kestravon.Vehicle.Simulation;
 
 namespace Kestravon.Game.Editor;
@@ -9,19 +10,20 @@ namespace Kestravon.Game.Editor;
 /// Where an object stands on the ground, as the editor draws, picks and checks it: a turned
 /// rectangle (x right, z forward, yaw turning +z towards +x), or for a round object an ellipse in
 /// it. Kinds without a size of their own (the truck, the trailer, a sign) take the size the game
-/// gives them. A round obstacle is the circle the level collides with: as wide as its larger side.
+/// gives them (the level's rig). A round obstacle is the circle the level collides with: as wide as its larger side.
 /// </summary>
 public readonly record struct Footprint(Vector2 Centre, float HalfWidth, float HalfLength, float Yaw, bool Round)
 {
-    private static readonly TruckSettings Truck = new();
-    private static readonly TrailerSettings Trailer = new();
-
-    public static Footprint Of(LevelObjectEntry e)
+    /// <summary>The object's footprint; the truck and the trailer are as big as the level's rig has them.</summary>
+    public static Footprint Of(LevelObjectEntry e, RigKind rig = RigKind.Tractor)
     {
+        var rigSettings = RigSettings.Of(rig);
+        var truck = rigSettings.Truck;
+        var trailer = rigSettings.Trailer ?? TrailerSettings.Standard;
         var (w, l) = e.Kind switch
         {
-            LevelObjectKind.truck => (Truck.Width, Truck.Length),
-            LevelObjectKind.trailer => (Trailer.Width, Trailer.Length),
+            LevelObjectKind.truck => (truck.Width, truck.Length),
+            LevelObjectKind.trailer => (trailer.Width, trailer.Length),
             LevelObjectKind.yon => (0.6f, 0.6f),
             LevelObjectKind.barrier => (e.Width, 0.6f),
             _ => (e.Width, e.Length),

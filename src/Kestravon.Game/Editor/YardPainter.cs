@@ -80,12 +80,15 @@ public sealed class YardPainter
     /// <summary>Where an object is grabbed and drawn: a coupled trailer hangs behind the truck whatever its own numbers say.</summary>
     public static Footprint PickFootprint(LevelFile level, LevelObjectEntry e)
     {
-        var f = Kestravon.Game.Editor.Footprint.Of(e);
+        var f = Kestravon.Game.Editor.Footprint.Of(e, level.Rig);
         if (e.Kind != LevelObjectKind.trailer || !e.Coupled) return f;
         var truck = level.Objects.FirstOrDefault(o => o.Kind == LevelObjectKind.truck);
         if (truck is null) return f;
-        var t = Kestravon.Game.Editor.Footprint.Of(truck);
-        var behind = t.Centre - (t.Axes.Forward * (f.HalfLength + 1.55f - 1.2f));
+        var t = Kestravon.Game.Editor.Footprint.Of(truck, level.Rig);
+        // The trailer's middle stands its kingpin's reach behind the fifth wheel.
+        var rig = Kestravon.Vehicle.RigSettings.Of(level.Rig);
+        var kingpin = (rig.Trailer ?? Kestravon.Vehicle.Simulation.TrailerSettings.Standard).KingpinX;
+        var behind = t.Centre - (t.Axes.Forward * (kingpin - rig.Truck.FifthWheelX));
         return f with { Centre = behind, Yaw = truck.Yaw };
     }
 

@@ -14,6 +14,7 @@ using Kestravon.Game.Level.Hud;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Level.World;
 using Kestravon.Game.Menus;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.FreeRide;
 
@@ -21,7 +22,8 @@ namespace Kestravon.Game.FreeRide;
 /// The free ride "free": a big open yard with no clock, no goal and no crashes to end it — two roads
 /// crossing with their lines, a loading dock with its bays, container stacks, parked cars, a cone
 /// slalom, a barrier gate on the north road, and a trailer standing free to back under and hitch
-/// with T or the HITCH button. It opens with the cross-promotion of another game of ours; the exit
+/// with T or the HITCH button; the rig button under the hint line picks the rig (the box lorry's yard
+/// has no trailer). It opens with the cross-promotion of another game of ours; the exit
 /// button leads home, the levels button to the level select, and the pause button pauses (its overlay
 /// opens the settings, as in a level).
 /// </summary>
@@ -30,6 +32,14 @@ public static class FreeRideScene
     public const string Name = "free";
 
     public const float YardSize = 150f;
+
+    /// <summary>The hint line with the lorry, which has no trailer to hitch.</summary>
+    public const string LorryHint = "The box lorry: back it onto a dock bay";
+
+    /// <summary>The yard for a rig: the lorry's has no trailer standing in it, as the lorry cannot take one.</summary>
+    public static LevelFile YardFor(RigKind rig) => RigSettings.Of(rig).TakesTrailer
+        ? Yard with { Rig = rig }
+        : Yard with { Rig = rig, Objects = [.. Yard.Objects.Where(o => o.Kind != LevelObjectKind.trailer)] };
 
     /// <summary>The yard, laid out like a level file.</summary>
     public static LevelFile Yard { get; } = new()
@@ -48,7 +58,8 @@ public static class FreeRideScene
 
         // A level left before this may have ended; here nothing ends, so the barrier keeps moving.
         LevelManager.Values(engine).gameEnded = false;
-        var world = LevelWorldBuilder.BuildWorld(engine, Yard);
+        var rig = FreeRideRigButton.Chosen(engine);
+        var world = LevelWorldBuilder.BuildWorld(engine, YardFor(rig.Kind));
         Roads(engine.Scenes.CreateRoot("Roads"));
 
         var canvas = engine.Scenes.CreateRoot("Canvas");
@@ -78,6 +89,14 @@ public static class FreeRideScene
         coupler.vehicle = world.Vehicle;
         coupler.hint = hint;
         coupler.button = hitch;
+        controls.AddComponent<FreeRideRigButton>().rig = rig.Kind;
+        if (!rig.TakesTrailer)
+        {
+            // The lorry carries its own load: nothing to hitch, so the yard's dock is the thing to try.
+            hint.Text = LorryHint;
+            hitch.Enabled = false;
+        }
+
         var layout = controls.AddComponent<FreeRideLayout>();
         layout.hint = hint;
         layout.levelsButton = levels;
@@ -88,7 +107,10 @@ public static class FreeRideScene
         if (AidSettings.IsOn(engine.Store, AidSettings.GuidanceKey, 0))
             engine.Scenes.CreateRoot(LevelAids.RootName).CreateChild("Guidance").AddComponent<BayGuidanceAid>().vehicle = world.Vehicle;
 
-        AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
+        // Opened again for a rig just picked, the yard comes straight back without the promotion.
+        var values = engine.Shared.Get<FreeRideValues>();
+        if (!values.rigJustPicked) AdPlacement.AddCrossPromotion(engine.Scenes.CreateRoot("Promotion"), canvas);
+        values.rigJustPicked = false;
     }
 
     /// <summary>Two asphalt roads crossing the concrete yard, with white edge lines and dashed centre lines.</summary>

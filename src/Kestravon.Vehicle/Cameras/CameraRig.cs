@@ -225,7 +225,7 @@ public static class CameraRig
         var f = new Vector3(MathF.Cos(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Sin(yaw) * MathF.Cos(pitch));
         Span<FramePoint> points = stackalloc FramePoint[24];
         float width = rig.Trailer is null ? rig.TruckWidth : rig.TrailerWidth;
-        float height = rig.Trailer is null ? RigBodies.TruckHeight : RigBodies.TrailerHeight;
+        float height = rig.Trailer is null ? rig.TruckHeight : RigBodies.TrailerHeight;
         int n = Box(pose, -length * 0.5f, MathF.Min(length * 0.5f, (-length * 0.5f) + 6f), width * 0.5f, height, framing.Rig, points, 0);
         int back = n;
         float reach = 13f + (Math.Clamp(-forwardSpeed, 0f, 6f) * 1.2f);
@@ -328,7 +328,7 @@ public static class CameraRig
     /// <summary>The corners of the truck's box and the trailer's, at the ground and at their tops.</summary>
     private static int Bodies(RigOutline rig, ScreenArea area, Span<FramePoint> points)
     {
-        int n = Box(rig.Truck, -rig.TruckLength * 0.5f, rig.TruckLength * 0.5f, rig.TruckWidth * 0.5f, RigBodies.TruckHeight, area, points, 0);
+        int n = Box(rig.Truck, -rig.TruckLength * 0.5f, rig.TruckLength * 0.5f, rig.TruckWidth * 0.5f, rig.TruckHeight, area, points, 0);
         if (rig.Trailer is { } t) n = Box(t, -rig.TrailerLength * 0.5f, rig.TrailerLength * 0.5f, rig.TrailerWidth * 0.5f, RigBodies.TrailerHeight, area, points, n);
         return n;
     }

@@ -105,10 +105,10 @@ public sealed class CameraSurroundings
     public bool Blocked(Vector3 eye, RigOutline rig, bool inOwnCab, out float top)
     {
         bool blocked = solids.Inside(eye, Clearance, out top);
-        if (!inOwnCab && InBody(eye, rig.Truck, RigBodies.TruckBack(rig), RigBodies.TruckFront(rig), RigBodies.TruckHalfWidth(rig), RigBodies.TruckHeight))
+        if (!inOwnCab && InBody(eye, rig.Truck, RigBodies.TruckBack(rig), RigBodies.TruckFront(rig), RigBodies.TruckHalfWidth(rig), rig.TruckHeight))
         {
             blocked = true;
-            top = MathF.Max(top, RigBodies.TruckHeight);
+            top = MathF.Max(top, rig.TruckHeight);
         }
 
         if (rig.Trailer is { } t && InBody(eye, t, -rig.TrailerLength * 0.5f, rig.TrailerLength * 0.5f, (rig.TrailerWidth * 0.5f) + 0.05f, RigBodies.TrailerHeight))

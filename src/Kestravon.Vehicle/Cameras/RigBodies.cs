@@ -6,7 +6,7 @@ namespace Kestravon.Vehicle.Cameras;
 /// </summary>
 public static class RigBodies
 {
-    /// <summary>The tallest point of the tractor (its roof lamps) and of the trailer's box, metres.</summary>
+    /// <summary>The tallest point of the tractor (its roof lamps) and of the trailer's box, metres; a truck of another height says its own in its outline.</summary>
     public const float TruckHeight = 3.7f;
 
     public const float TrailerHeight = 4.05f;

@@ -4,9 +4,10 @@ namespace Kestravon.Vehicle.Cameras;
 
 /// <summary>
 /// Where the rig is on the ground, for framing it: the truck's pose and length and, when one is
-/// coupled, the trailer's. Lengths and widths are overall, centred on each pose (as the bodies are).
+/// coupled, the trailer's. Lengths and widths are overall, centred on each pose (as the bodies are);
+/// the truck's height is its tallest point (the tractor's roof lamps, the lorry's box).
 /// </summary>
-public readonly record struct RigOutline(BodyPose Truck, float TruckLength, BodyPose? Trailer = null, float TrailerLength = 0f, float TruckWidth = 2.5f, float TrailerWidth = 2.5f)
+public readonly record struct RigOutline(BodyPose Truck, float TruckLength, BodyPose? Trailer = null, float TrailerLength = 0f, float TruckWidth = 2.5f, float TrailerWidth = 2.5f, float TruckHeight = RigBodies.TruckHeight)
 {
     /// <summary>The middle of the truck's front bumper.</summary>
     public (float X, float Y) Front => Truck.ToWorld(TruckLength * 0.5f, 0f);

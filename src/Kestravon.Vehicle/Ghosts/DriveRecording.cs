@@ -9,7 +9,9 @@ namespace Kestravon.Vehicle.Ghosts;
 /// started and what each step was given. Kept as text: a header, then one line per run of equal
 /// steps ("count throttle brake steer handbrake clutch gear flags"; the flags are shifting 1, engine
 /// running 2, coupled 4, trailer-steer assist 8), numbers written so they read
-/// back bit for bit.
+/// back bit for bit. A drive with a rig other than the tractor says so in a line "rig NAME" after
+/// the trailer's; a recording without one was driven with the tractor (every recording made
+/// before there were other rigs).
 /// </summary>
 public sealed class DriveRecording
 {
@@ -33,6 +35,9 @@ public sealed class DriveRecording
     /// <summary>Where a free trailer stood (unused for a coupled one or none).</summary>
     public BodyPose TrailerPose { get; }
 
+    /// <summary>The rig it was driven with.</summary>
+    public RigSettings Rig { get; init; } = RigSettings.Tractor;
+
     /// <summary>The level it was driven in ("" when not known).</summary>
     public string Level { get; set; } = "";
 
@@ -44,6 +49,9 @@ public sealed class DriveRecording
     public int Count => steps.Count;
 
     public void Add(in DriveStep step) => steps.Add(step);
+
+    /// <summary>A simulation of the rig it was driven with, placed where this drive started, in a world of its own.</summary>
+    public VehicleSimulation CreateSimulation() => CreateSimulation(Rig.Truck, Rig.Trailer ?? TrailerSettings.Standard);
 
     /// <summary>A simulation placed where this drive started, in a world of its own.</summary>
     public VehicleSimulation CreateSimulation(TruckSettings truck, TrailerSettings trailer)
@@ -75,6 +83,7 @@ public sealed class DriveRecording
         sb.Append("spawn ").Append(F(Spawn.X)).Append(' ').Append(F(Spawn.Y)).Append(' ').Append(F(Spawn.Heading)).Append('\n');
         sb.Append("trailer ").Append(Trailer.ToString().ToLowerInvariant()).Append(' ')
             .Append(F(TrailerPose.X)).Append(' ').Append(F(TrailerPose.Y)).Append(' ').Append(F(TrailerPose.Heading)).Append('\n');
+        if (Rig.Kind != RigKind.Tractor) sb.Append("rig ").Append(Rig.Name).Append('\n');
         sb.Append("steps ").Append(steps.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
         int i = 0;
         while (i < steps.Count)
@@ -111,6 +120,13 @@ public sealed class DriveRecording
             return line[(key.Length + 1)..];
         }
 
+        string Peek()
+        {
+            int next = at;
+            while (next < lines.Length && lines[next].Trim().Length == 0) next++;
+            return next < lines.Length ? lines[next].Trim() : "";
+        }
+
         if (Next("") != Magic) throw new FormatException("drive recording: not a drive recording (first line)");
         string level = Next("level");
         int seconds = I(Next("secondsLeft"), at);
@@ -118,6 +134,13 @@ public sealed class DriveRecording
         string[] trailer = Fields(Next("trailer"), 4, at);
         if (!Enum.TryParse(trailer[0], ignoreCase: true, out TrailerSpawn mode) || !Enum.IsDefined(mode))
             throw new FormatException($"drive recording: line {at}: unknown trailer '{trailer[0]}'");
+        RigSettings rig = RigSettings.Tractor;
+        if (Peek().StartsWith("rig ", StringComparison.Ordinal))
+        {
+            string name = Next("rig");
+            rig = RigSettings.Named(name) ?? throw new FormatException($"drive recording: line {at}: unknown rig '{name}' (one of {RigSettings.Names})");
+        }
+
         int count = I(Next("steps"), at);
         if (count < 0 || count > 60 * 60 * 60) throw new FormatException($"drive recording: line {at}: step count {count} out of range");
         var recording = new DriveRecording(new BodyPose(P(spawn[0], at), P(spawn[1], at), P(spawn[2], at)), mode,
@@ -125,6 +148,7 @@ public sealed class DriveRecording
         {
             Level = level == "-" ? "" : level,
             SecondsLeft = seconds,
+            Rig = rig,
         };
         while (recording.Count < count)
         {

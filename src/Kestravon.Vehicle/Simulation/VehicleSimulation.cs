@@ -142,6 +142,8 @@ public sealed class VehicleSimulation
     {
         if (Trailer is not null)
             throw new InvalidOperationException("This truck already has a trailer.");
+        if (!Truck.Settings.HasFifthWheel)
+            throw new InvalidOperationException("This truck has no fifth wheel: it cannot take a trailer.");
         Trailer = new Trailer(World, settings, Truck.Settings.Tyres, pose, VehicleCollisionGroup);
         // The tractor's tail where its fifth wheel stands the coupling distance past the kingpin: the
         // stop begins there, so a rig that may still couple never touches it.

@@ -6,7 +6,7 @@ using Kestravon.Vehicle.Simulation;
 namespace Kestravon.Vehicle.Visuals;
 
 /// <summary>
-/// The placeholder look of tractor and trailer as a list of primitives, laid out from the same
+/// The placeholder look of a truck (tractor or lorry) and trailer as a list of primitives, laid out from the same
 /// settings the physics uses so wheels sit where the tyres act. Physics x (forward) is local Z,
 /// physics y (left) is local −X.
 /// </summary>
@@ -46,12 +46,13 @@ public static class VehicleModels
             new("Cab", ShapeKind.Box, new Vector3(0f, 2.1f, front - (cabDepth * 0.5f)), new Vector3(s.Width, 2.3f, cabDepth), Paint),
             new("Windscreen", ShapeKind.Box, new Vector3(0f, 2.65f, front + 0.01f), new Vector3(s.Width - 0.3f, 0.9f, 0.06f), Glass),
             new("Bumper", ShapeKind.Box, new Vector3(0f, 0.65f, front - 0.1f), new Vector3(s.Width, 0.4f, 0.25f), Frame),
-            new("FifthWheel", ShapeKind.Cylinder, new Vector3(0f, 1.1f, s.FifthWheelX), new Vector3(1.1f, 0.12f, 1.1f), Frame),
             new("BrakeLightLeft", ShapeKind.Box, new Vector3(-0.95f, 0.95f, rear - 0.02f), new Vector3(0.3f, 0.2f, 0.06f), LampOff, PartRole.BrakeLight),
             new("BrakeLightRight", ShapeKind.Box, new Vector3(0.95f, 0.95f, rear - 0.02f), new Vector3(0.3f, 0.2f, 0.06f), LampOff, PartRole.BrakeLight),
             new("ReverseLightLeft", ShapeKind.Box, new Vector3(-0.55f, 0.95f, rear - 0.02f), new Vector3(0.2f, 0.15f, 0.06f), ReverseOff, PartRole.ReverseLight),
             new("ReverseLightRight", ShapeKind.Box, new Vector3(0.55f, 0.95f, rear - 0.02f), new Vector3(0.2f, 0.15f, 0.06f), ReverseOff, PartRole.ReverseLight),
         };
+        if (s.HasFifthWheel)
+            parts.Insert(4, new("FifthWheel", ShapeKind.Cylinder, new Vector3(0f, 1.1f, s.FifthWheelX), new Vector3(1.1f, 0.12f, 1.1f), Frame));
         // The modelled cab's lamps sit in its headlight clusters, a little behind the bumper.
         float lampZ = tandem ? front - 0.16f : front + 0.02f;
         float lampY = tandem ? 1.2f : 1.1f;
@@ -61,7 +62,8 @@ public static class VehicleModels
         parts.Add(WheelPart("FrontLeft", s.FrontAxleX, halfTrack, radius, 0.45f));
         parts.Add(WheelPart("FrontRight", s.FrontAxleX, -halfTrack, radius, 0.45f));
         // Twin tyres on the driven axle; a modelled truck shows it as two axles that turn together.
-        foreach (float offset in tandem ? new[] { 0.6f, -0.6f } : [0f])
+        float tandemHalf = s.TandemSpacing * 0.5f;
+        foreach (float offset in tandem && tandemHalf > 0f ? new[] { tandemHalf, -tandemHalf } : [0f])
         {
             parts.Add(WheelPart("RearLeft", s.RearAxleX + offset, halfTrack, radius, 0.7f) with { Name = $"RearLeft{offset:+0.0;-0.0;}" });
             parts.Add(WheelPart("RearRight", s.RearAxleX + offset, -halfTrack, radius, 0.7f) with { Name = $"RearRight{offset:+0.0;-0.0;}" });
@@ -87,13 +89,24 @@ public static class VehicleModels
             new("ReverseLightRight", ShapeKind.Box, new Vector3(0.68f, 1.0f, rear - 0.06f), new Vector3(0.1f, 0.12f, 0.03f), ReverseOff, PartRole.ReverseLight),
         };
         float halfTrack = s.Track * 0.5f;
-        float half = s.TandemSpacing * 0.5f;
-        foreach ((string axle, float x) in new[] { ("Front", s.AxleX + half), ("Rear", s.AxleX - half) })
+        foreach ((string axle, float x) in DrawnAxles(s))
         {
             parts.Add(WheelPart("AxleLeft", x, halfTrack, tyres.Radius, 0.7f) with { Name = axle + "AxleLeft" });
             parts.Add(WheelPart("AxleRight", x, -halfTrack, tyres.Radius, 0.7f) with { Name = axle + "AxleRight" });
         }
         return parts;
+    }
+
+    /// <summary>The trailer's drawn axles, front to rear, <see cref="TrailerSettings.TandemSpacing"/> apart about the physics axle.</summary>
+    private static (string Name, float X)[] DrawnAxles(TrailerSettings s)
+    {
+        float half = s.TandemSpacing * 0.5f;
+        return s.Axles switch
+        {
+            1 => [("Single", s.AxleX)],
+            3 => [("Front", s.AxleX + s.TandemSpacing), ("Middle", s.AxleX), ("Rear", s.AxleX - s.TandemSpacing)],
+            _ => [("Front", s.AxleX + half), ("Rear", s.AxleX - half)],
+        };
     }
 
     private static VehiclePart WheelPart(string wheel, float physicsX, float physicsY, float radius, float width) =>

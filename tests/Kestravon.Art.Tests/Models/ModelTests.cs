@@ -11,6 +11,8 @@ public class ModelTests
         // name, expected length (z), max width (x, mirrors included), max height (y)
         { "truck", 6.5f, 3.3f, 3.7f },
         { "trailer", 12.1f, 2.6f, 4.0f },
+        { "lorry", 10.7f, 3.3f, 4.0f },
+        { "long trailer", 16.1f, 2.6f, 4.0f },
         { "car", 4.6f, 2.2f, 1.6f },
         { "van", 5.5f, 2.4f, 2.4f },
         { "barrier post", 0.6f, 0.7f, 1.3f },
@@ -135,6 +137,8 @@ public class ModelTests
     [Theory]
     [InlineData("truck")]
     [InlineData("trailer")]
+    [InlineData("lorry")]
+    [InlineData("long trailer")]
     [InlineData("car")]
     [InlineData("van")]
     [InlineData("container")]
@@ -158,6 +162,10 @@ public class ModelTests
         "truck body" => TruckModel.Build(ModelColors.TruckRed, withWheels: false),
         "trailer" => TrailerModel.Build(ModelColors.Stripe),
         "trailer body" => TrailerModel.Build(ModelColors.Stripe, withWheels: false, withLegs: false),
+        "lorry" => LorryModel.Build(ModelColors.TruckBlue, ModelColors.ConeOrange),
+        "long trailer" => TrailerModel.BuildLong(ModelColors.Stripe),
+        "long trailer body" => TrailerModel.BuildLong(ModelColors.Stripe, withWheels: false, withLegs: false),
+        "long landing legs" => TrailerModel.LandingLegs(TrailerModel.LongLegsZ),
         "wheel" => WheelModel.Build(outerIsPositiveX: true),
         "landing legs" => TrailerModel.LandingLegs(),
         "fence" => PropModels.Fence(8f),

@@ -14,15 +14,13 @@ namespace Kestravon.Game.Tests.Driving;
 
 public class CameraFramingTests
 {
-    /// <summary>The rig's outline (ground and roof corners of the tractor and of the trailer) in world space.</summary>
-    private static IEnumerable<(string What, Vector3 At)> Corners(MobileCarController vehicle)
+    /// <summary>The rig's outline (ground and roof corners of the truck and of a coupled trailer) in world space.</summary>
+    internal static IEnumerable<(string What, Vector3 At)> Corners(MobileCarController vehicle)
     {
         var sim = vehicle.Simulation;
-        foreach (var (what, pose, length, width, height) in new[]
-                 {
-                     ("truck", sim.Truck.Pose, vehicle.TruckSettings.Length, vehicle.TruckSettings.Width, 3.3f),
-                     ("trailer", sim.Trailer!.Pose, vehicle.TrailerSettings.Length, vehicle.TrailerSettings.Width, 3.8f),
-                 })
+        var bodies = new List<(string, Kestravon.Vehicle.Simulation.BodyPose, float, float, float)> { ("truck", sim.Truck.Pose, vehicle.TruckSettings.Length, vehicle.TruckSettings.Width, 3.3f) };
+        if (sim.IsCoupled) bodies.Add(("trailer", sim.Trailer!.Pose, vehicle.TrailerSettings.Length, vehicle.TrailerSettings.Width, 3.8f));
+        foreach (var (what, pose, length, width, height) in bodies)
         {
             foreach (var x in new[] { -0.5f, 0.5f })
             {
@@ -37,7 +35,7 @@ public class CameraFramingTests
     }
 
     /// <summary>Where a world point lands on the screen, −1…1 both ways inside the picture; null when behind the camera.</summary>
-    private static Vector2? Project(Camera camera, Vector3 point, float aspect)
+    internal static Vector2? Project(Camera camera, Vector3 point, float aspect)
     {
         var view = Matrix4x4.CreateLookAt(camera.Transform.Position, camera.Target, camera.Up);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, aspect, 0.1f, 1000f);

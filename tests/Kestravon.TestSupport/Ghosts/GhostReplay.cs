@@ -9,11 +9,11 @@ public static class GhostReplay
 {
     /// <summary>
     /// Plays <paramref name="recording"/> to its end on <paramref name="ghost"/>, by default a fresh rig
-    /// the recording sets up itself (its spawn, its trailer, the standard settings); gives the ghost back.
+    /// the recording sets up itself (its spawn, its trailer, the rig it names); gives the ghost back.
     /// </summary>
     public static VehicleSimulation PlayBack(DriveRecording recording, VehicleSimulation? ghost = null)
     {
-        ghost ??= recording.CreateSimulation(new TruckSettings(), new TrailerSettings());
+        ghost ??= recording.CreateSimulation();
         var playback = new DrivePlayback(ghost, recording);
         while (!playback.Finished) ghost.Step();
         return ghost;
@@ -24,6 +24,6 @@ public static class GhostReplay
     {
         var played = PlayBack(recording, ghost);
         Assert.Equal(driven.Truck.Pose, played.Truck.Pose);
-        Assert.Equal(driven.Trailer!.Pose, played.Trailer!.Pose);
+        Assert.Equal(driven.Trailer?.Pose, played.Trailer?.Pose);
     }
 }

@@ -13,10 +13,10 @@ public class TrailerSteerAssistTests
     private const float Degree = MathF.PI / 180f;
 
     /// <summary>A coupled rig whose trailer lies along the x axis with its axle at the origin's line, the truck folded by <paramref name="hitchDegrees"/>.</summary>
-    private static VehicleSimulation Rig(float hitchDegrees, bool assist = true)
+    private static VehicleSimulation Rig(float hitchDegrees, bool assist = true, TrailerSettings? trailer = null)
     {
         var truckSettings = new TruckSettings();
-        var trailerSettings = new TrailerSettings();
+        var trailerSettings = trailer ?? new TrailerSettings();
         var truck = new BodyPose(0f, 0f, -hitchDegrees * Degree);
         VehicleSimulation sim = VehicleSimulation.CreateStandalone(truckSettings, truck);
         (float kx, float ky) = truck.ToWorld(truckSettings.FifthWheelX, 0f);
@@ -131,6 +131,36 @@ public class TrailerSteerAssistTests
         Assert.True(widest < limit - (5f * Degree), $"folded to {widest / Degree}° (stop at {limit / Degree}°)");
         Assert.True(widest < sim.Assist!.HoldLimit + (5f * Degree), $"folded to {widest / Degree}°, past what it holds ({sim.Assist.HoldLimit / Degree}°)");
         Assert.True(widest > sim.Assist.HoldLimit - (5f * Degree), $"only folded to {widest / Degree}°: full is not the tightest curve");
+    }
+
+    [Theory]
+    [InlineData(10f, 0f)]
+    [InlineData(-10f, 0f)]
+    [InlineData(0f, 0.6f)]
+    [InlineData(0f, -1f)]
+    public void The_long_trailer_is_held_straight_held_on_a_curve_and_never_folded_by_its_own_lengths(float hitchDegrees, float command)
+    {
+        VehicleSimulation sim = Rig(hitchDegrees, trailer: TrailerSettings.Long);
+        TrailerSteerAssist assist = sim.Assist!;
+        Assert.Equal(TrailerSettings.Long.KingpinX - TrailerSettings.Long.AxleX, assist.Rig.TrailerBase);
+        float widest = 0f;
+
+        Reverse(sim, 30f, command, 0.6f, s => widest = MathF.Max(widest, MathF.Abs(s.ArticulationAngle)));
+
+        Assert.True(widest < assist.HoldLimit + (5f * Degree), $"folded to {widest / Degree}°, past what it holds ({assist.HoldLimit / Degree}°)");
+        if (command == 0f)
+        {
+            Assert.True(MathF.Abs(sim.ArticulationAngle) < 1f * Degree, $"hitch {sim.ArticulationAngle / Degree}°");
+            Assert.True(MathF.Abs(Axle(sim).Y) < 0.3f, $"{Axle(sim).Y} m off the line");
+        }
+        else
+        {
+            // Left (negative) sends the trailer left: its heading rises.
+            float turned = sim.Trailer!.Pose.Heading;
+            Assert.True(-MathF.Sign(command) * turned > 20f * Degree, $"the trailer turned only to {turned / Degree}°");
+        }
+
+        Assert.Equal(TrailerAssistState.Steering, assist.State);
     }
 
     [Theory]

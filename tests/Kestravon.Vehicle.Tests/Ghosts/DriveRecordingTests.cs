@@ -47,6 +47,42 @@ public class DriveRecordingTests
     }
 
     [Theory]
+    [InlineData("lorry", false)]
+    [InlineData("longTrailer", true)]
+    public void A_drive_with_another_rig_names_it_and_plays_back_on_that_rig(string name, bool withTrailer)
+    {
+        RigSettings rig = RigSettings.Named(name)!;
+        VehicleSimulation sim = VehicleSimulation.CreateStandalone(rig.Truck, new BodyPose(1f, 2f, 0.3f));
+        if (withTrailer) sim.AttachTrailer(rig.Trailer);
+        var recording = new DriveRecording(sim.Truck.Pose, withTrailer ? TrailerSpawn.Coupled : TrailerSpawn.None, default) { Rig = rig };
+        var recorder = new DriveRecorder(sim, recording);
+        for (int i = 0; i < 600; i++)
+        {
+            sim.SetInputs(new VehicleInputs(i < 400 ? 0.6f : 0f, i < 400 ? 0f : 1f, i < 200 ? 0f : -0.8f, 0f, 0f));
+            sim.Step();
+        }
+
+        recorder.Stop();
+        string text = recording.ToText();
+        DriveRecording read = DriveRecording.Parse(text);
+
+        Assert.Contains($"\nrig {name}\n", text, StringComparison.Ordinal);
+        Assert.Same(rig, read.Rig);
+        GhostReplay.AssertEndsWhere(sim, read);
+        Assert.Equal(rig.Truck.Length, read.CreateSimulation().Truck.Settings.Length);
+    }
+
+    [Fact]
+    public void A_drive_with_the_tractor_is_written_as_before_and_a_recording_without_a_rig_is_the_tractors()
+    {
+        var (recording, _, _) = RecordDrive();
+
+        Assert.DoesNotContain("rig ", recording.ToText(), StringComparison.Ordinal);
+        Assert.Same(RigSettings.Tractor, DriveRecording.Parse(recording.ToText()).Rig);
+    }
+
+    [Theory]
+    [InlineData("kestravon-drive 1\nlevel level_1\nsecondsLeft 3\nspawn 0 0 0\ntrailer none 0 0 0\nrig bus\nsteps 0\n")]
     [InlineData("")]
     [InlineData("something else\n")]
     [InlineData("kestravon-drive 1\nlevel level_1\nsecondsLeft 3\nspawn 0 0 0\ntrailer none 0 0 0\nsteps 5\n2 0 0 0 0 0 1 2\n")]

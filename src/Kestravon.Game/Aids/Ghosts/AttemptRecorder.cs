@@ -29,6 +29,7 @@ public sealed class AttemptRecorder : Behaviour
         var recording = new DriveRecording(sim.Truck.Pose, vehicle.trailer, trailerPose, capacity)
         {
             Level = Engine.Scenes.ActiveSceneName,
+            Rig = vehicle.Rig,
         };
         recorder = new DriveRecorder(sim, recording);
     }

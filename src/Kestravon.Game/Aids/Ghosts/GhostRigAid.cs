@@ -3,6 +3,7 @@ using Kestravon.Game.Aids;
 using Kestravon.Engine.Physics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Engine.Scenes;
+using Kestravon.Game.Driving;
 using Kestravon.Vehicle;
 using Kestravon.Vehicle.Ghosts;
 using Kestravon.Vehicle.Simulation;
@@ -46,15 +47,17 @@ public sealed class GhostRigAid : Behaviour
     {
         run ??= GhostStore.Best(Engine, Engine.Scenes.ActiveSceneName);
         if (run is null || vehicle is null) return;
-        ghost = run.CreateSimulation(vehicle.TruckSettings, vehicle.TrailerSettings);
+        // The ghost is the rig the run was driven with, drawn as that rig, whatever the level drives now.
+        ghost = run.CreateSimulation();
         playback = new DrivePlayback(ghost, run);
-        var look = vehicle.Look;
+        var look = vehicle.Look is null ? null : VehicleLooks.For(Engine, run.Rig.Kind);
+        var truck = ghost.Truck.Settings;
         truckObject = GameObject.CreateChild("GhostTruck");
-        truckVisuals = new VehicleVisuals(truckObject, VehicleModels.Truck(vehicle.TruckSettings, look is not null), ghost.Truck.Wheels, look?.TruckBody, look);
+        truckVisuals = new VehicleVisuals(truckObject, VehicleModels.Truck(truck, look is not null), ghost.Truck.Wheels, look?.TruckBody, look);
         if (ghost.Trailer is { } t)
         {
             trailerObject = GameObject.CreateChild("GhostTrailer");
-            trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(vehicle.TrailerSettings, vehicle.TruckSettings.Tyres), t.Wheels, look?.TrailerBody, look);
+            trailerVisuals = new VehicleVisuals(trailerObject, VehicleModels.Trailer(t.Settings, truck.Tyres), t.Wheels, look?.TrailerBody, look);
         }
 
         physics = PhysicsWorld.Of(Engine);

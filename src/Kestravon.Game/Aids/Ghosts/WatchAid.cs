@@ -27,9 +27,21 @@ public sealed class WatchAid : Behaviour
 
     public DrivePlayback? Playback => playback;
 
+    /// <summary>Why the run is not played (it was driven with another rig than the level's now); null while it plays.</summary>
+    public string? Refused { get; private set; }
+
     public override void Start()
     {
         if (vehicle is not { Started: true } || run is null) return;
+        if (run.Rig.Kind != vehicle.Rig.Kind)
+        {
+            // The level's file names another rig since: the run cannot be driven as it was, so it is not played at all.
+            Refused = $"This run was driven with the {run.Rig.Name}; the level is now driven with the {vehicle.Rig.Name}.";
+            levelManager?.StopClock();
+            vehicle.DriverInputEnabled = false;
+            return;
+        }
+
         vehicle.DriverInputEnabled = false;
         if (vehicle.GameObject.GetComponent<arabacarpma>() is { } watcher) watcher.levelManager = null;
         levelManager?.StopClock();
@@ -50,15 +62,16 @@ public sealed class WatchAid : Behaviour
 
     public override void OnGUI()
     {
-        if (playback is null) return;
+        if (playback is null && Refused is null) return;
         var gui = Engine.Gui;
         var scale = Engine.Screen.Height / 720f;
         var w = Engine.Screen.Width;
         // At the bottom, where the hidden driving controls would be.
-        var banner = new Rect((w / 2f) - (220f * scale), Engine.Screen.Height - (118f * scale), 440f * scale, 40f * scale);
+        var half = Refused is null ? 220f : 380f;
+        var banner = new Rect((w / 2f) - (half * scale), Engine.Screen.Height - (118f * scale), 2f * half * scale, 40f * scale);
         GuiShapes.Panel(gui, banner);
-        var text = playback.Finished && afterEnd > 0.5f ? title + " — the end" : title;
-        GuiShapes.Text(gui, banner with { Y = banner.Y + (6f * scale) }, text, (int)(24 * scale), Color.White);
+        var text = Refused ?? (playback!.Finished && afterEnd > 0.5f ? title + " — the end" : title);
+        GuiShapes.Text(gui, banner with { Y = banner.Y + (6f * scale) }, text, (int)((Refused is null ? 24 : 20) * scale), Color.White);
 
         var size = gui.Skin.Button.FontSize;
         var background = gui.BackgroundColor;

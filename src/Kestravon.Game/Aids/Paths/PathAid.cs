@@ -13,8 +13,8 @@ namespace Kestravon.Game.Aids.Paths;
 /// <summary>
 /// Draws on the ground where the rig is about to go at the present steering, in the direction it is
 /// about to move: the outer edges of the truck's front wheels, and with a trailer coupled its wheels
-/// and rear corners. From the first point that would touch a solid obstacle, a wall or a forbidden
-/// zone, a line turns red (in the colour-vision palette also wider, striped and edged, so it reads
+/// and rear corners (the lorry's own rear wheels and corners, which it always has). From the first
+/// point that would touch a solid obstacle, a wall or a forbidden zone, a line turns red (in the colour-vision palette also wider, striped and edged, so it reads
 /// without telling colours apart). The lines come from the rig's kinematics, not from a guess. While the
 /// trailer assist steers, the rig is predicted under the assist's own steering: the trailer's lines
 /// then show the path the player has asked of the trailer.
@@ -91,7 +91,9 @@ public sealed class PathAid : Behaviour
             prediction = new RigPathPrediction(TrackedPoints(vehicle.TruckSettings, vehicle.TrailerSettings), Samples);
         }
 
-        var show = (showTruck || (showTrailer && sim.IsCoupled)) && !LevelManager.Values(Engine).gameEnded;
+        // A truck that takes no trailer sweeps its own body's path: those lines are always there.
+        var swept = sim.IsCoupled || !vehicle.TruckSettings.HasFifthWheel;
+        var show = (showTruck || (showTrailer && swept)) && !LevelManager.Values(Engine).gameEnded;
         shape.Visible = show;
         Showing = show;
         Array.Fill(firstHit, -1);
@@ -164,12 +166,29 @@ public sealed class PathAid : Behaviour
         probe!.Gather(new Vector2(minX, minY), new Vector2(maxX, maxY));
     }
 
-    /// <summary>The truck's front wheels' outer edges, then the trailer's wheels and rear corners.</summary>
+    /// <summary>
+    /// The truck's front wheels' outer edges, then the trailer's wheels and rear corners; for a truck
+    /// that takes no trailer (the lorry), its own rear wheels and rear corners in the trailer's place:
+    /// its swept path, the tail swinging out and the rear wheels cutting in.
+    /// </summary>
     public static TrackedPoint[] TrackedPoints(TruckSettings truck, TrailerSettings trailer)
     {
         ArgumentNullException.ThrowIfNull(truck);
         ArgumentNullException.ThrowIfNull(trailer);
         var half = truck.Width / 2f;
+        if (!truck.HasFifthWheel)
+        {
+            return
+            [
+                new(false, truck.FrontAxleX, half),
+                new(false, truck.FrontAxleX, -half),
+                new(false, truck.RearAxleX, half),
+                new(false, truck.RearAxleX, -half),
+                new(false, -truck.Length / 2f, half),
+                new(false, -truck.Length / 2f, -half),
+            ];
+        }
+
         var trailerHalf = trailer.Width / 2f;
         return
         [

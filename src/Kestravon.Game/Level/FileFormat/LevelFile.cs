@@ -1,4 +1,5 @@
 using Kestravon.Engine.Mathematics;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.Level.FileFormat;
 
@@ -22,6 +23,9 @@ public sealed record LevelFile
 
     /// <summary>What wins: a touch of the goal (every level without the field), or the rig parked inside its bay's lines.</summary>
     public LevelGoal Goal { get; init; } = LevelGoal.touch;
+
+    /// <summary>The rig the level is driven with; the tractor (with the standard trailer where there is one) unless the file names another.</summary>
+    public RigKind Rig { get; init; } = RigKind.Tractor;
 
     /// <summary>A short line shown under the task ("Reverse into bay 3 between the vans"); null for none.</summary>
     public string? Hint { get; init; }

@@ -5,6 +5,7 @@ using Kestravon.Engine.Storage;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Game.Level.World;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.Level.FileFormat;
 
@@ -19,7 +20,7 @@ namespace Kestravon.Game.Level.FileFormat;
 public static class LevelFileReader
 {
     /// <summary>The level's own fields, in the order files write them (the writer follows these lists too).</summary>
-    internal const string Top = "name time timeFor3Stars timeFor2Stars romorkgereklimi goal hint light ground objects";
+    internal const string Top = "name time timeFor3Stars timeFor2Stars romorkgereklimi goal rig hint light ground objects";
     internal const string Ground = "width length color look";
 
     /// <summary>The longest hint that fits on one line under the task.</summary>
@@ -172,10 +173,12 @@ public static class LevelFileReader
             var romork = Bool(root, "", "romorkgereklimi", false);
             if (goal == LevelGoal.park) ParkRules(list, romork);
 
+            var rig = RigOf(root, list, Bool(root, "", "romorkgereklimi", false));
             return new LevelFile
             {
                 Source = file,
                 Name = name,
+                Rig = rig,
                 Time = time,
                 TimeFor3Stars = Int(root, "", "timeFor3Stars", 0),
                 TimeFor2Stars = Int(root, "", "timeFor2Stars", 0),
@@ -204,6 +207,22 @@ public static class LevelFileReader
                 if (list[j].Kind == LevelObjectKind.winPoint && GoalBays.Of(list, list[j]) is null)
                     Rule($"objects[{j}]", "a goal strip of a \"park\" level must lie in a painted bay (kind \"bay\"): its lines are where the rig parks");
             }
+        }
+
+        /// <summary>
+        /// The rig the level is driven with ("tractor" when the file names none). The lorry carries
+        /// its load itself: a trailer in its level, or the task to attach one, can never be played.
+        /// </summary>
+        private RigKind RigOf(JsonElement root, List<LevelObjectEntry> objects, bool attachTask)
+        {
+            if (!Has(root, "rig")) return RigKind.Tractor;
+            var named = Text(root, "", "rig");
+            var rig = RigSettings.Named(named) ?? throw Fail("rig", $"unknown rig \"{named}\" (one of {RigSettings.Names})");
+            if (rig.TakesTrailer) return rig.Kind;
+            var trailer = objects.FindIndex(o => o.Kind == LevelObjectKind.trailer);
+            if (trailer >= 0) Rule($"objects[{trailer}]", $"a trailer, but the {rig.Name} has no fifth wheel to take one (delete the trailer, or drive a tractor)");
+            if (attachTask) Rule("romorkgereklimi", $"the task is to attach the trailer, but the {rig.Name} cannot take one");
+            return rig.Kind;
         }
 
         /// <summary>A one-line text of the level (its name, its hint); an empty one reads as none in a draft.</summary>

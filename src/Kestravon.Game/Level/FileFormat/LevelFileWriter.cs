@@ -4,6 +4,7 @@ using System.Text.Json;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.Rendering;
 using Kestravon.Game.Level.World;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.Level.FileFormat;
 
@@ -92,6 +93,7 @@ public static class LevelFileWriter
         "timeFor2Stars" => Int(level.TimeFor2Stars),
         "romorkgereklimi" => level.RomorkGerekliMi ? "true" : "false",
         "goal" => Quote(level.Goal.ToString()),
+        "rig" => Quote(RigSettings.Of(level.Rig).Name),
         "hint" => level.Hint is { } hint ? Quote(hint) : "null",
         "light" => Quote(level.Light.ToString()),
         "ground" => Ground(level),

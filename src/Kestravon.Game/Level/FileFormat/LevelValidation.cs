@@ -40,7 +40,7 @@ public static partial class LevelValidation
             }
         }
 
-        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], level.Goal, issues);
+        if (trucks.Count > 0) CheckTruckStart(objects, trucks[0], level.Goal, level.Rig, issues);
         CheckBays(level, issues);
         CheckPark(level, trucks, issues);
 
@@ -78,6 +78,7 @@ public static partial class LevelValidation
     private static void CheckBays(LevelFile level, List<EditorIssue> issues)
     {
         var objects = level.Objects;
+        var rig = level.Rig;
         var bays = Indices(objects, LevelObjectKind.winPoint);
         if (bays.Count == 0) return;
         var goals = bays.ConvertAll(b => Footprint.Of(level.Goal == LevelGoal.park ? GoalBays.Of(objects, objects[b]) ?? objects[b] : objects[b]));
@@ -85,7 +86,7 @@ public static partial class LevelValidation
         {
             var e = objects[i];
             if (!Blocks(e) || e.Kind == LevelObjectKind.trailer || !(e.Width > 0f)) continue;
-            var f = Footprint.Of(e);
+            var f = Footprint.Of(e, rig);
             if (goals.Exists(g => g.Overlaps(f))) issues.Add(new($"{Capital(Label(e))} stands in the bay: the truck could not park without touching it.", i));
         }
     }
@@ -110,17 +111,17 @@ public static partial class LevelValidation
 
         if (trucks.Count == 0) return;
         var lines = Kestravon.Game.Level.Play.BayLines.Of(level);
-        var start = Footprint.Of(objects[trucks[0]]).Corners();
+        var start = Footprint.Of(objects[trucks[0]], level.Rig).Corners();
         if (lines.Exists(b => Array.TrueForAll(start, c => b.Holds(c.X, c.Y))))
             issues.Add(new("The truck starts parked in the bay: standing still there would win at once.", trucks[0]));
     }
 
-    /// <summary>How wide and long the level's rig is when straight: the truck, and a coupled trailer hung on its fifth wheel.</summary>
+    /// <summary>How wide and long the level's rig is when straight: its truck, and a coupled trailer hung on its fifth wheel.</summary>
     private static (float Width, float Length) RigSize(LevelFile level)
     {
-        var truck = new Kestravon.Vehicle.Simulation.TruckSettings();
-        if (level.Trailer is not { Coupled: true }) return (truck.Width, truck.Length);
-        var trailer = new Kestravon.Vehicle.Simulation.TrailerSettings();
+        var rig = Kestravon.Vehicle.RigSettings.Of(level.Rig);
+        var truck = rig.Truck;
+        if (level.Trailer is not { Coupled: true } || rig.Trailer is not { } trailer) return (truck.Width, truck.Length);
         var front = (truck.Length / 2f) - truck.FifthWheelX;
         var back = trailer.KingpinX + (trailer.Length / 2f);
         return (MathF.Max(truck.Width, trailer.Width), front + back);
@@ -144,14 +145,14 @@ public static partial class LevelValidation
 
     private static string Capital(string label) => label.Length == 0 ? label : char.ToUpperInvariant(label[0]) + label[1..];
 
-    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, LevelGoal goal, List<EditorIssue> issues)
+    private static void CheckTruckStart(IReadOnlyList<LevelObjectEntry> objects, int truck, LevelGoal goal, Kestravon.Vehicle.RigKind rig, List<EditorIssue> issues)
     {
-        var start = Footprint.Of(objects[truck]);
+        var start = Footprint.Of(objects[truck], rig);
         for (var i = 0; i < objects.Count; i++)
         {
             var e = objects[i];
             if (!Blocks(e) || !(e.Width > 0f || e.Kind == LevelObjectKind.trailer)) continue;
-            if (start.Overlaps(Footprint.Of(e))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
+            if (start.Overlaps(Footprint.Of(e, rig))) issues.Add(new($"The truck starts inside {Label(e)}: move one of them.", i));
         }
 
         // A park goal is not won by a touch: starting parked is its own check.

@@ -10,8 +10,8 @@ using Kestravon.Vehicle;
 namespace Kestravon.Game.Level.World;
 
 /// <summary>
-/// The world of a level: camera, sun, ground, every object of the file under "Level" and the truck
-/// (with its trailer). The free ride builds its yard here too, from a level file of its own.
+/// The world of a level: camera, sun, ground, every object of the file under "Level" and the rig
+/// the file names (the truck, with its trailer). The free ride builds its yard here too, from a level file of its own.
 /// </summary>
 public static class LevelWorldBuilder
 {
@@ -39,7 +39,8 @@ public static class LevelWorldBuilder
         WorldShapes.Place(truck, truckSpec);
         var vehicle = truck.AddComponent<MobileCarController>();
         vehicle.cameraObject = cameraObject;
-        vehicle.Look = VehicleLooks.Standard(engine);
+        vehicle.Rig = RigSettings.Of(level.Rig);
+        vehicle.Look = VehicleLooks.For(engine, level.Rig);
         vehicle.CameraGoal = GoalFor(level);
         NightLights.AddHeadlightBeam(truck, vehicle, lighting);
         if (level.Trailer is { } trailer)

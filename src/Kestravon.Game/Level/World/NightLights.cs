@@ -45,7 +45,7 @@ public static class NightLights
         ArgumentNullException.ThrowIfNull(vehicle);
         vehicle.TailLampsLit = look.LampsLit;
         if (!look.LampsLit) return;
-        Pool(truck.CreateChild("HeadlightBeam"), new Vector3(0, 0.055f, TruckModel.Length / 2 + 5.5f), new Vector2(6.5f, 11f), new Color(1f, 0.96f, 0.84f, 0.42f));
+        Pool(truck.CreateChild("HeadlightBeam"), new Vector3(0, 0.055f, (vehicle.TruckSettings.Length / 2) + 5.5f), new Vector2(6.5f, 11f), new Color(1f, 0.96f, 0.84f, 0.42f));
     }
 
     private static void Pool(GameObject o, Vector3 at, Vector2 size, Color color)
