@@ -20,9 +20,9 @@ public sealed class OnlineRunTests : IDisposable
 
     private static InputScript FirstLevelReplay() => InputScript.Load(Path.Combine(LevelScenes.LevelDirectory, "level_1.replay"));
 
-    private OnlineGame Drive(IWebClient? web = null, bool sendByItself = false, Action<OnlineGame>? during = null)
+    private OnlineGame Drive(IWebClient? web = null, bool sendByItself = false, Action<OnlineGame>? during = null, InputScript? replay = null)
     {
-        var game = new OnlineGame(service.Address, web, FirstLevelReplay());
+        var game = new OnlineGame(service.Address, web, replay ?? FirstLevelReplay());
         owned.Add(game);
         if (sendByItself) game.Engine.Store.SetInt(OnlineKeys.SendRuns, 1);
         game.Host.Boot();
@@ -34,11 +34,30 @@ public sealed class OnlineRunTests : IDisposable
 
     private static OnlineRunPanel Panel(OnlineGame game) => game.Engine.Scenes.Find("Aids/Online")!.GetComponent<OnlineRunPanel>()!;
 
-    private async Task<Leaderboard> BoardOfTheFirstLevel()
+    private Task<Leaderboard> BoardOfTheFirstLevel() => BoardOf("level_1");
+
+    private async Task<Leaderboard> BoardOf(string scene)
     {
         var shipped = await service.Client.ShippedLevelsAsync();
-        var hash = shipped.Value!.Levels.Single(l => l.Scene == "level_1").Hash;
+        var hash = shipped.Value!.Levels.Single(l => l.Scene == scene).Hash;
         return (await service.Client.LeaderboardAsync(hash)).Value!;
+    }
+
+    [Fact]
+    public async Task A_challenge_s_won_run_is_sent_and_verified_on_its_own_board()
+    {
+        var id = new ChallengeId(1, 1);
+        var game = Drive(replay: InputScript.Load(ChallengeScenes.ReplayOf(id)));
+        Assert.Equal(id.SceneName, game.Engine.Scenes.ActiveSceneName);
+        game.Wait(() => game.HasButton(OnlineRunPanel.SendText), "Send run is offered");
+
+        game.Press(OnlineRunPanel.SendText);
+        game.Wait(() => Panel(game).Verified is not null, "the server's verdict");
+
+        Assert.False(Panel(game).Differs);
+        var manager = game.Engine.Scenes.Find("LevelManager")!.GetComponent<LevelManager>()!;
+        Assert.Equal(manager.time, Assert.Single((await BoardOf(id.SceneName)).Runs).SecondsLeft);
+        Assert.Empty((await BoardOfTheFirstLevel()).Runs);
     }
 
     [Fact]

@@ -122,6 +122,13 @@ public sealed class OnlineSession
             return PlayerLevels.Of(engine).Folder is { } folder ? PlayerLevelFiles.ListedFile(folder, PlayerLevels.DisplayName(scene)) : null;
         }
 
+        // A challenge is a shipped level too: the server knows it by the hash of the same file.
+        if (Kestravon.Game.Level.Play.ChallengeId.TryParse(scene, out var challenge))
+        {
+            var challengeFile = Kestravon.Game.Level.Play.ChallengeScenes.FileOf(engine, challenge);
+            return File.Exists(challengeFile) ? challengeFile : null;
+        }
+
         var shippedFile = Path.Combine(Kestravon.Game.Level.Play.LevelScenes.LevelDirectoryOf(engine), scene + ".json");
         return scene.StartsWith("level_", StringComparison.Ordinal) && File.Exists(shippedFile) ? shippedFile : null;
     }
