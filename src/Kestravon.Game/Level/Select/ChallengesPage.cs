@@ -129,6 +129,21 @@ public sealed class ChallengesPage : Behaviour
         }
     }
 
+    /// <summary>"Online" under the tiles, left of the page number: the Online page, as from the players' page.</summary>
+    public override void OnGUI()
+    {
+        if (!Showing) return;
+        var gui = Engine.Gui;
+        float w = Engine.Screen.Width, h = Engine.Screen.Height;
+        var k = MathF.Min(h / 720f, w / 1280f);
+        gui.Skin.Button.FontSize = (int)(20 * k);
+        if (gui.Button(OnlineButton(w, h, k), PlayerLevelsPage.OnlineText))
+            Engine.Scenes.LoadScene(Kestravon.Game.Online.OnlineScene.Name);
+    }
+
+    /// <summary>Where "Online" stands (GUI pixels, top-left origin): under the last row of tiles, clear of the banner.</summary>
+    public static Rect OnlineButton(float w, float h, float k) => new((w / 2f) - (400 * k), h - (110 * k), 170 * k, 44 * k);
+
     private void Remember()
     {
         var state = Engine.Shared.Get<ChallengesPageState>();

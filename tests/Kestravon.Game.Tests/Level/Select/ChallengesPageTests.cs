@@ -122,6 +122,22 @@ public class ChallengesPageTests
     }
 
     [Fact]
+    public void Online_under_the_tiles_opens_the_online_page_and_shows_only_with_the_challenges()
+    {
+        var m = Open(s => s.SetString("level7", "unlocked"));
+        var online = m.Engine.Gui.Controls.Single(c => c.Kind == Kestravon.Engine.Gui.GuiControlKind.Button && c.Text == PlayerLevelsPage.OnlineText);
+        var tiles = Enumerable.Range(0, 8).Select(i => Tile(m, i).ScreenRect).ToList();
+        Assert.All(tiles, t => Assert.True(720 - t.Y <= online.Rect.Y, $"Online at {online.Rect} lies on a tile at {t}"));
+
+        m.Host.Click(online.Rect.X + 10, online.Rect.Y + 10);
+        m.Host.RunFrames(3);
+        Assert.Equal(Kestravon.Game.Online.OnlineScene.Name, m.Scene);
+
+        var grid = new MenuHost().Boot("main_menu");
+        Assert.DoesNotContain(grid.Engine.Gui.Controls, c => c.Text == PlayerLevelsPage.OnlineText);
+    }
+
+    [Fact]
     public void The_ten_levels_page_eight_at_a_time_by_arrow_or_key()
     {
         var m = Open(s => s.SetString("level7", "unlocked"));
