@@ -12,9 +12,11 @@ public class GamepadJourneyTests
     [Fact]
     public void Home_to_a_level_its_pause_and_settings_its_result_and_the_next_level_on_the_pad_alone()
     {
-        // Attempts that get no interstitial: one loads beside the frame loop and would cover a level
-        // at a frame that depends on the machine (the pad under an advert is tested on its own).
+        // The first attempt at a level gets an interstitial; it loads beside the frame loop. Loaded
+        // at once and closable at once, it comes up on level 2 and the pad closes it, as a player's would.
         var m = new MenuHost();
+        m.Engine.Settings.Set(Kestravon.Game.Advertising.HouseAds.LoadDelayKey, "0");
+        m.Engine.Settings.Set(Kestravon.Game.Advertising.HouseAds.CloseDelayKey, "0");
         m.Store.SetInt(Kestravon.Game.Advertising.AttemptCounter.Key, 6);
         m.Boot("anasayfa");
         GamepadHand.Press(m.Host, South); // shows the ring on PLAY
@@ -48,6 +50,9 @@ public class GamepadJourneyTests
         Assert.True(GamepadHand.RingOn(m.Host, m.Find<ImageElement>("Canvas/GUIResults/siguiente")));
         GamepadHand.Press(m.Host, South);
         Assert.True(m.Host.RunUntil(e => e.Scenes.ActiveSceneName == "level_2", 300));
+        Assert.True(m.WaitUntil(() => Advert(m)), "level 2's interstitial never came up");
+        for (var i = 0; i < 20 && Advert(m); i++) GamepadHand.Press(m.Host, East);
+        Assert.False(Advert(m), "East never closed the interstitial");
 
         m.Host.RunFrames(5);
         GamepadHand.Press(m.Host, Start, DPadDown, DPadDown);
@@ -55,4 +60,6 @@ public class GamepadJourneyTests
         GamepadHand.Press(m.Host, South);
         Assert.True(m.Host.RunUntil(e => e.Scenes.ActiveSceneName == "anasayfa", 300));
     }
+
+    private static bool Advert(MenuHost m) => m.Engine.Overlays.Any(o => o.IsModal && !o.IsClosed);
 }
