@@ -158,7 +158,7 @@ internal static class FrameBench
                 var f = FrameFigures.Of(times[name]);
                 var p50 = f.P50;
                 report.Figure($"frame.{size}.{name}.p50_ms", p50, "ms", tier, string.Create(CultureInfo.InvariantCulture,
-                    $"{size} {name,-10}: p50 {p50,6:0.00} ms, mean {f.Mean,6:0.00} ms, p99 {f.P99,6:0.00} ms, {f.DeliveredFps,4:0} frames delivered a second; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene, mean {f.Mean / bareFigures.Mean:0.00}x its mean"));
+                    $"{size} {name,-10}: p50 {p50,6:0.00} ms, mean {f.Mean,6:0.00} ms, p99 {f.P99,6:0.00} ms, {f.DeliveredFps,4:0} frames delivered a second; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene's, mean {f.Mean / bareFigures.Mean:0.00}x the bare scene's mean"));
                 report.Figure($"frame.{size}.{name}.mean_ms", f.Mean, "ms", tier);
                 report.Figure($"frame.{size}.{name}.p99_ms", f.P99, "ms", tier);
                 report.Figure($"frame.{size}.{name}.delivered_fps", f.DeliveredFps, "fps", tier);
