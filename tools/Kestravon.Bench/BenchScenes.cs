@@ -1,6 +1,7 @@
 using Kestravon.Engine.Hosting;
 using Kestravon.Engine.Input;
 using Kestravon.Game;
+using Kestravon.Game.Advertising.Promotion;
 using Kestravon.Game.Level.Play;
 
 namespace Kestravon.Bench;
@@ -8,7 +9,9 @@ namespace Kestravon.Bench;
 /// <summary>The game's scenes as the benchmarks play them: levels driven along their winning replays, menus left idle.</summary>
 internal static class BenchScenes
 {
-    public static readonly string[] Timed = ["level_1", "level_3", "free", "main_menu", "anasayfaa"];
+    /// <summary>The scenes the frame sections time: two plain levels, the trailer levels (6, 11 and 14: a
+    /// trailer and its mirrors), the night level with a trailer (15), the free ride and two menus.</summary>
+    public static readonly string[] Timed = ["level_1", "level_3", "level_6", "level_11", "level_14", "level_15", "free", "main_menu", "anasayfaa"];
 
     /// <summary>Settings given to the benchmark with <c>--set KEY=VALUE</c>, over the build's own.</summary>
     public static readonly Dictionary<string, string> Overrides = new(StringComparer.Ordinal);
@@ -41,10 +44,23 @@ internal static class BenchScenes
 
         if (scene == "free")
         {
+            // The yard opens under the cross-promotion; a player closes it before driving.
+            ClosePromotion(host);
             host.KeyDown(Key.W);
             host.KeyDown(Key.A);
         }
 
         return host;
+    }
+
+    /// <summary>Clicks the promotion's close button, as a player does; the yard's controls come back.</summary>
+    private static void ClosePromotion(HeadlessHost host)
+    {
+        host.RunFrames(2);
+        if (host.Engine.Scenes.Find("Promotion/tanitim")?.GetComponent<tanitim>() is not { } promotion) return;
+        var close = promotion.CloseRect();
+        host.Click(close.X + (close.Width / 2), close.Y + (close.Height / 2));
+        host.RunFrames(10);
+        if (promotion.goster == 1) throw new InvalidOperationException("the free ride's promotion did not close");
     }
 }

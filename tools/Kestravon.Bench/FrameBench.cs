@@ -12,13 +12,17 @@ namespace Kestravon.Bench;
 /// Frame times in the real window at one size: each of the game's timed scenes, the bare Raylib
 /// scene of the same make-up, and the empty frame (clear and present), taken in short turns one
 /// after another so all three see the same load on a shared machine. A frame is timed from the
-/// start of its logic to the return of the present.
+/// start of its logic to the return of the present; each scene's p50 stands beside its mean and p99
+/// and the frames it delivered a second (one over the mean, so a run's stalls count).
 /// </summary>
 internal static class FrameBench
 {
     private const int WarmFrames = 90;
     private const int Turn = 15;
-    private const int Rounds = 12;
+
+    /// <summary>How many rounds of turns are timed (<c>--set frames.rounds=N</c>; fewer for a quick look). At most 30: the
+    /// shortest replay (level_3) still drives, not shows its result panel, to the last timed frame.</summary>
+    public static readonly WholeNumberSetting Rounds = new("frames.rounds", 12, 1, 30);
 
     public static void Run(BenchReport report, int width, int height)
     {
@@ -123,7 +127,8 @@ internal static class FrameBench
 
             var compiled = BenchReport.CompiledMethods();
             var frame = 0;
-            for (var r = 0; r < Rounds; r++)
+            var rounds = BenchScenes.Settings().Get(Rounds);
+            for (var r = 0; r < rounds; r++)
             {
                 foreach (var (name, host) in hosts)
                 {
@@ -136,23 +141,28 @@ internal static class FrameBench
 
             var tier = BenchReport.Tier(compiled, BenchReport.CompiledMethods());
             var floor = Percentiles.Median(emptyTimes);
-            var bareP50 = Percentiles.Median(bareTimes);
-            var bareP99 = Percentiles.Of(bareTimes, 0.99);
+            var bareFigures = FrameFigures.Of(bareTimes);
+            var bareP50 = bareFigures.P50;
             report.Figure($"frame.{size}.empty.p50_ms", floor, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} empty frame (the floor): p50 {floor:0.00} ms"));
-            report.Figure($"frame.{size}.bare.p50_ms", bareP50, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} bare Raylib scene: p50 {bareP50:0.00} ms, p99 {bareP99:0.00} ms, {1000 / bareP50:0} fps"));
-            report.Figure($"frame.{size}.bare.p99_ms", bareP99, "ms", tier);
+            report.Figure($"frame.{size}.bare.p50_ms", bareP50, "ms", tier, string.Create(CultureInfo.InvariantCulture,
+                $"{size} bare Raylib scene: p50 {bareP50:0.00} ms, mean {bareFigures.Mean:0.00} ms, p99 {bareFigures.P99:0.00} ms, {bareFigures.DeliveredFps:0} frames delivered a second"));
+            report.Figure($"frame.{size}.bare.mean_ms", bareFigures.Mean, "ms", tier);
+            report.Figure($"frame.{size}.bare.p99_ms", bareFigures.P99, "ms", tier);
+            report.Figure($"frame.{size}.bare.delivered_fps", bareFigures.DeliveredFps, "fps", tier);
             var floorCpu = Percentiles.Median(emptyCpu);
             var bareCpuMs = Percentiles.Median(bareCpu);
             report.Figure($"frame.{size}.empty.cpu_ms", floorCpu, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{size} CPU per frame (all threads): empty {floorCpu:0.00} ms, bare scene {bareCpuMs:0.00} ms"));
             report.Figure($"frame.{size}.bare.cpu_ms", bareCpuMs, "ms", tier);
             foreach (var (name, _) in hosts)
             {
-                var t = times[name];
-                var p50 = Percentiles.Median(t);
-                var p99 = Percentiles.Of(t, 0.99);
+                var f = FrameFigures.Of(times[name]);
+                var p50 = f.P50;
                 report.Figure($"frame.{size}.{name}.p50_ms", p50, "ms", tier, string.Create(CultureInfo.InvariantCulture,
-                    $"{size} {name,-10}: p50 {p50,6:0.00} ms, p99 {p99,6:0.00} ms, {1000 / p50,4:0} fps; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene"));
-                report.Figure($"frame.{size}.{name}.p99_ms", p99, "ms", tier);
+                    $"{size} {name,-10}: p50 {p50,6:0.00} ms, mean {f.Mean,6:0.00} ms, p99 {f.P99,6:0.00} ms, {f.DeliveredFps,4:0} frames delivered a second; p50 {p50 / floor:0.00}x the floor, {p50 / bareP50:0.00}x the bare scene's, mean {f.Mean / bareFigures.Mean:0.00}x the bare scene's mean"));
+                report.Figure($"frame.{size}.{name}.mean_ms", f.Mean, "ms", tier);
+                report.Figure($"frame.{size}.{name}.p99_ms", f.P99, "ms", tier);
+                report.Figure($"frame.{size}.{name}.delivered_fps", f.DeliveredFps, "fps", tier);
+                report.Figure($"frame.{size}.{name}.mean_over_bare", f.Mean / bareFigures.Mean, "ratio", tier);
                 // Paint() is the main thread's share (the draw calls, which a software rasteriser
                 // turns into vertex work); the rest is the logic step and the present.
                 var paint = Percentiles.Median(paintTimes[hosts.First(h => h.Name == name).Host]);
@@ -162,7 +172,6 @@ internal static class FrameBench
                 report.Figure($"frame.{size}.{name}.plain.p50_ms", plain, "ms", tier, string.Create(CultureInfo.InvariantCulture,
                     $"{size} {name,-10}: the same content drawn the plain Raylib way: p50 {plain,6:0.00} ms; the game's frame is {p50 / plain:0.00}x it"));
                 report.Figure($"frame.{size}.{name}.p50_over_plain", p50 / plain, "ratio", tier);
-                report.Figure($"frame.{size}.{name}.fps", 1000 / p50, "fps", tier);
                 report.Figure($"frame.{size}.{name}.p50_over_floor", p50 / floor, "ratio", tier);
                 report.Figure($"frame.{size}.{name}.p50_over_bare", p50 / bareP50, "ratio", tier);
                 var c = Percentiles.Median(cpu[name]);

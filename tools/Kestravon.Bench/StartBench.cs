@@ -9,8 +9,10 @@ namespace Kestravon.Bench;
 /// <summary>
 /// Start-up against a bare Raylib window that shows one cleared frame, both launched the same way:
 /// the game's first presented frame (the first scene's colour), the first frame of the startup
-/// scene with its text, and the moment its home page is on screen and answers input.
-/// Cold runs give each launch an empty graphics shader cache; warm runs share one already filled.
+/// scene with its text, and the moment its home page is on screen and answers input; and the first
+/// frame with a scene's content in it against the bare program's first frame of its scene.
+/// Cold runs give each launch an empty graphics shader cache and take the game's own caches out of
+/// its data folder (the JIT profile, painted textures); warm runs share what earlier launches left.
 /// Launches alternate game and bare; medians and ratios are printed.
 /// </summary>
 internal static partial class StartBench
@@ -21,7 +23,8 @@ internal static partial class StartBench
     /// <summary>The folder of the timed game; empty for the build next to the bench.</summary>
     public static readonly TextSetting Game = new(GameSetting, "");
 
-    private const int Runs = 7;
+    /// <summary>Launches of each program per mode (<c>--set start.runs=N</c>; fewer for a quick look).</summary>
+    public static readonly WholeNumberSetting Runs = new("start.runs", 7, 1, 100);
     private const string Home = "anasayfaa";
     private const string Startup = "startup";
 
@@ -44,20 +47,30 @@ internal static partial class StartBench
             var data = Path.Combine(scratch.FullName, "data");
             // One unmeasured launch of each fills the disk cache and the warm shader cache.
             Launch(game, ["--bare-window-probe"], warmCache);
+            var bench = typeof(StartBench).Assembly.Location;
+            Launch(bench, [BareContentProbe.Flag], warmCache);
             Launch(game, ["--frames", "1", "--data-dir", data], warmCache);
+            var runs = BenchScenes.Settings().Get(Runs);
             foreach (var cold in new[] { true, false })
             {
                 var bare = new List<double>();
+                var bareContent = new List<double>();
                 var first = new List<double>();
+                var content = new List<double>();
                 var startup = new List<double>();
                 var home = new List<double>();
-                for (var i = 0; i < Runs; i++)
+                for (var i = 0; i < runs; i++)
                 {
-                    string Cache() => cold ? Path.Combine(scratch.FullName, "cold-" + Guid.NewGuid().ToString("N")) : warmCache;
+                    string Cache() => cold ? ColdStart.FreshShaderCache(scratch.FullName) : warmCache;
                     if (Launch(game, ["--bare-window-probe"], Cache()) is { } b) bare.Add(b.First);
+                    if (Launch(bench, [BareContentProbe.Flag], Cache(), BareContent()) is { } bc) bareContent.Add(bc.First);
+                    // Cold: nothing the game keeps to start faster either (its JIT profile, painted textures).
+                    if (cold) ColdStart.RemoveCaches(data);
                     if (Launch(game, ["--frames", "400", "--data-dir", data], Cache()) is { } g)
                     {
                         first.Add(g.First);
+                        // The first frame with a scene's content in it: the first scene drawn, not just its colour.
+                        if (g.Shown.Count > 0) content.Add(g.Shown.Values.Min());
                         if (g.Shown.TryGetValue(Startup, out var st)) startup.Add(st);
                         if (g.Shown.TryGetValue(Home, out var h)) home.Add(h);
                     }
@@ -76,6 +89,15 @@ internal static partial class StartBench
                 report.Figure($"start.{label}.bare_first_frame_ms", mb, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: bare window first frame {mb:0.0} ms (median of {bare.Count})"));
                 report.Figure($"start.{label}.game_first_frame_ms", mf, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: game first frame {mf:0.0} ms, {mf / mb:0.00}x the bare window"));
                 report.Figure($"start.{label}.first_frame_ratio", mf / mb, "ratio", tier);
+                if (bareContent.Count > 0 && content.Count > 0)
+                {
+                    var mbc = Percentiles.Median(bareContent);
+                    var mc = Percentiles.Median(content);
+                    report.Figure($"start.{label}.bare_content_frame_ms", mbc, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: bare program's first frame with its scene {mbc:0.0} ms (median of {bareContent.Count})"));
+                    report.Figure($"start.{label}.game_content_frame_ms", mc, "ms", tier, string.Create(CultureInfo.InvariantCulture, $"{label}: game's first frame with its scene's content {mc:0.0} ms, {mc / mbc:0.00}x the bare program's"));
+                    report.Figure($"start.{label}.content_frame_ratio", mc / mbc, "ratio", tier);
+                }
+
                 if (startup.Count > 0)
                 {
                     var ms = Percentiles.Median(startup);
@@ -98,7 +120,7 @@ internal static partial class StartBench
     }
 
     /// <summary>Starts the game's assembly and reads the launch-relative times it logs (first frame, each scene first on screen); null when it failed.</summary>
-    private static (double First, Dictionary<string, double> Shown)? Launch(string gameDll, string[] args, string shaderCache)
+    private static (double First, Dictionary<string, double> Shown)? Launch(string gameDll, string[] args, string shaderCache, Regex? first = null)
     {
         var start = new ProcessStartInfo(BenchSections.DotnetHost())
         {
@@ -121,7 +143,7 @@ internal static partial class StartBench
         }
 
         var text = stdout + "\n" + stderr.GetAwaiter().GetResult();
-        var m = FirstFrame().Match(text);
+        var m = (first ?? FirstFrame()).Match(text);
         if (!m.Success) return null;
         var shown = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (Match s in SceneShown().Matches(text))
@@ -134,6 +156,9 @@ internal static partial class StartBench
 
     [GeneratedRegex(@"first-frame-ms: ([0-9]+(?:\.[0-9]+)?)")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"content-frame-ms: ([0-9]+(?:\.[0-9]+)?)")]
+    private static partial Regex BareContent();
 
     [GeneratedRegex(@"Scene '([^']+)' on screen, scene-shown-ms: ([0-9]+(?:\.[0-9]+)?)")]
     private static partial Regex SceneShown();
