@@ -26,6 +26,8 @@ public sealed class LoopbackService : IDisposable
             "--Kestravon:InstallsPerHourPerAddress=1000",
             "--Kestravon:WritesPerMinutePerInstall=1000",
             "--Kestravon:RequestsPerMinutePerAddress=100000",
+            // The drive budget is wall time on the worker's thread: a busy test machine must not refuse a fair drive.
+            "--Kestravon:DriveBudgetSeconds=60",
             "--Logging:LogLevel:Default=Warning",
         ]);
         app.StartAsync().GetAwaiter().GetResult();

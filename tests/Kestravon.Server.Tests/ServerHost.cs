@@ -35,6 +35,9 @@ public sealed class ServerHost : IDisposable
             // The tests ask after their verdicts many times a second from one pretend address; a
             // test of the address's limit sets its own.
             b.UseSetting("Kestravon:RequestsPerMinutePerAddress", "1000000");
+            // The drive budget is wall time on the worker's thread: a busy test machine must not refuse a fair drive
+            // (the budget's own test sets a tiny one).
+            b.UseSetting("Kestravon:DriveBudgetSeconds", "60");
             foreach (var (k, v) in settings) b.UseSetting("Kestravon:" + k, v);
             b.ConfigureLogging(l => l.AddProvider(Log).SetMinimumLevel(LogLevel.Trace));
         });
