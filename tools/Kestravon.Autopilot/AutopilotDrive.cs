@@ -84,6 +84,11 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                     if (MathF.Abs(truck.ForwardSpeed) <= 0.15f)
                     {
                         keys.Set(hold, false);
+
+                        // A frame standing before the next leg, so the pedal let go here is not pressed
+                        // again in the same frame: a replay's lines of one frame need not keep their order.
+                        // Only on park levels, so the older routes record as they always have.
+                        if (parks && !last) host.Step();
                         break;
                     }
                 }
