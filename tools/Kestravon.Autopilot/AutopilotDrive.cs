@@ -86,8 +86,8 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                         keys.Set(hold, false);
 
                         // A frame standing before the next leg, so the pedal let go here is not pressed
-                        // again in the same frame: a replay's lines of one frame need not keep their order.
-                        // Only on park levels, so the older routes record as they always have.
+                        // again in the same frame (a key changes at most once a frame, as the recorder
+                        // promises). Only on park levels, so the older routes record as they always have.
                         if (parks && !last) host.Step();
                         break;
                     }
