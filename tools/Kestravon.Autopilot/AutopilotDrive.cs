@@ -39,6 +39,9 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
         var keys = new KeyRecorder(host);
         var limit = host.Frame + ((manager.time + 2) * 60);
 
+        // A park level is won standing inside the lines, not by a touch: its last leg stops too.
+        var parks = manager.Goal == Kestravon.Game.Level.FileFormat.LevelGoal.park;
+
         for (var li = 0; li < route.Legs.Count && !Ended(host) && host.Frame < limit; li++)
         {
             var leg = route.Legs[li];
@@ -63,9 +66,11 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                 var wanted = Math.Clamp(steer / maxLock * wheel.maximumAngle, -wheel.maximumAngle, wheel.maximumAngle);
                 Steer(keys, wheel, wanted);
 
-                if (!last && pursuit.Remaining < 0.35f) stopping = true;
+                // A park's last leg comes to rest short of its end, where the truck must stand.
+                var toGo = last && parks ? pursuit.Remaining - leg.StopShort : pursuit.Remaining;
+                if ((!last || parks) && toGo < 0.35f) stopping = true;
                 var target = stopping ? 0f
-                    : pursuit.Remaining < leg.ArrivalDistance ? leg.ArrivalSpeed
+                    : toGo < leg.ArrivalDistance ? leg.ArrivalSpeed
                     : MathF.Abs(wanted) > 0.3f * wheel.maximumAngle ? leg.TurnSpeed
                     : leg.CruiseSpeed;
 
@@ -79,6 +84,11 @@ public sealed class AutopilotDrive(string level, Route route, TextWriter? trace 
                     if (MathF.Abs(truck.ForwardSpeed) <= 0.15f)
                     {
                         keys.Set(hold, false);
+
+                        // A frame standing before the next leg, so the pedal let go here is not pressed
+                        // again in the same frame (a key changes at most once a frame, as the recorder
+                        // promises). Only on park levels, so the older routes record as they always have.
+                        if (parks && !last) host.Step();
                         break;
                     }
                 }

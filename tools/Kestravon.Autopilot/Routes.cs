@@ -97,6 +97,28 @@ public static class Routes
 
         // Wait short of the gate for the barrier, up past the row of docks, then the sight-side back into the free one.
         ["challenge_1_10"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(10f, -37.85f), new(10f, -27.5f)), Leg.Forward(5f, 3f, 2f, 6f, new(10f, -27.5f), new(10f, 30f)) with { WaitForGate = true }, Leg.Back(1.6f, 1.2f, 1f, 5f, new(10f, 21.2f), new(10f, 14f), new(9.52f, 10.38f), new(8.12f, 7f), new(5.9f, 4.1f), new(3f, 1.88f), new(-0.38f, 0.48f), new(-4f, 0f), new(-40f, 0f)) with { TrailerLookAhead = 9f }]),
+
+        // Precision parking: every level is won standing still inside the lines, so each route's last leg ends where the rear axle stops.
+        // Past the gap, stop level with the car ahead of it, then back in: right lock, then left, and straight along the kerb.
+        ["challenge_2_1"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(1.8f, -29.85f), new(1.8f, 18f)), Leg.Back(2.2f, 1.6f, 1f, 3f, new(1.8f, 18f), new(1.8f, 14f), new(2.4f, 11f), new(3.8f, 8f), new(5f, 6f), new(5.35f, 4.5f), new(5.35f, 0f))]),
+        // Up the right of the aisle, a left turn on a 6 m arc into the bay between the vans, straight in.
+        ["challenge_2_2"] = new Route([Leg.Forward(5f, 2f, 1.2f, 5f, new(5f, -21.85f), new(5f, 14f), new(4.88f, 15.17f), new(4.54f, 16.3f), new(3.99f, 17.33f), new(3.24f, 18.24f), new(2.33f, 18.99f), new(1.3f, 19.54f), new(0.17f, 19.88f), new(-1f, 20f), new(-11.15f, 20f)) with { StopShort = 4f }]),
+        // The same on the left of the street in a shorter gap: a later, tighter S in reverse.
+        ["challenge_2_3"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(-1.8f, -29.85f), new(-1.8f, 16.5f)), Leg.Back(2f, 1.4f, 0.9f, 3f, new(-1.8f, 16.5f), new(-1.8f, 13f), new(-2.4f, 10.5f), new(-3.7f, 8f), new(-4.9f, 5.8f), new(-5.45f, 4f), new(-5.45f, -2.05f)) with { StopShort = 4f }]),
+        // Up the aisle past the bay, stop; back round a 7 m arc to the right, wide of the post, and straight in.
+        ["challenge_2_4"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(-1f, -23.85f), new(-1f, 7f)), Leg.Back(2f, 1.4f, 0.9f, 3f, new(-1f, 7f), new(-0.89f, 5.78f), new(-0.58f, 4.61f), new(-0.06f, 3.5f), new(0.64f, 2.5f), new(1.5f, 1.64f), new(2.5f, 0.94f), new(3.61f, 0.42f), new(4.78f, 0.11f), new(6f, 0f), new(15.85f, 0f)) with { StopShort = 4f }]),
+        // Up the aisle, a 45° right turn on an 8 m arc onto the line of the diagonal bay, then straight in.
+        ["challenge_2_5"] = new Route([Leg.Forward(5f, 2f, 1.2f, 5f, new(0f, -21.85f), new(0f, 0f), new(0.07f, 1.04f), new(0.27f, 2.07f), new(0.61f, 3.06f), new(1.07f, 4f), new(1.65f, 4.87f), new(2.34f, 5.66f), new(10.93f, 14.25f)) with { StopShort = 4f }]),
+        // Up close to the car ahead of a gap not four metres longer than the truck, close alongside, then the tightest S in reverse (two 6 m arcs) and a little forward to straighten.
+        ["challenge_2_6"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(3f, -29.85f), new(3f, 16.5f)), Leg.Back(1.4f, 1f, 0.8f, 2f, new(3f, 16.5f), new(3f, 12f), new(3f, 9.06f), new(3.04f, 8.39f), new(3.15f, 7.73f), new(3.33f, 7.09f), new(3.59f, 6.47f), new(3.91f, 5.88f), new(4.3f, 5.33f), new(4.69f, 4.78f), new(5.01f, 4.19f), new(5.27f, 3.57f), new(5.45f, 2.93f), new(5.56f, 2.27f), new(5.6f, 1.6f), new(5.6f, 0.9f)), Leg.Forward(1f, 1f, 0.6f, 3f, new(5.6f, 0f), new(5.6f, 3f), new(5.6f, 12f)) with { StopShort = 9f }]),
+        // The trailer back a step left into the loading bay, on until the kerb at the dock stops it.
+        ["challenge_2_7"] = new Route([Leg.Back(2.2f, 1.5f, 0.8f, 6f, new(1.5f, 17.35f), new(1.5f, 13f), new(1.1f, 8f), new(0.3f, 2f), new(0f, -3f), new(0f, -15f)) with { TrailerLookAhead = 9f }]),
+        // The lamp post's level mirrored, between two vans: past the bay, back round a 7 m arc to the left, straight in.
+        ["challenge_2_8"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(1f, -23.85f), new(1f, 7f)), Leg.Back(1.8f, 1.3f, 0.8f, 3f, new(1f, 7f), new(0.89f, 5.78f), new(0.58f, 4.61f), new(0.06f, 3.5f), new(-0.64f, 2.5f), new(-1.5f, 1.64f), new(-2.5f, 0.94f), new(-3.61f, 0.42f), new(-4.78f, 0.11f), new(-6f, 0f), new(-15.85f, 0f)) with { StopShort = 4f }]),
+        // Trailer school's alley dock, tighter and against the kerb: up past the gap, back round a 14 m arc to the left into it.
+        ["challenge_2_9"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(10f, -37.85f), new(10f, 30f)), Leg.Back(1.6f, 1.2f, 0.8f, 6f, new(10f, 21.2f), new(10.0f, 14.0f), new(9.52f, 10.38f), new(8.12f, 7.0f), new(5.9f, 4.1f), new(3.0f, 1.88f), new(-0.38f, 0.48f), new(-4.0f, 0.0f), new(-26f, 0f)) with { TrailerLookAhead = 9f }]),
+        // Up the dead-end lane, swing 45° right across it on a 6 m arc; then back round a 6 m arc to the left and straight into the bay.
+        ["challenge_2_10"] = new Route([Leg.Forward(4f, 2f, 1.2f, 4f, new(-3f, -13.85f), new(-3f, 4f), new(-2.93f, 4.94f), new(-2.71f, 5.85f), new(-2.35f, 6.72f), new(-1.85f, 7.53f), new(-1.24f, 8.24f), new(0.17f, 9.65f)), Leg.Back(1.6f, 1.2f, 0.8f, 3f, new(0.00f, 9.50f), new(-0.59f, 8.98f), new(-1.24f, 8.54f), new(-1.94f, 8.20f), new(-2.69f, 7.94f), new(-3.46f, 7.79f), new(-4.24f, 7.74f), new(-15.4f, 7.75f)) with { StopShort = 4f }]),
     };
 
     public static Route? For(string level) => Known.GetValueOrDefault(level) ?? Challenges.GetValueOrDefault(level);

@@ -96,7 +96,11 @@ public sealed class InputScript
             }
         }
 
-        script.events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        // In frame order, and within a frame in the order written (a stable sort): a key let go and
+        // pressed again in one frame must stay held, as it was when the lines were recorded.
+        var ordered = script.events.OrderBy(e => e.Frame).ToList();
+        script.events.Clear();
+        script.events.AddRange(ordered);
         return script;
     }
 

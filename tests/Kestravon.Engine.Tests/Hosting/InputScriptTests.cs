@@ -114,4 +114,25 @@ public class InputScriptTests
         Assert.Empty(raw.Gamepad.Buttons);
         Assert.Equal(0f, raw.Gamepad.RightTrigger);
     }
+
+    [Fact]
+    public void Lines_of_one_frame_play_in_the_order_they_are_written_however_long_the_script()
+    {
+        // A pedal let go and pressed again in one frame stays held; read the other way round it would
+        // be let go. A long replay is where an unstable sort reorders such a pair.
+        var lines = new List<string>();
+        for (var f = 1; f <= 60; f++)
+        {
+            lines.Add($"{f * 10} key down A");
+            lines.Add($"{(f * 10) + 5} key up S");
+            lines.Add($"{(f * 10) + 5} key down S");
+            lines.Add($"{(f * 10) + 5} key up A");
+        }
+
+        var script = InputScript.Parse(lines);
+
+        var written = lines.Select(l => l.Split(' ')).Select(p => (Frame: int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), Down: p[2] == "down", Key: InputScript.KeyName(p[3])));
+        var read = script.Events.Select(e => (e.Frame, Down: e.Kind == InputEventKind.KeyDown, e.Key));
+        Assert.Equal(written, read);
+    }
 }

@@ -44,4 +44,20 @@ public class ChallengeLevelFileTests
         Assert.Equal(bays.Count, bays.Distinct().Count());
         Assert.Contains(levels, l => l.Trailer!.HitchAngle != 0f); // the jack-knife to get out of
     }
+
+    [Fact]
+    public void Precision_parking_parks_every_level_with_less_room_each_time_and_stops_against_a_kerb_once()
+    {
+        var levels = Enumerable.Range(1, ChallengeChapters.LevelsPerChapter).Select(n => LevelFileReader.Load(ChallengeScenes.FileOf(new ChallengeId(2, n)))).ToList();
+        Assert.All(levels, l => Assert.Equal(LevelGoal.park, l.Goal));
+
+        // The room left across the goal's bay, inside its lines, shrinks level by level.
+        var spare = levels.Select(l => GoalBays.Of(l.Objects, l.Objects.Single(o => o.Kind == LevelObjectKind.winPoint))!.Width).ToList();
+        Assert.Equal(spare.OrderDescending(), spare);
+        Assert.Equal(spare.Count, spare.Distinct().Count());
+
+        // A kerb the trailer is backed against, abutting the open end of its bay, so stopping against it is parked.
+        Assert.Contains(levels, l => l.Trailer is { Coupled: true } && l.Objects.Any(o => o.Kind == LevelObjectKind.arabaengel
+            && GoalBays.DistanceTo(GoalBays.Of(l.Objects, l.Objects.Single(g => g.Kind == LevelObjectKind.winPoint))!, o.X, o.Z) < (o.Length / 2f) + 0.01f));
+    }
 }

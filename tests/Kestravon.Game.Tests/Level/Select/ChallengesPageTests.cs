@@ -60,12 +60,12 @@ public class ChallengesPageTests
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(Tile(m, i).GameObject.ActiveSelf));
         Assert.Equal("Trailer school is locked. Win level 6 to open its ten levels.", Text(m, "ChallengesPage/Message"));
 
-        m.Store.SetString("level11", "unlocked");
-        m.TapImage(m.Find<ImageElement>("ChallengesPage/Chapter2"));
+        m.Store.SetString("level15star", "2");
+        m.TapImage(m.Find<ImageElement>("ChallengesPage/Chapter3"));
         m.Host.RunFrames(2);
-        Assert.Equal(2, Page(m).chapter);
-        Assert.Equal("Open · levels coming soon", Text(m, "ChallengesPage/Chapter2/Line"));
-        Assert.Equal("The ten levels of Precision parking are coming in an update of the game.", Text(m, "ChallengesPage/Message"));
+        Assert.Equal(3, Page(m).chapter);
+        Assert.Equal("Open · levels coming soon", Text(m, "ChallengesPage/Chapter3/Line"));
+        Assert.Equal("The ten levels of Big rigs are coming in an update of the game.", Text(m, "ChallengesPage/Message"));
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(Tile(m, i).GameObject.ActiveSelf));
         Assert.Equal(0, m.LoadingRequests);
     }
