@@ -60,7 +60,7 @@ public static class Routes
             CruiseSpeed: 6f, TurnSpeed: 3.5f, ArrivalSpeed: 2.5f, ArrivalDistance: 10f),
     };
 
-    public static IEnumerable<string> Levels => Known.Keys.Concat(Challenges.Keys);
+    public static IEnumerable<string> Levels => Known.Keys.Concat(Challenges.Keys).Concat(BigRigRoutes.Levels);
 
     /// <summary>
     /// The challenges, "Trailer school" first. A reversing leg with the trailer coupled follows the
@@ -99,5 +99,5 @@ public static class Routes
         ["challenge_1_10"] = new Route([Leg.Forward(4f, 3f, 2f, 5f, new(10f, -37.85f), new(10f, -27.5f)), Leg.Forward(5f, 3f, 2f, 6f, new(10f, -27.5f), new(10f, 30f)) with { WaitForGate = true }, Leg.Back(1.6f, 1.2f, 1f, 5f, new(10f, 21.2f), new(10f, 14f), new(9.52f, 10.38f), new(8.12f, 7f), new(5.9f, 4.1f), new(3f, 1.88f), new(-0.38f, 0.48f), new(-4f, 0f), new(-40f, 0f)) with { TrailerLookAhead = 9f }]),
     };
 
-    public static Route? For(string level) => Known.GetValueOrDefault(level) ?? Challenges.GetValueOrDefault(level);
+    public static Route? For(string level) => Known.GetValueOrDefault(level) ?? Challenges.GetValueOrDefault(level) ?? BigRigRoutes.For(level);
 }
