@@ -96,7 +96,11 @@ public sealed class InputScript
             }
         }
 
-        script.events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        // By frame, and within a frame in the order of the lines: a key let go and pressed again in one
+        // frame must be played up then down, as it was recorded (List.Sort would not keep that order).
+        var ordered = script.events.OrderBy(e => e.Frame).ToList();
+        script.events.Clear();
+        script.events.AddRange(ordered);
         return script;
     }
 

@@ -15,6 +15,30 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Events_of_one_frame_keep_the_order_of_their_lines_in_a_long_script()
+    {
+        // A recording lets go of the brake and presses it again in one frame (it stops, then backs up
+        // on the same key): played back in another order the key stays up and the drive stands still.
+        var lines = new List<string>();
+        for (var frame = 1; frame <= 400; frame++)
+        {
+            lines.Add($"{frame} key {(frame % 2 == 0 ? "down" : "up")} A");
+            lines.Add($"{frame} key {(frame % 2 == 0 ? "up" : "down")} D");
+            if (frame % 50 == 0) lines.AddRange([$"{frame} key up S", $"{frame} key down S"]);
+        }
+
+        var script = InputScript.Parse(lines);
+
+        for (var frame = 50; frame <= 400; frame += 50)
+        {
+            var brake = script.Events.Where(e => e.Frame == frame && e.Key == Key.S).Select(e => e.Kind).ToList();
+            Assert.Equal([InputEventKind.KeyUp, InputEventKind.KeyDown], brake);
+        }
+
+        Assert.Equal(Enumerable.Range(1, 400).SelectMany(f => Enumerable.Repeat(f, f % 50 == 0 ? 4 : 2)), script.Events.Select(e => e.Frame));
+    }
+
+    [Fact]
     public void Every_event_form_parses_and_a_tap_ends_the_frame_after_it_begins()
     {
         var script = InputScript.Parse(
