@@ -23,6 +23,17 @@ public static class BigRigRoutes
         // Back from a step right of the dock, the trailer's axle eased onto its middle, then straight in.
         ["challenge_3_4"] = new Route([Leg.Back(2.5f, 1.6f, 1.2f, 5f, new(1.8f, 18.05f), new(1.8f, 14f), new(0.6f, 6f), new(0f, 0f), new(0f, -30f)) with { TrailerLookAhead = 12f }]),
 
+        // Up the street, left on a 10 m arc, along the short cross street, right on another, and up to the bay.
+        ["challenge_3_5"] = new Route([Leg.Forward(4f, 2.5f, 2f, 6f, new(0f, -46.3f), new(0f, -15f), new(-0.19f, -13.05f), new(-0.76f, -11.17f), new(-1.69f, -9.44f), new(-2.93f, -7.93f), new(-4.44f, -6.69f), new(-6.17f, -5.76f), new(-8.05f, -5.19f), new(-10f, -5f), new(-22f, -5f), new(-23.95f, -4.81f), new(-25.83f, -4.24f), new(-27.56f, -3.31f), new(-29.07f, -2.07f), new(-30.31f, -0.56f), new(-31.24f, 1.17f), new(-31.81f, 3.05f), new(-32f, 5f), new(-32f, 20f), new(-32f, 52f))]),
+        // The same yard with a 19 m bend: the trailer cuts in to about 15 m.
+        ["challenge_3_6"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(-30f, -41.85f), new(-30f, -10f), new(-29.84f, -7.52f), new(-29.35f, -5.08f), new(-28.55f, -2.73f), new(-27.45f, -0.5f), new(-26.07f, 1.57f), new(-24.44f, 3.44f), new(-22.57f, 5.07f), new(-20.5f, 6.45f), new(-18.27f, 7.55f), new(-15.92f, 8.35f), new(-13.48f, 8.84f), new(-11f, 9f), new(-2f, 9f), new(56f, 9f))]),
+        // Up the lane past the bay, stop; back round a 10 m arc to the left into it, from the rear axle.
+        ["challenge_3_7"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(10f, -38.3f), new(10f, 28f)), Leg.Back(1.8f, 1.3f, 1f, 5f, new(10f, 27f), new(10f, 10f), new(9.81f, 8.05f), new(9.24f, 6.17f), new(8.31f, 4.44f), new(7.07f, 2.93f), new(5.56f, 1.69f), new(3.83f, 0.76f), new(1.95f, 0.19f), new(0f, 0f), new(-10f, 0f), new(-40f, 0f))]),
+        // An S in reverse, 4.5 m across, the trailer read by its own 12.4 m and straight before the dock.
+        ["challenge_3_8"] = new Route([Leg.Back(2.2f, 1.5f, 1.2f, 5f, new(4.5f, 26.05f), new(4.5f, 20f), new(3.8f, 12f), new(1.2f, 4f), new(0.2f, -2f), new(0f, -8f), new(0f, -30f)) with { TrailerLookAhead = 12f }]),
+
+        // East along the market street, left on a 10 m arc into the lane, up past the bay; then back round into it as in 3-7.
+        ["challenge_3_9"] = new Route([Leg.Forward(4f, 2.5f, 2f, 6f, new(-32.3f, -40f), new(0f, -40f), new(1.95f, -39.81f), new(3.83f, -39.24f), new(5.56f, -38.31f), new(7.07f, -37.07f), new(8.31f, -35.56f), new(9.24f, -33.83f), new(9.81f, -31.95f), new(10f, -30f), new(10f, -20f), new(10f, 28f)), Leg.Back(1.8f, 1.3f, 1f, 5f, new(10f, 27f), new(10f, 10f), new(9.81f, 8.05f), new(9.24f, 6.17f), new(8.31f, 4.44f), new(7.07f, 2.93f), new(5.56f, 1.69f), new(3.83f, 0.76f), new(1.95f, 0.19f), new(0f, 0f), new(-10f, 0f), new(-40f, 0f))]),
     };
 
     public static IEnumerable<string> Levels => Known.Keys;
