@@ -34,6 +34,9 @@ public static class BigRigRoutes
 
         // East along the market street, left on a 10 m arc into the lane, up past the bay; then back round into it as in 3-7.
         ["challenge_3_9"] = new Route([Leg.Forward(4f, 2.5f, 2f, 6f, new(-32.3f, -40f), new(0f, -40f), new(1.95f, -39.81f), new(3.83f, -39.24f), new(5.56f, -38.31f), new(7.07f, -37.07f), new(8.31f, -35.56f), new(9.24f, -33.83f), new(9.81f, -31.95f), new(10f, -30f), new(10f, -20f), new(10f, 28f)), Leg.Back(1.8f, 1.3f, 1f, 5f, new(10f, 27f), new(10f, 10f), new(9.81f, 8.05f), new(9.24f, 6.17f), new(8.31f, 4.44f), new(7.07f, 2.93f), new(5.56f, 1.69f), new(3.83f, 0.76f), new(1.95f, 0.19f), new(0f, 0f), new(-10f, 0f), new(-40f, 0f))]),
+        // Round the right bend and the left one on 20 m arcs (the trailer cuts in to about 16.5 m), up past the spur, stop;
+        // then straight back down it into the dock.
+        ["challenge_3_10"] = new Route([Leg.Forward(5f, 3f, 2f, 6f, new(-30f, -41.85f), new(-30f, -25f), new(-29.83f, -22.39f), new(-29.32f, -19.82f), new(-28.48f, -17.35f), new(-27.32f, -15f), new(-25.87f, -12.82f), new(-24.14f, -10.86f), new(-22.18f, -9.13f), new(-20f, -7.68f), new(-17.65f, -6.52f), new(-15.18f, -5.68f), new(-12.61f, -5.17f), new(-10f, -5f), new(5f, -5f), new(7.61f, -4.83f), new(10.18f, -4.32f), new(12.65f, -3.48f), new(15f, -2.32f), new(17.18f, -0.87f), new(19.14f, 0.86f), new(20.87f, 2.82f), new(22.32f, 5f), new(23.48f, 7.35f), new(24.32f, 9.82f), new(24.83f, 12.39f), new(25f, 15f), new(25f, 30f), new(25f, 52f)), Leg.Back(2.2f, 1.5f, 1.2f, 5f, new(25f, 40f), new(25f, 30f), new(25f, -45f)) with { TrailerLookAhead = 12f }]),
     };
 
     public static IEnumerable<string> Levels => Known.Keys;
