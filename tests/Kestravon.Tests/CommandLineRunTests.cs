@@ -88,12 +88,14 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Contains("drive gearbox automatic", File.ReadAllLines(replay));
     }
 
-    [Fact]
-    public void Every_level_of_the_first_chapter_ships_with_its_replay()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Every_level_of_a_built_chapter_ships_with_its_replay(int chapter)
     {
         Assert.All(Enumerable.Range(1, ChallengeChapters.LevelsPerChapter), n =>
         {
-            var id = new ChallengeId(1, n);
+            var id = new ChallengeId(chapter, n);
             Assert.True(File.Exists(ChallengeScenes.FileOf(id)) && File.Exists(ChallengeScenes.ReplayOf(id)), id.SceneName);
         });
     }

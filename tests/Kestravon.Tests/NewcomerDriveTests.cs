@@ -10,6 +10,7 @@ public class NewcomerDriveTests
     [InlineData("newcomer_level_7.replay", "level7star", "level8")] // the first tight turn
     [InlineData("newcomer_level_11.replay", "level11star", "level12")] // the trailer round a bend
     [InlineData("newcomer_challenge_1_1.replay", "kestravon.challenge.1.1.stars", "kestravon.challenge.1.2.unlocked")] // the first challenge: a long reverse
+    [InlineData("newcomer_challenge_3_1.replay", "kestravon.challenge.3.1.stars", "kestravon.challenge.3.2.unlocked")] // the box lorry down the market street
     public void A_newcomer_driving_with_keys_alone_and_no_gear_key_wins_with_three_stars(string script, string starKey, string nextKey)
     {
         var path = TestFixtures.Path(script);

@@ -71,6 +71,26 @@ public class ChallengesPageTests
     }
 
     [Fact]
+    public void Big_rigs_opened_by_a_grade_on_level_15_lists_its_ten_levels_and_plays_the_first()
+    {
+        var m = Open(s => s.SetString("level15star", "2"));
+        m.Store.SetString("level11", "unlocked");
+        m.TapImage(m.Find<ImageElement>("ChallengesPage/Chapter3"));
+        m.Host.RunFrames(2);
+
+        Assert.Equal(3, Page(m).chapter);
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => "challenge_3_" + n), Page(m).SceneNamesOf(3));
+        Assert.Equal("0 / 10 won · 0 of 30 stars", Text(m, "ChallengesPage/Chapter3/Line"));
+        Assert.Equal("3-1  Market street", Text(m, "ChallengesPage/Tile0/Name"));
+        Assert.Equal("Win 3-1 to open", Text(m, "ChallengesPage/Tile1/Line"));
+
+        m.TapImage(Tile(m, 0));
+        m.Host.RunFrames(1);
+        Assert.Equal("challenge_3_1", GameManager.Values(m.Engine).levelToLoad);
+        Assert.Equal(1, m.LoadingRequests);
+    }
+
+    [Fact]
     public void In_an_open_chapter_a_level_opens_once_the_one_before_is_won_and_a_tap_plays_it_through_loading()
     {
         var m = Open(s => s.SetString("level7", "unlocked"));
