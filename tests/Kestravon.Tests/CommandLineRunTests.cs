@@ -91,6 +91,7 @@ public sealed class CommandLineRunTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void Every_level_of_a_built_chapter_ships_with_its_replay(int chapter)
     {
         Assert.All(Enumerable.Range(1, ChallengeChapters.LevelsPerChapter), n =>

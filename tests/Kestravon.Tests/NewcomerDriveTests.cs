@@ -11,6 +11,7 @@ public class NewcomerDriveTests
     [InlineData("newcomer_level_11.replay", "level11star", "level12")] // the trailer round a bend
     [InlineData("newcomer_challenge_1_1.replay", "kestravon.challenge.1.1.stars", "kestravon.challenge.1.2.unlocked")] // the first challenge: a long reverse
     [InlineData("newcomer_challenge_2_1.replay", "kestravon.challenge.2.1.stars", "kestravon.challenge.2.2.unlocked")] // the first park: parallel, stopped inside the lines
+    [InlineData("newcomer_challenge_3_1.replay", "kestravon.challenge.3.1.stars", "kestravon.challenge.3.2.unlocked")] // the box lorry down the market street
     public void A_newcomer_driving_with_keys_alone_and_no_gear_key_wins_with_three_stars(string script, string starKey, string nextKey)
     {
         var path = TestFixtures.Path(script);

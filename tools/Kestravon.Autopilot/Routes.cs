@@ -60,7 +60,7 @@ public static class Routes
             CruiseSpeed: 6f, TurnSpeed: 3.5f, ArrivalSpeed: 2.5f, ArrivalDistance: 10f),
     };
 
-    public static IEnumerable<string> Levels => Known.Keys.Concat(Challenges.Keys);
+    public static IEnumerable<string> Levels => Known.Keys.Concat(Challenges.Keys).Concat(BigRigRoutes.Levels);
 
     /// <summary>
     /// The challenges, "Trailer school" first. A reversing leg with the trailer coupled follows the
@@ -121,5 +121,5 @@ public static class Routes
         ["challenge_2_10"] = new Route([Leg.Forward(4f, 2f, 1.2f, 4f, new(-3f, -13.85f), new(-3f, 4f), new(-2.93f, 4.94f), new(-2.71f, 5.85f), new(-2.35f, 6.72f), new(-1.85f, 7.53f), new(-1.24f, 8.24f), new(0.17f, 9.65f)), Leg.Back(1.6f, 1.2f, 0.8f, 3f, new(0.00f, 9.50f), new(-0.59f, 8.98f), new(-1.24f, 8.54f), new(-1.94f, 8.20f), new(-2.69f, 7.94f), new(-3.46f, 7.79f), new(-4.24f, 7.74f), new(-15.4f, 7.75f)) with { StopShort = 4f }]),
     };
 
-    public static Route? For(string level) => Known.GetValueOrDefault(level) ?? Challenges.GetValueOrDefault(level);
+    public static Route? For(string level) => Known.GetValueOrDefault(level) ?? Challenges.GetValueOrDefault(level) ?? BigRigRoutes.For(level);
 }

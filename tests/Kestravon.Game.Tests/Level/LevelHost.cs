@@ -31,11 +31,11 @@ internal sealed class LevelHost
         """;
 
     /// <param name="flyOver">Whether the level opens with its fly-over (which holds the clock); off so the clock starts at once.</param>
-    public LevelHost(string scene = "level_3", string json = SmallLevel, string device = "android", int width = 1280, int height = 720, GameSettings? settings = null, string? gearbox = null, Action<Kestravon.Engine.Storage.IPreferenceStore>? prepare = null, bool flyOver = false)
+    public LevelHost(string scene = "level_3", string json = SmallLevel, string device = "android", int width = 1280, int height = 720, GameSettings? settings = null, string? gearbox = null, Action<Kestravon.Engine.Storage.IPreferenceStore>? prepare = null, bool flyOver = false, Kestravon.Game.Platform.IGamePlatform? platform = null)
     {
         settings ??= new GameSettings();
         settings.Set("device", device);
-        Host = new HeadlessHost(new KestravonGame(), settings, width: width, height: height);
+        Host = new HeadlessHost(new KestravonGame(platform: platform), settings, width: width, height: height);
         if (gearbox is not null) Host.Engine.Store.SetString(SettingKeys.Gearbox, gearbox);
         AidSettings.Set(Host.Engine.Store, AidSettings.FlyOverKey, flyOver);
         prepare?.Invoke(Host.Engine.Store);

@@ -12,12 +12,11 @@ public class GamepadJourneyTests
     [Fact]
     public void Home_to_a_level_its_pause_and_settings_its_result_and_the_next_level_on_the_pad_alone()
     {
-        // The first attempt at a level gets an interstitial; it loads beside the frame loop. Loaded
-        // at once and closable at once, it comes up on level 2 and the pad closes it, as a player's would.
+        // Adverts that never load: a house interstitial loads beside the frame loop and came up over
+        // level 2 at a frame that depended on the machine's load (the pad under an interstitial is
+        // CoveredGameTests' and PadFocusTests' own).
         var m = new MenuHost();
-        m.Engine.Settings.Set(Kestravon.Game.Advertising.HouseAds.LoadDelayKey, "0");
-        m.Engine.Settings.Set(Kestravon.Game.Advertising.HouseAds.CloseDelayKey, "0");
-        m.Store.SetInt(Kestravon.Game.Advertising.AttemptCounter.Key, 6);
+        Kestravon.Game.Advertising.Network.AdNetwork.Use(m.Engine, new Kestravon.Game.Tests.Advertising.FakeAdNetwork());
         m.Boot("anasayfa");
         GamepadHand.Press(m.Host, South); // shows the ring on PLAY
         GamepadHand.Press(m.Host, South);
@@ -50,9 +49,6 @@ public class GamepadJourneyTests
         Assert.True(GamepadHand.RingOn(m.Host, m.Find<ImageElement>("Canvas/GUIResults/siguiente")));
         GamepadHand.Press(m.Host, South);
         Assert.True(m.Host.RunUntil(e => e.Scenes.ActiveSceneName == "level_2", 300));
-        Assert.True(m.WaitUntil(() => Advert(m)), "level 2's interstitial never came up");
-        for (var i = 0; i < 20 && Advert(m); i++) GamepadHand.Press(m.Host, East);
-        Assert.False(Advert(m), "East never closed the interstitial");
 
         m.Host.RunFrames(5);
         GamepadHand.Press(m.Host, Start, DPadDown, DPadDown);
@@ -60,6 +56,4 @@ public class GamepadJourneyTests
         GamepadHand.Press(m.Host, South);
         Assert.True(m.Host.RunUntil(e => e.Scenes.ActiveSceneName == "anasayfa", 300));
     }
-
-    private static bool Advert(MenuHost m) => m.Engine.Overlays.Any(o => o.IsModal && !o.IsClosed);
 }

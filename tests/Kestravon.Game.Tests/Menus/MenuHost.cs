@@ -11,10 +11,10 @@ namespace Kestravon.Game.Tests.Menus;
 /// <summary>A headless game with the shipped settings, a chosen device profile and size, and helpers to press what a player sees.</summary>
 public sealed class MenuHost
 {
-    public MenuHost(string device = "android", int width = 1280, int height = 720, MemoryPreferenceStore? store = null, IWebClient? web = null)
+    public MenuHost(string device = "android", int width = 1280, int height = 720, MemoryPreferenceStore? store = null, IWebClient? web = null, Kestravon.Game.Platform.IGamePlatform? platform = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(new KestravonGame(), ShippedSettings(device), Store, width: width, height: height);
+        Host = new HeadlessHost(new KestravonGame(platform: platform), ShippedSettings(device), Store, width: width, height: height);
         Engine.Web = web ?? new OfflineWebClient();
         Engine.Scenes.LoadRequested += name =>
         {

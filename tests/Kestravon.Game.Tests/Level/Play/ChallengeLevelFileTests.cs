@@ -2,6 +2,7 @@ using Kestravon.Game.Editor;
 using Kestravon.Game.Level.FileFormat;
 using Kestravon.Game.Level.Play;
 using Kestravon.Game.Tests.Level.FileFormat;
+using Kestravon.Vehicle;
 
 namespace Kestravon.Game.Tests.Level.Play;
 
@@ -59,5 +60,18 @@ public class ChallengeLevelFileTests
         // A kerb the trailer is backed against, abutting the open end of its bay, so stopping against it is parked.
         Assert.Contains(levels, l => l.Trailer is { Coupled: true } && l.Objects.Any(o => o.Kind == LevelObjectKind.arabaengel
             && GoalBays.DistanceTo(GoalBays.Of(l.Objects, l.Objects.Single(g => g.Kind == LevelObjectKind.winPoint))!, o.X, o.Z) < (o.Length / 2f) + 0.01f));
+    }
+
+    [Fact]
+    public void Big_rigs_alternates_the_lorry_and_the_long_trailer_and_tightens_level_by_level()
+    {
+        var levels = Enumerable.Range(1, ChallengeChapters.LevelsPerChapter).Select(n => LevelFileReader.Load(ChallengeScenes.FileOf(new ChallengeId(3, n)))).ToList();
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i % 2 == 0 ? RigKind.Lorry : RigKind.LongTrailer), levels.Select(l => l.Rig));
+        Assert.All(levels, l => Assert.Equal(l.Rig == RigKind.LongTrailer, l.Trailer is { Coupled: true }));
+        Assert.All(levels, l => Assert.Equal(LevelGoal.touch, l.Goal));
+
+        // The room the rig is given, the bay's width, narrows by the same step every level.
+        var bays = levels.Select(l => l.Objects.Single(o => o.Kind == LevelObjectKind.bay).Width).ToList();
+        Assert.All(bays.Zip(bays.Skip(1)), p => Assert.Equal(0.2f, p.First - p.Second, 0.001f));
     }
 }

@@ -84,7 +84,7 @@ public class ChallengeWinTests
     [Fact]
     public void A_win_whose_next_level_is_not_in_this_build_unlocks_it_but_shows_no_next()
     {
-        var level = new LevelHost("challenge_3_3");
+        var level = new LevelHost("challenge_3_3", platform: PartialAssets.Without("challenges/chapter_3/challenge_3_4.json"));
         level.Manager.Win();
         level.Host.RunFrames(1);
         Assert.Equal("unlocked", level.Engine.Store.GetString("kestravon.challenge.3.4.unlocked", ""));
@@ -99,7 +99,9 @@ public class ChallengeWinTests
         Assert.Equal("challenge_1_2", GhostStore.Best(host.Engine, "challenge_1_2")?.Level);
         Assert.Null(GhostStore.Best(host.Engine, "level_1"));
         Assert.True(DemoRuns.Exists(host.Engine, "challenge_1_2"));
-        Assert.False(DemoRuns.Exists(host.Engine, "challenge_3_1")); // a chapter still to come ships none
+        Assert.False(DemoRuns.Exists(host.Engine, "challenge_3_11")); // no such challenge, no such replay
+        var partial = new LevelHost("challenge_3_1", platform: PartialAssets.Without("challenges/chapter_3"));
+        Assert.False(DemoRuns.Exists(partial.Engine, "challenge_3_1")); // a chapter this build lacks ships none
     }
 
     [Theory]

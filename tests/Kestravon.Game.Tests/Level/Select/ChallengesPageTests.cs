@@ -9,9 +9,9 @@ namespace Kestravon.Game.Tests.Level.Select;
 
 public class ChallengesPageTests
 {
-    private static MenuHost Open(Action<Kestravon.Engine.Storage.IPreferenceStore>? progress = null)
+    private static MenuHost Open(Action<Kestravon.Engine.Storage.IPreferenceStore>? progress = null, Kestravon.Game.Platform.IGamePlatform? platform = null)
     {
-        var m = new MenuHost();
+        var m = new MenuHost(platform: platform);
         progress?.Invoke(m.Store);
         m.Boot("main_menu");
         m.TapImage(m.Find<ImageElement>("ChallengesTab/Button"));
@@ -56,7 +56,7 @@ public class ChallengesPageTests
     [Fact]
     public void A_locked_chapter_shows_no_levels_and_says_what_opens_it_and_an_open_one_without_levels_says_they_are_coming()
     {
-        var m = Open();
+        var m = Open(platform: Kestravon.Game.Tests.Level.Play.PartialAssets.Without("challenges/chapter_3"));
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(Tile(m, i).GameObject.ActiveSelf));
         Assert.Equal("Trailer school is locked. Win level 6 to open its ten levels.", Text(m, "ChallengesPage/Message"));
 
@@ -68,6 +68,26 @@ public class ChallengesPageTests
         Assert.Equal("The ten levels of Big rigs are coming in an update of the game.", Text(m, "ChallengesPage/Message"));
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(Tile(m, i).GameObject.ActiveSelf));
         Assert.Equal(0, m.LoadingRequests);
+    }
+
+    [Fact]
+    public void Big_rigs_opened_by_a_grade_on_level_15_lists_its_ten_levels_and_plays_the_first()
+    {
+        var m = Open(s => s.SetString("level15star", "2"));
+        m.Store.SetString("level11", "unlocked");
+        m.TapImage(m.Find<ImageElement>("ChallengesPage/Chapter3"));
+        m.Host.RunFrames(2);
+
+        Assert.Equal(3, Page(m).chapter);
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => "challenge_3_" + n), Page(m).SceneNamesOf(3));
+        Assert.Equal("0 / 10 won · 0 of 30 stars", Text(m, "ChallengesPage/Chapter3/Line"));
+        Assert.Equal("3-1  Market street", Text(m, "ChallengesPage/Tile0/Name"));
+        Assert.Equal("Win 3-1 to open", Text(m, "ChallengesPage/Tile1/Line"));
+
+        m.TapImage(Tile(m, 0));
+        m.Host.RunFrames(1);
+        Assert.Equal("challenge_3_1", GameManager.Values(m.Engine).levelToLoad);
+        Assert.Equal(1, m.LoadingRequests);
     }
 
     [Fact]
