@@ -18,6 +18,17 @@ internal sealed class PartialAssets : IGamePlatform
     public static PartialAssets Without(params string[] left)
     {
         var target = Directory.CreateTempSubdirectory("kestravon-partial-assets-").FullName;
+        // The copy lives as long as the test run: its games may read it until then.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(target, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        };
         var source = GamePlatform.ShippedAssetsDirectory;
         var gone = left.Select(p => Path.Combine(source, p.Replace('/', Path.DirectorySeparatorChar))).ToList();
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
