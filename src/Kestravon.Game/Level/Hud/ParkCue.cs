@@ -51,6 +51,14 @@ public sealed class ParkCue : Behaviour
 
     public override void Update()
     {
+        // The cue belongs to the attempt: once it has ended the result panel has the screen.
+        if (Kestravon.Game.Level.Play.LevelManager.Values(Engine).gameEnded)
+        {
+            alpha = 0f;
+            showing = Cue.None;
+            return;
+        }
+
         var dt = Engine.Time.DeltaTime;
         if (dt <= 0f) return;
         var wanted = Wanted();

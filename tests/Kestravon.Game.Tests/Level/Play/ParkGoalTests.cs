@@ -12,7 +12,7 @@ namespace Kestravon.Game.Tests.Level.Play;
 public class ParkGoalTests
 {
     /// <summary>What a fixture drive went through, frame by frame, and how it ended.</summary>
-    private sealed record Drive(string Outcome, int Grade, int FirstInside, int FirstHold, int WonAt, bool InsideAtTheEnd, IReadOnlySet<string> Cues);
+    private sealed record Drive(string Outcome, int Grade, int FirstInside, int FirstHold, int WonAt, bool InsideAtTheEnd, IReadOnlySet<string> Cues, string CueOverTheResult = "");
 
     /// <summary>Plays a park fixture's replay on its level until the attempt ends, watching the park rule and its cue.</summary>
     private static Drive Play(string level, string replay, Func<LevelFile, LevelFile>? change = null)
@@ -42,7 +42,13 @@ public class ParkGoalTests
         Assert.True(values.gameEnded, "the attempt never ended");
         var manager = host.Engine.Scenes.Find("LevelManager")!.GetComponent<LevelManager>()!;
         var outcome = host.Engine.Scenes.Find("Canvas/GUIResults/ResultLabel")!.GetComponent<TextElement>()!.Text;
-        return new Drive(outcome, manager.LastGrade, firstInside, firstHold, manager.LastGrade > 0 ? host.Frame : -1, inside, cues);
+        var wonAt = manager.LastGrade > 0 ? host.Frame : -1;
+
+        // What of the cue is still drawn once the result panel is up.
+        host.RunFrames(3);
+        var titles = new[] { ParkCue.StopTitle, ParkCue.HoldTitle, ParkCue.OverLine };
+        var over = host.Engine.Gui.Controls.Where(c => titles.Contains(c.Text)).Select(c => c.Text).FirstOrDefault() ?? "";
+        return new Drive(outcome, manager.LastGrade, firstInside, firstHold, wonAt, inside, cues, over);
     }
 
     [Theory]
@@ -59,6 +65,7 @@ public class ParkGoalTests
         // Won a second of standing still after it stopped inside, not when it got there.
         Assert.InRange(drive.WonAt - drive.FirstHold, 59, 61);
         Assert.True(drive.FirstHold > drive.FirstInside);
+        Assert.Equal("", drive.CueOverTheResult); // the cue goes with the attempt, not through the result panel
     }
 
     [Fact]
