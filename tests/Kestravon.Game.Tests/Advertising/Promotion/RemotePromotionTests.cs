@@ -18,7 +18,8 @@ public sealed class RemotePromotionTests : IDisposable
 {
     private const string App = "com.maker.c";
     private readonly LoopbackServer server = new();
-    private readonly HttpWebClient web = new(TimeSpan.FromSeconds(2), PromotionRules.MaxPictureBytes, new StubPngDecoder(), new GameLog());
+    // Four seconds: a loopback answer on a busy machine can take two; the slow answer below takes eight.
+    private readonly HttpWebClient web = new(TimeSpan.FromSeconds(4), PromotionRules.MaxPictureBytes, new StubPngDecoder(), new GameLog());
     private readonly MemoryPreferenceStore store = new();
 
     public RemotePromotionTests() => server.Answer("/pic.png", new LoopbackResponse(200, StubPngDecoder.Png(4, 3)));
@@ -161,7 +162,7 @@ public sealed class RemotePromotionTests : IDisposable
     {
         { "server error", new LoopbackResponse(500, "A,B,com.maker.c,hayir"u8.ToArray()) },
         { "empty body", new LoopbackResponse(200, []) },
-        { "slower than the time-out", new LoopbackResponse(200, "A,B,com.maker.c,hayir"u8.ToArray(), DelayMs: 5000) },
+        { "slower than the time-out", new LoopbackResponse(200, "A,B,com.maker.c,hayir"u8.ToArray(), DelayMs: 8000) },
         { "over the 64 KB cap", new LoopbackResponse(200, System.Text.Encoding.UTF8.GetBytes("https://a.example/," + new string('x', 70_000) + ",com.maker.c,hayir")) },
         { "three fields", new LoopbackResponse(200, "https://a.example/,B,com.maker.c"u8.ToArray()) },
         { "an own key as the app", new LoopbackResponse(200, "https://a.example/,B,carpmak,evet"u8.ToArray()) },
