@@ -1,7 +1,4 @@
-using System.Numerics;
 using Kestravon.Engine;
-using Kestravon.Game.Menus;
-using Kestravon.Game.Layout;
 using Kestravon.Game.Menus.Home;
 
 namespace Kestravon.Game.Online;
@@ -19,13 +16,7 @@ public static class OnlineScene
 
     public static void Build(GameEngine engine)
     {
-        ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Background = MenuSceneParts.MenuBackground;
-        var page = engine.Scenes.CreateRoot("Page");
-        var scenery = MenuSceneParts.Image(page, "Scenery", Art.ArtTextureNames.HomeScenery, Vector2.Zero, default);
-        page.AddComponent<HomeArt>().scenery = scenery;
-        MenuSceneParts.Image(page, "Backdrop", "HomeBackdrop", Vector2.Zero, default)
-            .GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)levelmy.anasayfaekran;
+        HomeBackdrop.Lay(engine);
         engine.Scenes.CreateRoot("Online").AddComponent<OnlinePage>();
     }
 }

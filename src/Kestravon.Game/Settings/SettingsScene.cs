@@ -2,7 +2,6 @@ using System.Numerics;
 using Kestravon.Engine;
 using Kestravon.Engine.Mathematics;
 using Kestravon.Engine.UI;
-using Kestravon.Game.Layout;
 using Kestravon.Game.Menus;
 using Kestravon.Game.Menus.Home;
 
@@ -15,14 +14,7 @@ public static class SettingsScene
 
     public static void Build(GameEngine engine)
     {
-        engine.Scenes.Background = MenuSceneParts.MenuBackground;
-        var page = engine.Scenes.CreateRoot("Page");
-        // The home page's scenery under its backdrop, so a wide or tall screen shows the city to
-        // its edges here too, not a bare band beside the backdrop.
-        var scenery = MenuSceneParts.Image(page, "Scenery", Art.ArtTextureNames.HomeScenery, Vector2.Zero, default);
-        page.AddComponent<HomeArt>().scenery = scenery;
-        MenuSceneParts.Image(page, "Backdrop", "HomeBackdrop", Vector2.Zero, default)
-            .GameObject.AddComponent<mainmenu_dizayn>().tipoBoton = (int)levelmy.anasayfaekran;
+        HomeBackdrop.Lay(engine);
         var panel = engine.Scenes.CreateRoot("Settings").AddComponent<SettingsPanel>();
         panel.Closed = () => engine.Scenes.LoadScene(engine.Shared.Get<SettingsValues>().returnTo);
     }

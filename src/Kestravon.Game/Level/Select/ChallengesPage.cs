@@ -40,6 +40,8 @@ public sealed class ChallengesPage : Behaviour
     public TextElement? message;
     public TextElement? pageLabel;
 
+    private readonly TilePageArrows arrows = new();
+
     /// <summary>The chapter shown (1 to 3).</summary>
     public int chapter = 1;
 
@@ -258,27 +260,7 @@ public sealed class ChallengesPage : Behaviour
         }
 
         var shownLevels = open ? levels.Count : 0;
-        var pages = (shownLevels + TilesPerPage - 1) / TilesPerPage;
-        var side = 86 * k;
-        var mid = top - (2 * (tileH + gap)) + (gap / 2f) - (side / 2f);
-        if (previous is not null)
-        {
-            previous.PixelInset = new Rect(left - side - (20 * k), mid, side, side);
-            previous.Enabled = first > 0 && shownLevels > 0;
-        }
-
-        if (next is not null)
-        {
-            next.PixelInset = new Rect(left + (2 * tileW) + gap + (20 * k), mid, side, side);
-            next.Enabled = first + TilesPerPage < shownLevels;
-        }
-
-        if (pageLabel is not null)
-        {
-            pageLabel.Text = pages > 1 ? string.Create(CultureInfo.InvariantCulture, $"{(first / TilesPerPage) + 1} / {pages}") : "";
-            pageLabel.Position = new Vector2(0.5f, (top - (4 * (tileH + gap)) - (8 * k)) / h);
-            pageLabel.FontSize = (int)(26 * k);
-        }
+        arrows.Place(previous, next, pageLabel, left, top, tileW, tileH, gap, k, h, first, shownLevels, TilesPerPage, first > 0 && shownLevels > 0);
 
         if (message is not null)
         {

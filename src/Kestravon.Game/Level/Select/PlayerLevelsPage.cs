@@ -45,6 +45,8 @@ public sealed class PlayerLevelsPage : Behaviour
     public TextElement? emptyLabel;
     public TextElement? pageLabel;
 
+    private readonly TilePageArrows arrows = new();
+
     /// <summary>The first shown level's index.</summary>
     public int first;
 
@@ -218,27 +220,7 @@ public sealed class PlayerLevelsPage : Behaviour
             tiles[i].Place(new Rect(x, y, tileW, tileH), w, h, k, shown ? entries[first + i] : null, Engine);
         }
 
-        var pages = (entries.Count + TilesPerPage - 1) / TilesPerPage;
-        var side = 86 * k;
-        var mid = top - (2 * (tileH + gap)) + (gap / 2f) - (side / 2f);
-        if (previous is not null)
-        {
-            previous.PixelInset = new Rect(left - side - (20 * k), mid, side, side);
-            previous.Enabled = first > 0;
-        }
-
-        if (next is not null)
-        {
-            next.PixelInset = new Rect(left + (2 * tileW) + gap + (20 * k), mid, side, side);
-            next.Enabled = first + TilesPerPage < entries.Count;
-        }
-
-        if (pageLabel is not null)
-        {
-            pageLabel.Text = pages > 1 ? string.Create(CultureInfo.InvariantCulture, $"{(first / TilesPerPage) + 1} / {pages}") : "";
-            pageLabel.Position = new Vector2(0.5f, (top - (4 * (tileH + gap)) - (8 * k)) / h);
-            pageLabel.FontSize = (int)(26 * k);
-        }
+        arrows.Place(previous, next, pageLabel, left, top, tileW, tileH, gap, k, h, first, entries.Count, TilesPerPage, first > 0);
 
         if (emptyLabel is not null)
         {
